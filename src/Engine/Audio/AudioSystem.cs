@@ -1,0 +1,7 @@
+namespace MergeArena.Engine.Audio;
+
+/// <summary>The listener volume and the device that plays sounds; silent when no device opened.</summary>
+public sealed class AudioSystem
+{
+    public float ListenerVolume { get; set; } = 1f;
+}

@@ -1,0 +1,6 @@
+namespace MergeArena.Engine.Platform;
+
+public interface IReachabilityProbe
+{
+    Reachability Current { get; }
+}

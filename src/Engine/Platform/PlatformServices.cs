@@ -1,0 +1,19 @@
+namespace MergeArena.Engine.Platform;
+
+/// <summary>The device services the game asks for, replaced as a whole in tests.</summary>
+public sealed class PlatformServices
+{
+    public IHaptics Haptics { get; init; } = new RecordingHaptics();
+    public IWebPageOpener WebPages { get; init; } = new RecordingWebPageOpener();
+    public IReachabilityProbe Reachability { get; init; } = new FixedReachabilityProbe(Platform.Reachability.ViaLocalNetwork);
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>The Android API level of the device; none on the desktop.</summary>
+    public int? AndroidApiLevel { get; init; }
+
+    public static PlatformServices Desktop() => new()
+    {
+        WebPages = new SystemWebPageOpener(),
+        Reachability = new SystemReachabilityProbe(),
+    };
+}

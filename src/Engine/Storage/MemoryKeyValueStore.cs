@@ -1,0 +1,55 @@
+namespace MergeArena.Engine.Storage;
+
+/// <summary>A store that lives in memory: for tests, and for runs that must leave nothing on disk.</summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, string> values = [];
+    private readonly Dictionary<string, string> backups = [];
+
+    public int Writes { get; private set; }
+    public Dictionary<string, string> Aside { get; } = [];
+
+    public bool TryGet(string key, out string value) => TryGetFrom(values, key, out value);
+
+    public bool TryGetBackup(string key, out string value) => TryGetFrom(backups, key, out value);
+
+    public void Set(string key, string value)
+    {
+        values[key] = value;
+        backups[key] = value;
+        Writes++;
+    }
+
+    /// <summary>Puts a value in place without touching the backup, as a damaged file on disk would be.</summary>
+    public void Corrupt(string key, string value) => values[key] = value;
+
+    public bool Delete(string key)
+    {
+        backups.Remove(key);
+        return values.Remove(key);
+    }
+
+    public string? KeepAside(string key, string reason)
+    {
+        if (!values.Remove(key, out var value))
+        {
+            return null;
+        }
+
+        var name = $"{key}.{reason}-{Aside.Count + 1}";
+        Aside[name] = value;
+        return name;
+    }
+
+    private static bool TryGetFrom(Dictionary<string, string> source, string key, out string value)
+    {
+        if (source.TryGetValue(key, out var found))
+        {
+            value = found;
+            return true;
+        }
+
+        value = string.Empty;
+        return false;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using MergeArena.Engine.Audio;
+using MergeArena.Engine.Input;
+using MergeArena.Engine.Physics;
+using MergeArena.Engine.Platform;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Scenes.Internal;
+using MergeArena.Engine.Timing;
+using MergeArena.Engine.UI;
+
+namespace MergeArena.Engine;
+
+/// <summary>
+/// Everything one running game holds: the clock, input, scenes, routines, physics, UI, audio and the
+/// platform services. <see cref="Step"/> runs one frame in this fixed order:
+/// <list type="number">
+/// <item>time advances (scaled by <see cref="GameClock.TimeScale"/>);</item>
+/// <item>input: the host has already written <see cref="Input"/>; pointer events are dispatched to the UI, then the 3D world;</item>
+/// <item>timed routines;</item>
+/// <item>first-frame calls, then per-frame updates;</item>
+/// <item>physics steps at a fixed 50 Hz (component steps, then the simulation and its trigger calls), catch-up capped;</item>
+/// <item>after-frame updates, then UI layout;</item>
+/// <item>the deferred point: destructions, new components joining the walks, scene unloads and loads;</item>
+/// <item>drawing, by the host, after this returns.</item>
+/// </list>
+/// </summary>
+public sealed class World
+{
+    private bool firstFrame = true;
+
+    public World(PlatformServices? platform = null, int seed = 1)
+    {
+        Clock = new GameClock();
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneDirector(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem();
+        Platform = platform ?? new PlatformServices();
+        Seed = seed;
+        Random = new Random(seed);
+    }
+
+    public GameClock Clock { get; }
+    public InputState Input { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneDirector Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public PlatformServices Platform { get; }
+    public int Seed { get; }
+
+    /// <summary>The one seeded random source of a run: the same seed replays the same run.</summary>
+    public Random Random { get; }
+
+    /// <summary>Size of the drawing surface in pixels; the host keeps it current.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Raised at the end of every frame, after the deferred point.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Creates a node in the active scene (or under <paramref name="parent"/>, in its scene).</summary>
+    public Node CreateNode(string name, Node? parent = null)
+    {
+        var scene = parent?.Scene ?? Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded to hold the node.");
+        return scene.CreateNode(name, parent);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(double realSeconds)
+    {
+        if (firstFrame)
+        {
+            // What start-up built joins the walks before the first frame, not one frame late.
+            firstFrame = false;
+            Lifecycle.ApplyDeferred();
+        }
+
+        Clock.Advance(realSeconds);
+        Ui.DispatchPointer();
+        Routines.Run();
+        Lifecycle.RunStarts();
+        Lifecycle.RunFrame();
+        RunPhysics();
+        Lifecycle.RunAfterFrame();
+        Ui.Layout();
+        Lifecycle.ApplyDeferred();
+        Scenes.ProcessPending();
+        Lifecycle.ApplyDeferred();
+        FrameEnded?.Invoke();
+    }
+
+    private void RunPhysics()
+    {
+        var step = Clock.FixedDeltaTime;
+        Clock.PhysicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (Clock.PhysicsAccumulator >= step)
+        {
+            if (steps == Clock.MaxPhysicsStepsPerFrame)
+            {
+                Clock.PhysicsAccumulator = 0;
+                break;
+            }
+
+            Clock.PhysicsAccumulator -= step;
+            steps++;
+            Clock.InPhysicsStep = true;
+            Lifecycle.RunPhysicsStep();
+            Physics.Step(step);
+            Clock.InPhysicsStep = false;
+        }
+    }
+}
