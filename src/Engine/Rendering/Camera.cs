@@ -1,0 +1,110 @@
+using System.Numerics;
+using MergeArena.Engine.Physics;
+using MergeArena.Engine.Scenes;
+
+namespace MergeArena.Engine.Rendering;
+
+/// <summary>
+/// Looks along its node's forward (+Z) axis; the world is left-handed (+X right, +Y up, +Z forward). Converts between world points, viewport points (0..1, origin
+/// bottom left) and screen pixels (origin top left).
+/// </summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+    public float Near { get; set; } = 0.1f;
+    public float Far { get; set; } = 500f;
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the visible height in world units, when orthographic.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public Color Background { get; set; } = new(40, 44, 60);
+    public Color Ambient { get; set; } = new(90, 96, 110);
+
+    /// <summary>Cameras draw from the lowest depth up.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>Draws over what lower cameras drew without clearing the screen first.</summary>
+    public bool ClearsScreen { get; set; } = true;
+
+    /// <summary>A small offset the desktop adds for a moment (haptic nudge); never part of the saved pose.</summary>
+    public Vector3 ShakeOffset { get; set; }
+
+    /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of lowest depth.</summary>
+    public static Camera? Main(World world)
+    {
+        Camera? best = null;
+        foreach (var scene in world.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                foreach (var camera in root.GetComponentsInChildren<Camera>())
+                {
+                    if (!camera.IsActiveAndEnabled)
+                    {
+                        continue;
+                    }
+
+                    if (camera.Node.Tag == "MainCamera")
+                    {
+                        return camera;
+                    }
+
+                    if (best is null || camera.Depth < best.Depth)
+                    {
+                        best = camera;
+                    }
+                }
+            }
+        }
+
+        return best;
+    }
+
+    public Vector3 EyePosition => Node.Position + ShakeOffset;
+
+    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAtLeftHanded(EyePosition, EyePosition + Node.Forward, Node.Up);
+
+    public Matrix4x4 ProjectionMatrix(float aspect) => Orthographic
+        ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2 * aspect, OrthographicSize * 2, Near, Far)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathF.PI / 180f, aspect, Near, Far);
+
+    /// <summary>Viewport point (x, y in 0..1 from the bottom left; z the distance in front) of a world point.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world, float aspect)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), ViewMatrix * ProjectionMatrix(aspect));
+        var w = MathF.Abs(clip.W) < 1e-8f ? 1e-8f : clip.W;
+        var distance = Vector3.Dot(world - EyePosition, Node.Forward);
+        return new Vector3((clip.X / w + 1) * 0.5f, (clip.Y / w + 1) * 0.5f, distance);
+    }
+
+    /// <summary>Screen pixel (origin top left; z the distance in front) of a world point.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var viewport = WorldToViewportPoint(world, screenSize.X / screenSize.Y);
+        return new Vector3(viewport.X * screenSize.X, (1 - viewport.Y) * screenSize.Y, viewport.Z);
+    }
+
+    /// <summary>The ray from the eye through a viewport point.</summary>
+    public Ray ViewportPointToRay(Vector2 viewport, float aspect)
+    {
+        var ndc = new Vector2(viewport.X * 2 - 1, viewport.Y * 2 - 1);
+        if (!Matrix4x4.Invert(ViewMatrix * ProjectionMatrix(aspect), out var inverse))
+        {
+            return new Ray(EyePosition, Node.Forward);
+        }
+
+        var near = Unproject(new Vector4(ndc, 0, 1), inverse);
+        var far = Unproject(new Vector4(ndc, 1, 1), inverse);
+        return new Ray(near, far - near);
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen, Vector2 screenSize) =>
+        ViewportPointToRay(new Vector2(screen.X / screenSize.X, 1 - screen.Y / screenSize.Y), screenSize.X / screenSize.Y);
+
+    private static Vector3 Unproject(Vector4 ndc, Matrix4x4 inverse)
+    {
+        var p = Vector4.Transform(ndc, inverse);
+        return new Vector3(p.X, p.Y, p.Z) / p.W;
+    }
+}

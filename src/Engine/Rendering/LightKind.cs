@@ -1,0 +1,7 @@
+namespace MergeArena.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,54 @@
+namespace MergeArena.Engine.Rendering;
+
+/// <summary>
+/// An RGBA picture made in code (icons, portraits, gradients). A backend uploads it once and again after
+/// each <see cref="MarkChanged"/>.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' must have a positive size, not {width} x {height}.");
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new Color[width * height];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Row-major, top row first.</summary>
+    public Color[] Pixels { get; }
+
+    /// <summary>Grows on every change, so a backend knows when to upload again.</summary>
+    public int Version { get; private set; }
+
+    public Color this[int x, int y]
+    {
+        get => Pixels[y * Width + x];
+        set => Pixels[y * Width + x] = value;
+    }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>A texture whose every pixel is <paramref name="paint"/>(u, v) with u, v in 0..1 at pixel centres.</summary>
+    public static Texture Paint(string name, int width, int height, Func<float, float, Color> paint)
+    {
+        var texture = new Texture(name, width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                texture[x, y] = paint((x + 0.5f) / width, (y + 0.5f) / height);
+            }
+        }
+
+        return texture;
+    }
+}
