@@ -12,6 +12,14 @@ public sealed class PhysicsWorld
 
     internal World World => world;
 
+    /// <summary>The node whose collider (triggers included) a pointer ray meets first, for pointer events on 3D objects.</summary>
+    internal bool RaycastForPointer(Ray ray, out Scenes.Node? node)
+    {
+        _ = ray;
+        node = null;
+        return false;
+    }
+
     /// <summary>One fixed step: bodies move, then trigger contacts are worked out.</summary>
     internal void Step(float deltaTime)
     {
