@@ -1,0 +1,13 @@
+namespace MergeArena.Game.Core;
+
+/// <summary>The base of a level scene: hidden at init, shown when the scene starts, hidden when it stops.</summary>
+public abstract class GameSceneBase : GameElement
+{
+    public override void Init() => Node.SetActive(false);
+
+    public virtual void StartScene() => Node.SetActive(true);
+
+    public virtual void StopScene() => Node.SetActive(false);
+
+    public abstract float GetLevelProgress();
+}

@@ -1,0 +1,7 @@
+namespace MergeArena.Game.Core;
+
+public interface ISubState
+{
+    void OnStart();
+    void OnEnd();
+}

@@ -1,0 +1,6 @@
+namespace MergeArena.Game.Core;
+
+public interface ISubStateWithParams
+{
+    void SetParametrs(StateParams stateParams);
+}

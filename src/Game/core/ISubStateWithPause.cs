@@ -1,0 +1,7 @@
+namespace MergeArena.Game.Core;
+
+public interface ISubStateWithPause
+{
+    void OnPause();
+    void OnResume();
+}
