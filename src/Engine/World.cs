@@ -19,7 +19,7 @@ namespace MergeArena.Engine;
 /// <item>timed routines;</item>
 /// <item>first-frame calls, then per-frame updates;</item>
 /// <item>physics steps at a fixed 50 Hz (component steps, then the simulation and its trigger calls), catch-up capped;</item>
-/// <item>after-frame updates, then UI layout;</item>
+/// <item>after-frame updates, the audio device's tick (real time), then UI layout;</item>
 /// <item>the deferred point: destructions, new components joining the walks, scene unloads and loads;</item>
 /// <item>drawing, by the host, after this returns.</item>
 /// </list>
@@ -88,6 +88,7 @@ public sealed class World
         Lifecycle.RunFrame();
         RunPhysics();
         Lifecycle.RunAfterFrame();
+        Audio.Update(Clock.UnscaledDeltaTime);
         Ui.Layout();
         Lifecycle.ApplyDeferred();
         Scenes.ProcessPending();

@@ -14,6 +14,9 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>Every clip started, in order; tests read what was heard.</summary>
     public List<string> Played { get; } = [];
 
+    /// <summary>The voices still playing, oldest first.</summary>
+    public IReadOnlyList<IAudioVoice> Voices => voices;
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         var voice = new Voice(clip.Length, volume, loop);
