@@ -73,6 +73,29 @@ public class AnimatorPoseTests
         Assert.Equal(0, up.Y, 2);
     }
 
+    [Fact]
+    public void A_playing_animator_allocates_nothing_per_frame()
+    {
+        var controller = new AnimatorController("unit").AddInt("state").AddFloat("aspd", 1.2f);
+        var idle = controller.AddState("Idle", new AnimationClip("idle", 1, looping: true).Animate("Body", Poses.IdleBob(0.1f)));
+        var attack = controller.AddState("Attack", new AnimationClip("attack", 0.5f, looping: true).Animate("Body", Poses.AttackSwing(40)));
+        attack.SpeedParameter = "aspd";
+        controller.AddAnyStateTransition(idle).When("state", AnimatorConditionMode.Equals, 0);
+        controller.AddAnyStateTransition(attack).When("state", AnimatorConditionMode.Equals, 2).WithDuration(0.1f);
+        var fixture = new AnimatorFixture(controller, BuildBody);
+        fixture.Animator.SetInteger("state", 2);
+        fixture.Seconds(0.2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            fixture.Animator.OnFrame();
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(fixture.Animator.IsInState("Attack"));
+    }
+
     public static TheoryData<string> LoopingPoses => ["IdleBob", "WalkSway", "AttackSwing", "Hop"];
 
     [Theory]
