@@ -30,12 +30,7 @@ public sealed class MeshBuilder
         {
             var u = MathF.Abs(n.Y) > 0 ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
-            var centre = n * h;
-            var a = Vertex(centre + (-u - v) * h, n);
-            var b = Vertex(centre + (u - v) * h, n);
-            var c = Vertex(centre + (u + v) * h, n);
-            var d = Vertex(centre + (-u + v) * h, n);
-            Quad(a, b, c, d);
+            Rectangle(n * h, u * h, v * h, n);
         }
 
         return this;
@@ -104,8 +99,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddPlane(float width, float depth, Color color, Matrix4x4? transform = null)
     {
         Begin(color, transform);
-        var (x, z) = (width / 2, depth / 2);
-        Quad(Vertex(new(-x, 0, -z), Vector3.UnitY), Vertex(new(x, 0, -z), Vector3.UnitY), Vertex(new(x, 0, z), Vector3.UnitY), Vertex(new(-x, 0, z), Vector3.UnitY));
+        Rectangle(Vector3.Zero, new Vector3(width / 2, 0, 0), new Vector3(0, 0, depth / 2), Vector3.UnitY);
         return this;
     }
 
@@ -113,9 +107,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddQuad(float width, float height, Color color, Matrix4x4? transform = null)
     {
         Begin(color, transform);
-        var (x, y) = (width / 2, height / 2);
-        var n = -Vector3.UnitZ;
-        Quad(Vertex(new(-x, -y, 0), n), Vertex(new(x, -y, 0), n), Vertex(new(x, y, 0), n), Vertex(new(-x, y, 0), n));
+        Rectangle(Vector3.Zero, new Vector3(width / 2, 0, 0), new Vector3(0, height / 2, 0), -Vector3.UnitZ);
         return this;
     }
 
@@ -225,6 +217,13 @@ public sealed class MeshBuilder
         colors.Add(color * paint);
         return vertices.Count - 1;
     }
+
+    /// <summary>A flat rectangle round <paramref name="centre"/>, spanning ± each half-side, facing <paramref name="normal"/>.</summary>
+    private void Rectangle(Vector3 centre, Vector3 halfU, Vector3 halfV, Vector3 normal) => Quad(
+        Vertex(centre - halfU - halfV, normal),
+        Vertex(centre + halfU - halfV, normal),
+        Vertex(centre + halfU + halfV, normal),
+        Vertex(centre - halfU + halfV, normal));
 
     private void Quad(int a, int b, int c, int d)
     {

@@ -232,7 +232,8 @@ public sealed class ParticleSystem : Component
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ParticleSystem system && system.IsAlive)
+            // A switched-off system is stopped and empty already, and would not run if told to play.
+            if (components[i] is ParticleSystem { IsActiveAndEnabled: true } system)
             {
                 action(system);
             }
@@ -255,7 +256,7 @@ public sealed class ParticleSystem : Component
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ParticleSystem { IsAlive: true } system && (system.playing || system.count > 0))
+            if (components[i] is ParticleSystem { IsActiveAndEnabled: true } system && (system.playing || system.count > 0))
             {
                 return true;
             }

@@ -205,6 +205,21 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_switched_off_child_neither_plays_nor_keeps_the_effect_alive()
+    {
+        var world = TestWorld.Create(out var scene);
+        var root = scene.CreateNode("root").AddComponent(new ParticleSystem { PlayOnEnable = false, EmissionRate = 0, Duration = 0.1f });
+        var child = scene.CreateNode("spark", root.Node).AddComponent(new ParticleSystem { PlayOnEnable = false });
+        child.Node.SetActive(false);
+
+        root.Play();
+        world.Steps(4, 0.05);
+
+        Assert.False(child.IsPlaying);
+        Assert.False(root.IsEffectAlive());
+    }
+
+    [Fact]
     public void Time_stands_still_for_particles_while_the_time_scale_is_zero()
     {
         var system = Effect(out var world, new ParticleSystem { EmissionRate = 20, StartLifetime = 0.2f });
