@@ -41,6 +41,7 @@ public sealed class World
         Platform = platform ?? new PlatformServices();
         Seed = seed;
         Random = new Random(seed);
+        EffectsRandom = new Random(unchecked(seed * 31 + 17));
     }
 
     public GameClock Clock { get; }
@@ -55,6 +56,9 @@ public sealed class World
 
     /// <summary>The one seeded random source of a run: the same seed replays the same run.</summary>
     public Random Random { get; }
+
+    /// <summary>A second stream from the same seed for looks only (particles), so effects never shift the game's draws.</summary>
+    public Random EffectsRandom { get; }
 
     /// <summary>Size of the drawing surface in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);

@@ -197,7 +197,7 @@ public sealed class ParticleSystem : Component
 
     private void Spawn(int howMany)
     {
-        var random = World.Random;
+        var random = World.EffectsRandom;
         var local = SimulationSpace == ParticleSpace.Local;
         for (var n = 0; n < howMany && count < states.Length; n++)
         {
