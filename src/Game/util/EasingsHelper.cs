@@ -1,8 +1,6 @@
 namespace MergeArena.Game.Util;
 
-/// <summary>Easing curves of animation progress x (normally 0 to 1), in single precision.</summary>
-// The curves carry the names of the ease types they serve, lower-case first letter included.
-#pragma warning disable IDE1006
+/// <summary>Easing curves of animation progress x (normally 0 to 1), in single precision, named after their ease types.</summary>
 public static class EasingsHelper
 {
     private const float C1 = 1.70158f;
@@ -62,4 +60,3 @@ public static class EasingsHelper
         return BounceM * d * d + lift;
     }
 }
-#pragma warning restore IDE1006

@@ -37,10 +37,7 @@ public sealed class AdsHelperInterstitialTests : IDisposable
     [Fact]
     public void A_second_request_within_the_interval_does_nothing_and_sends_nothing()
     {
-        rig.Clock.Advance(41);
-        rig.Ads.ShowInterstitial("int_hub");
-        rig.Screen.CloseEarly();
-        rig.World.Steps(40);
+        ShowAndCloseOne();
 
         rig.Clock.Advance(10);
         rig.Ads.ShowInterstitial("int_hub");
@@ -72,10 +69,7 @@ public sealed class AdsHelperInterstitialTests : IDisposable
     public void With_no_interstitial_loaded_the_attempt_restarts_the_interval_and_reports_it_not_available()
     {
         rig.Filling = false;
-        rig.Clock.Advance(41);
-        rig.Ads.ShowInterstitial("int_hub");
-        rig.Screen.CloseEarly();
-        rig.World.Steps(40);
+        ShowAndCloseOne();
 
         rig.Clock.Advance(41);
         rig.Ads.ShowInterstitial("StopOnPlace");
@@ -143,6 +137,16 @@ public sealed class AdsHelperInterstitialTests : IDisposable
         Assert.Equal(AdFormat.None, rig.Screen.Showing);
         rig.World.Steps(2);
         Assert.Empty(rig.Events("video_ads_available"));
+    }
+
+    /// <summary>An interstitial once the interval has passed, closed at once; the next one then loads.</summary>
+    private void ShowAndCloseOne()
+    {
+        rig.Clock.Advance(41);
+        rig.Ads.ShowInterstitial("int_hub");
+        Assert.Equal(AdFormat.Interstitial, rig.Screen.Showing);
+        rig.Screen.CloseEarly();
+        rig.World.Steps(40);
     }
 
     private void Touch()

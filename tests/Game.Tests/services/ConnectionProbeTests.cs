@@ -1,5 +1,4 @@
 using MergeArena.Engine;
-using MergeArena.Engine.Scenes;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Support;
 
@@ -7,8 +6,6 @@ namespace MergeArena.Game.Tests.Services;
 
 public sealed class ConnectionProbeTests
 {
-    private sealed class Owner : Component;
-
     private readonly World world;
     private readonly Owner owner;
 

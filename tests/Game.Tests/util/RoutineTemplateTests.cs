@@ -1,5 +1,4 @@
 using MergeArena.Engine;
-using MergeArena.Engine.Scenes;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Util;
 
@@ -7,8 +6,6 @@ namespace MergeArena.Game.Tests.Util;
 
 public sealed class RoutineTemplateTests
 {
-    private sealed class Owner : Component;
-
     private readonly World world;
     private readonly Owner owner;
 

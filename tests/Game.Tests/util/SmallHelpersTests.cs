@@ -82,13 +82,11 @@ public sealed class SmallHelpersTests
         _ = TestScene.Create(out var scene);
         var node = scene.CreateNode("a");
         var other = scene.CreateNode("b");
-        var component = node.AddComponent<TestComponent>();
+        var component = node.AddComponent<Owner>();
 
         component.SetInactive();
         other.SetInactive();
 
         Assert.False(node.ActiveSelf || other.ActiveSelf);
     }
-
-    private sealed class TestComponent : MergeArena.Engine.Scenes.Component;
 }
