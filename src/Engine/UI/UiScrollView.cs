@@ -70,7 +70,8 @@ public sealed class UiScrollView : Component, IPointerDownHandler, IDragBeginHan
 
     public void OnDragBegin(PointerEvent pointer)
     {
-        if (Content is null || View is not { } view || !view.ScreenToLocal(pointer.Position, out dragStartPointer))
+        // From the press, so the content stays under the finger for the whole way it travelled.
+        if (Content is null || View is not { } view || !view.ScreenToLocal(pointer.PressPosition, out dragStartPointer))
         {
             return;
         }
