@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 
 namespace MergeArena.Engine.UI;
@@ -11,8 +12,8 @@ public abstract class UiLayoutGroup : Component
 {
     public UiPadding Padding { get; set; }
 
-    /// <summary>Where the block of children sits when it does not fill the rectangle.</summary>
-    public UiAlignment Alignment { get; set; } = UiAlignment.TopLeft;
+    /// <summary>Where the block of children sits when it does not fill the rectangle: the nine places text can take.</summary>
+    public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
 
     /// <summary>The size the children need, padding included, for the node's current size.</summary>
     public Vector2 PreferredSize => Node.GetComponent<UiRect>() is { } rect ? Preferred(rect.Size) : Vector2.Zero;

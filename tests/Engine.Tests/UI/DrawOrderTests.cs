@@ -17,14 +17,12 @@ public class DrawOrderTests
         UiImage first = null!;
         var ui = new UiHarness(h =>
         {
-            h.Scene.CreateNode("camera").AddComponent(new Camera());
+            h.AddCamera();
             var hud = UiCanvas.Create(h.Scene, "hud", sortOrder: 1);
             h.Box("hud", hud.Node, 0, 0, 100, 100, Hud);
             first = h.Box("a", null, 0, 0, 100, 100, FormA);
             h.Box("b", null, 0, 0, 100, 100, FormB);
-            var panel = UiCanvas.CreateInWorld(h.Scene, "hp", new Vector2(100, 20), 100);
-            panel.Node.Position = new Vector3(0, 0, 5);
-            panel.Node.AddComponent(new UiImage { Color = World });
+            h.WorldPanel(new Vector2(100, 20), World).Node.Position = new Vector3(0, 0, 5);
         });
 
         ui.Frame();
@@ -43,9 +41,8 @@ public class DrawOrderTests
         UiCanvas panel = null!;
         var ui = new UiHarness(h =>
         {
-            h.Scene.CreateNode("camera").AddComponent(new Camera { FieldOfView = 60 });
-            panel = UiCanvas.CreateInWorld(h.Scene, "hp", new Vector2(200, 100), 100);
-            panel.Node.AddComponent(new UiImage());
+            h.AddCamera().FieldOfView = 60;
+            panel = h.WorldPanel(new Vector2(200, 100));
         });
         panel.Node.Position = new Vector3(0, 0, distance);
 
@@ -64,9 +61,8 @@ public class DrawOrderTests
         UiCanvas panel = null!;
         var ui = new UiHarness(h =>
         {
-            h.Scene.CreateNode("camera").AddComponent(new Camera());
-            panel = UiCanvas.CreateInWorld(h.Scene, "hp", new Vector2(200, 100), 100);
-            panel.Node.AddComponent(new UiImage());
+            h.AddCamera();
+            panel = h.WorldPanel(new Vector2(200, 100));
         });
         panel.Node.Position = new Vector3(0, 0, -5);
 

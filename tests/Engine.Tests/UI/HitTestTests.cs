@@ -111,10 +111,9 @@ public class HitTestTests
         UiCanvas panel = null!;
         var ui = new UiHarness(h =>
         {
-            h.Scene.CreateNode("camera").AddComponent(new Camera());
-            panel = UiCanvas.CreateInWorld(h.Scene, "panel", new Vector2(200, 200), 100);
+            h.AddCamera();
+            panel = h.WorldPanel(new Vector2(200, 200));
             panel.Node.Position = new Vector3(0, 0, 5);
-            panel.Node.AddComponent(new UiImage());
         });
         ui.Frame();
 

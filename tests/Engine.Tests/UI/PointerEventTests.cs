@@ -101,7 +101,7 @@ public class PointerEventTests
         Node unit = null!;
         var ui = new UiHarness(h =>
         {
-            h.Scene.CreateNode("camera").AddComponent(new Camera());
+            h.AddCamera();
             h.Box("b", null, 0, 0, 1080, 960).Node.AddComponent(new PointerRecorder { Log = log, Label = "b" });
             unit = h.Scene.CreateNode("unit");
             unit.AddComponent(new PointerRecorder { Log = log, Label = "unit" });
@@ -129,7 +129,7 @@ public class PointerEventTests
         Node unit = null!;
         var ui = new UiHarness(h =>
         {
-            h.Scene.CreateNode("camera").AddComponent(new Camera());
+            h.AddCamera();
             h.Box("button", null, 0, 960, 1080, 960).Node.AddComponent(new UiButton());
             unit = h.Scene.CreateNode("unit");
             unit.AddComponent(new PointerRecorder { Log = log, Label = "unit" });

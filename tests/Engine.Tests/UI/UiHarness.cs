@@ -40,6 +40,17 @@ internal sealed class UiHarness
         return rect.Node.AddComponent(new UiImage { Color = color ?? Color.White });
     }
 
+    /// <summary>A camera at the origin looking along +Z, as the main camera.</summary>
+    internal Camera AddCamera() => Scene.CreateNode("camera").AddComponent(new Camera());
+
+    /// <summary>A world panel with an image, 100 canvas units to the world unit.</summary>
+    internal UiCanvas WorldPanel(Vector2 size, Color? color = null)
+    {
+        var panel = UiCanvas.CreateInWorld(Scene, "panel", size, 100);
+        panel.Node.AddComponent(new UiImage { Color = color ?? Color.White });
+        return panel;
+    }
+
     internal void Frame(int count = 1)
     {
         for (var i = 0; i < count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 
@@ -52,7 +53,7 @@ public class UiLayoutTests
     [Fact]
     public void A_centred_grid_puts_its_block_in_the_middle()
     {
-        var grid = new UiGridLayout { CellSize = new Vector2(100, 100), Columns = 2, Alignment = UiAlignment.Center };
+        var grid = new UiGridLayout { CellSize = new Vector2(100, 100), Columns = 2, Alignment = TextAlign.Center };
         _ = Panel(grid, 4, out var cells);
 
         Assert.Equal(new Vector3(150, 250, 0), cells[0].Position);

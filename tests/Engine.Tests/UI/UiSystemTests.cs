@@ -46,7 +46,7 @@ public class UiSystemTests
     public void A_world_point_in_the_middle_of_the_view_is_the_middle_of_the_canvas(float width, float height)
     {
         Camera camera = null!;
-        var ui = new UiHarness(h => camera = h.Scene.CreateNode("camera").AddComponent(new Camera()), new Vector2(width, height));
+        var ui = new UiHarness(h => camera = h.AddCamera(), new Vector2(width, height));
         camera.Node.Position = new Vector3(2, 3, -4);
 
         ui.Frame();
