@@ -71,7 +71,7 @@ public sealed class UiScrollView : Component, IPointerDownHandler, IDragBeginHan
     public void OnDragBegin(PointerEvent pointer)
     {
         // From the press, so the content stays under the finger for the whole way it travelled.
-        if (Content is null || View is not { } view || !view.ScreenToLocal(pointer.PressPosition, out dragStartPointer))
+        if (Content is null || !UiCanvasGroup.AllowsInteraction(Node) || View is not { } view || !view.ScreenToLocal(pointer.PressPosition, out dragStartPointer))
         {
             return;
         }
@@ -113,7 +113,7 @@ public sealed class UiScrollView : Component, IPointerDownHandler, IDragBeginHan
 
     public void OnScroll(PointerEvent pointer)
     {
-        if (Content is null)
+        if (Content is null || !UiCanvasGroup.AllowsInteraction(Node))
         {
             return;
         }

@@ -70,12 +70,13 @@ public sealed class UiText : UiGraphic
             return;
         }
 
-        Refit(context.Measurer, context.Max - context.Min);
         var color = DrawColor(context.Alpha);
         if (color.A == 0)
         {
             return;
         }
+
+        Refit(context.Measurer, context.Max - context.Min);
 
         UiMath.ToScreen(context.ToScreen, context.Min, context.Max, out var position, out var size, out var rotation);
         list.Add(new DrawCommand

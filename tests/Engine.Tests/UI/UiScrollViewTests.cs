@@ -53,6 +53,19 @@ public class UiScrollViewTests
     }
 
     [Fact]
+    public void A_group_that_is_not_interactable_freezes_the_list()
+    {
+        var ui = List(out var scroll, out var content);
+        scroll.Node.AddComponent(new UiCanvasGroup { Interactable = false });
+
+        ui.Drag(new Vector2(270, 700), new Vector2(270, 550));
+        ui.Backend.Input.ScrollDelta = -2;
+        ui.Frame();
+
+        Assert.Equal(Vector2.Zero, content.AnchoredPosition);
+    }
+
+    [Fact]
     public void The_content_stops_at_both_ends()
     {
         var ui = List(out var scroll, out var content);
