@@ -28,7 +28,6 @@ public sealed class UiRect : Component
     private bool positionGiven;
 
     internal Matrix3x2 LayoutToScreen = Matrix3x2.Identity;
-    internal Matrix3x2 VisualToScreen = Matrix3x2.Identity;
     internal long LayoutStamp;
 
     /// <summary>Draw-only scale (a pressed button's pop); hit tests ignore it.</summary>

@@ -144,7 +144,6 @@ internal sealed class UiFrameBuilder(UiSystem ui)
             size = Arrange(node, rect, parent.Size, isCanvas);
             pivot = rect.Pivot;
             rect.LayoutToScreen = layout;
-            rect.VisualToScreen = visual;
             rect.LayoutStamp = stamp;
         }
 
