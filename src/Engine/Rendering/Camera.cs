@@ -33,32 +33,61 @@ public sealed class Camera : Component
     /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of lowest depth.</summary>
     public static Camera? Main(World world)
     {
+        // Walked by index, with no lists made: the UI asks for it every frame.
         Camera? best = null;
-        foreach (var scene in world.Scenes.Loaded)
+        var scenes = world.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                foreach (var camera in root.GetComponentsInChildren<Camera>())
+                if (FindMain(roots[r], ref best) is { } tagged)
                 {
-                    if (!camera.IsActiveAndEnabled)
-                    {
-                        continue;
-                    }
-
-                    if (camera.Node.Tag == "MainCamera")
-                    {
-                        return camera;
-                    }
-
-                    if (best is null || camera.Depth < best.Depth)
-                    {
-                        best = camera;
-                    }
+                    return tagged;
                 }
             }
         }
 
         return best;
+    }
+
+    /// <summary>The first camera tagged "MainCamera" below <paramref name="node"/>; the lowest-depth one found on the way goes into <paramref name="best"/>.</summary>
+    private static Camera? FindMain(Node node, ref Camera? best)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Camera { IsActiveAndEnabled: true } camera)
+            {
+                continue;
+            }
+
+            if (node.Tag == "MainCamera")
+            {
+                return camera;
+            }
+
+            if (best is null || camera.Depth < best.Depth)
+            {
+                best = camera;
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindMain(children[i], ref best) is { } tagged)
+            {
+                return tagged;
+            }
+        }
+
+        return null;
     }
 
     public Vector3 EyePosition => Node.Position + ShakeOffset;

@@ -2,7 +2,7 @@ namespace MergeArena.Engine.Rendering;
 
 public enum DrawCommandKind
 {
-    /// <summary>A filled rectangle, rounded by <see cref="DrawCommand.Radius"/> pixels.</summary>
+    /// <summary>A filled rectangle, rounded by <see cref="DrawCommand.Radius"/> pixels, cut by the fill as a texture is.</summary>
     Rect,
 
     /// <summary>A rectangle outline <see cref="DrawCommand.Thickness"/> pixels wide.</summary>

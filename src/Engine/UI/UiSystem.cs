@@ -1,29 +1,216 @@
+using System.Numerics;
+using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI.Internal;
 
 namespace MergeArena.Engine.UI;
 
-/// <summary>The canvas, its layout and the pointer events of UI elements and of the 3D world.</summary>
+/// <summary>
+/// The canvases, their layout and the pointer events of UI elements and of the 3D world. Screen canvases
+/// share one reference area of <see cref="ReferenceSize"/> canvas units (origin lower left, y up), scaled
+/// by <see cref="Scale"/> to fit the window and centred in it.
+/// </summary>
 public sealed class UiSystem
 {
+    /// <summary>The portrait play field every screen canvas is laid out on.</summary>
+    public static readonly Vector2 ReferenceSize = new(1080, 1920);
+
     private readonly World world;
+    private readonly List<UiCanvas> canvases = [];
+    private readonly UiFrameBuilder builder;
+    private readonly PointerDispatcher dispatcher;
+    private long canvasSequence;
 
     internal UiSystem(World world)
     {
         this.world = world;
+        builder = new UiFrameBuilder(this);
+        dispatcher = new PointerDispatcher(this);
+        Debug = new DebugOverlay(this);
+        PickWorld = ray => world.Physics.RaycastForPointer(ray, out var node) ? node : null;
     }
 
     internal World World => world;
 
+    internal IReadOnlyList<UiCanvas> Canvases => canvases;
+
+    /// <summary>How the pointer finds a 3D node; tests put a stand-in here.</summary>
+    internal Func<Ray, Node?> PickWorld { get; set; }
+
     /// <summary>The canvas as 2D commands in screen pixels, rebuilt by <see cref="Layout"/> each frame; a backend draws it over the 3D view.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Text drawn on top of everything for the current frame only.</summary>
+    public DebugOverlay Debug { get; }
+
+    /// <summary>Sizes text for wrapping and shrinking; the window backend sets its font's.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+
+    /// <summary>How far (canvas units) a press must travel before it becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>True when the top-most thing under the pointer this frame is a UI element (so the world is not pointed at).</summary>
+    public bool PointerOverUi { get; internal set; }
+
+    /// <summary>Counts layouts; a rectangle laid out by the latest one carries its number.</summary>
+    internal long LayoutCount { get; private set; }
+
+    internal Vector2 ScreenSize => Vector2.Max(world.ScreenSize, Vector2.One);
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale
+    {
+        get
+        {
+            var screen = ScreenSize;
+            return MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+        }
+    }
+
+    /// <summary>Where the reference area lies on the screen; the rest of the window is letterbox.</summary>
+    public ScreenRect CanvasArea
+    {
+        get
+        {
+            var size = ReferenceSize * Scale;
+            var origin = (ScreenSize - size) * 0.5f;
+            return new ScreenRect(origin.X, origin.Y, size.X, size.Y);
+        }
+    }
+
+    public bool IsPointerOverUi() => PointerOverUi;
+
+    /// <summary>True when a UI element that takes the pointer lies under the screen point.</summary>
+    public bool IsPointerOverUi(Vector2 screen) => ElementAt(screen) is not null;
+
+    /// <summary>The top-most element under a screen point that takes the pointer, as of the last layout.</summary>
+    public Node? ElementAt(Vector2 screen)
+    {
+        var hits = builder.Hits;
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            var hit = hits[i];
+            if (hit.Rect.IsAlive && hit.Rect.Node.ActiveInHierarchy && hit.Contains(screen))
+            {
+                return hit.Rect.Node;
+            }
+        }
+
+        return null;
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var area = CanvasArea;
+        var scale = Scale;
+        return new Vector2((screen.X - area.X) / scale, ReferenceSize.Y - (screen.Y - area.Y) / scale);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var area = CanvasArea;
+        var scale = Scale;
+        return new Vector2(area.X + canvas.X * scale, area.Y + (ReferenceSize.Y - canvas.Y) * scale);
+    }
+
+    /// <summary>A screen pixel as a viewport point: 0..1 across the window, origin lower left.</summary>
+    public Vector2 ScreenToViewport(Vector2 screen)
+    {
+        var size = ScreenSize;
+        return new Vector2(screen.X / size.X, 1 - screen.Y / size.Y);
+    }
+
+    public Vector2 ViewportToScreen(Vector2 viewport)
+    {
+        var size = ScreenSize;
+        return new Vector2(viewport.X * size.X, (1 - viewport.Y) * size.Y);
+    }
+
+    public Vector2 ViewportToCanvas(Vector2 viewport) => ScreenToCanvas(ViewportToScreen(viewport));
+
+    public Vector2 CanvasToViewport(Vector2 canvas) => ScreenToViewport(CanvasToScreen(canvas));
+
+    /// <summary>The canvas point over a world point as <paramref name="camera"/> sees it.</summary>
+    public Vector2 WorldToCanvas(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world, ScreenSize);
+        return ScreenToCanvas(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Lays out every canvas now, for code that needs rectangles before the frame's own layout.</summary>
+    public void UpdateLayout() => Build(null);
+
+    /// <summary>The first button called <paramref name="name"/> in the loaded scenes, an active one before an inactive one.</summary>
+    public UiButton? FindButton(string name)
+    {
+        UiButton? inactive = null;
+        foreach (var scene in world.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                foreach (var button in root.GetComponentsInChildren<UiButton>(includeInactive: true))
+                {
+                    if (button.Node.Name != name)
+                    {
+                        continue;
+                    }
+
+                    if (button.Node.ActiveInHierarchy)
+                    {
+                        return button;
+                    }
+
+                    inactive ??= button;
+                }
+            }
+        }
+
+        return inactive;
+    }
+
+    /// <summary>The screen pixel at the centre of a rectangle, laid out for the current screen: where to point to hit it.</summary>
+    public Vector2 ScreenCentreOf(UiRect rect)
+    {
+        UpdateLayout();
+        if (!rect.IsLaidOut)
+        {
+            throw new InvalidOperationException($"'{rect.Node.Name}' is not on an active canvas, so it has no place on the screen.");
+        }
+
+        return rect.ScreenCentre;
+    }
+
+    internal void AddCanvas(UiCanvas canvas)
+    {
+        if (canvas.Sequence == 0)
+        {
+            canvas.Sequence = ++canvasSequence;
+        }
+
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(UiCanvas canvas) => canvases.Remove(canvas);
 
     /// <summary>Sends this frame's pointer press, drag and release to the top-most UI element, else to the 3D world.</summary>
     internal void DispatchPointer()
     {
+        Build(null);
+        dispatcher.Process(world.Input);
     }
 
-    /// <summary>Lays out the canvas for this frame's screen size.</summary>
+    /// <summary>Lays out the canvas for this frame's screen size and fills <see cref="DrawList"/>.</summary>
     internal void Layout()
     {
+        Build(DrawList);
+        Debug.Flush(DrawList);
     }
+
+    internal Vector2 PressPosition => dispatcher.PressPosition;
+
+    private void Build(DrawList? list) => builder.Build(list, ++LayoutCount);
 }

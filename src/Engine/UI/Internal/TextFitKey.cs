@@ -1,0 +1,7 @@
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+
+namespace MergeArena.Engine.UI.Internal;
+
+/// <summary>Everything a fitted label depends on; while it stays equal the fitted text is reused.</summary>
+internal readonly record struct TextFitKey(string Text, float FontSize, Vector2 Box, ITextMeasurer Measurer, bool Wrap, bool Shrink, float MinFontSize);

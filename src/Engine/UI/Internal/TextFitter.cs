@@ -1,0 +1,78 @@
+using System.Numerics;
+using System.Text;
+using MergeArena.Engine.Rendering;
+
+namespace MergeArena.Engine.UI.Internal;
+
+/// <summary>Breaks a text into lines that fit a width and shrinks its font until it fits a box.</summary>
+internal static class TextFitter
+{
+    // Measurements of real fonts are not quite linear in the size; a little slack stops needless shrinking.
+    private const float Slack = 0.5f;
+    private const int MaxShrinkSteps = 32;
+
+    internal static string Fit(ITextMeasurer measurer, string text, float fontSize, Vector2 box, bool wrap, bool shrink, float minFontSize, out float fittedSize)
+    {
+        fittedSize = fontSize;
+        var display = wrap ? Wrap(measurer, text, fontSize, box.X) : text;
+        if (!shrink)
+        {
+            return display;
+        }
+
+        for (var step = 0; step < MaxShrinkSteps && fittedSize > minFontSize; step++)
+        {
+            var measured = measurer.Measure(display, fittedSize);
+            if (measured.X <= box.X + Slack && measured.Y <= box.Y + Slack)
+            {
+                break;
+            }
+
+            var ratio = MathF.Min(SafeRatio(box.X, measured.X), SafeRatio(box.Y, measured.Y));
+            fittedSize = MathF.Max(minFontSize, fittedSize * MathF.Min(ratio, 0.95f));
+            display = wrap ? Wrap(measurer, text, fittedSize, box.X) : text;
+        }
+
+        return display;
+    }
+
+    /// <summary>Greedy word wrap; a word wider than the line keeps a line of its own.</summary>
+    internal static string Wrap(ITextMeasurer measurer, string text, float fontSize, float width)
+    {
+        if (measurer.Measure(text, fontSize).X <= width + Slack)
+        {
+            return text;
+        }
+
+        var result = new StringBuilder(text.Length + 8);
+        var paragraphs = text.Split('\n');
+        for (var p = 0; p < paragraphs.Length; p++)
+        {
+            if (p > 0)
+            {
+                result.Append('\n');
+            }
+
+            var line = new StringBuilder();
+            foreach (var word in paragraphs[p].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && measurer.Measure(candidate, fontSize).X > width + Slack)
+                {
+                    result.Append(line).Append('\n');
+                    line.Clear().Append(word);
+                }
+                else
+                {
+                    line.Clear().Append(candidate);
+                }
+            }
+
+            result.Append(line);
+        }
+
+        return result.ToString();
+    }
+
+    private static float SafeRatio(float room, float needed) => needed <= 0 ? 1f : room / needed;
+}

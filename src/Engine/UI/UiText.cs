@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.UI.Internal;
+
+namespace MergeArena.Engine.UI;
+
+/// <summary>
+/// A text label in its node's rectangle. The font size is in canvas units, so text scales with the
+/// window like everything else. Labels do not take the pointer unless told to.
+/// </summary>
+public sealed class UiText : UiGraphic
+{
+    private string text = "";
+    private int? shownNumber;
+
+    // The fitted text is kept until something it depends on changes, so steady frames measure nothing.
+    private TextFitKey? fitted;
+    private string display = "";
+    private float displayFontSize;
+
+    public UiText()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? "";
+            shownNumber = null;
+        }
+    }
+
+    public float FontSize { get; set; } = 36f;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Breaks lines at blanks to fit the rectangle's width.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>Makes the font smaller, down to <see cref="MinFontSize"/>, until the text fits the rectangle.</summary>
+    public bool AutoShrink { get; set; }
+
+    public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>The font size the text is drawn at after shrinking, in canvas units (as of the last draw).</summary>
+    public float FittedFontSize => displayFontSize;
+
+    /// <summary>The text as drawn, with the line breaks wrapping added (as of the last draw).</summary>
+    public string DisplayedText => display;
+
+    /// <summary>Shows a whole number; the same number again makes no new string.</summary>
+    public void SetNumber(int value)
+    {
+        if (shownNumber == value)
+        {
+            return;
+        }
+
+        text = value.ToString(CultureInfo.InvariantCulture);
+        shownNumber = value;
+    }
+
+    internal override void Draw(DrawList list, in UiDrawContext context)
+    {
+        if (text.Length == 0)
+        {
+            return;
+        }
+
+        var color = DrawColor(context.Alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        Refit(context.Measurer, context.Max - context.Min);
+
+        UiMath.ToScreen(context.ToScreen, context.Min, context.Max, out var position, out var size, out var rotation);
+        list.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Text,
+            Position = position,
+            Size = size,
+            Text = display,
+            FontSize = displayFontSize * UiMath.UnitScale(context.ToScreen),
+            Color = color,
+            Align = Align,
+            Rotation = rotation,
+        });
+    }
+
+    private void Refit(ITextMeasurer measurer, Vector2 box)
+    {
+        var key = new TextFitKey(text, FontSize, box, measurer, Wrap, AutoShrink, MinFontSize);
+        if (fitted == key)
+        {
+            return;
+        }
+
+        display = TextFitter.Fit(measurer, text, FontSize, box, Wrap, AutoShrink, MinFontSize, out displayFontSize);
+        fitted = key;
+    }
+}

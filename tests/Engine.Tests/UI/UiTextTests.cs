@@ -1,0 +1,80 @@
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.UI;
+
+namespace MergeArena.Engine.Tests.UI;
+
+public class UiTextTests
+{
+    private static readonly EstimatedTextMeasurer Measurer = new();
+
+    private static UiHarness WithLabel(UiText label, float width, float height) =>
+        new(h => UiRect.Create(h.Canvas.Node, "label").At(Vector2.Zero, Vector2.Zero, new Vector2(width, height)).Node.AddComponent(label));
+
+    [Fact]
+    public void The_font_size_is_in_canvas_units()
+    {
+        var ui = WithLabel(new UiText { Text = "Level 7", FontSize = 40, Align = TextAlign.Left, Color = Color.Green }, 600, 100);
+
+        ui.Frame();
+
+        var command = Assert.Single(ui.Commands(DrawCommandKind.Text));
+        Assert.Equal(("Level 7", 20f, TextAlign.Left, Color.Green), (command.Text, command.FontSize, command.Align, command.Color));
+        UiHarness.AssertClose(new Vector2(300, 50), command.Size);
+    }
+
+    [Fact]
+    public void Auto_shrink_makes_a_long_text_fit_its_box()
+    {
+        var label = new UiText { Text = "A rather long caption for a small box", FontSize = 60, AutoShrink = true };
+        var ui = WithLabel(label, 400, 80);
+
+        ui.Frame();
+
+        var fitted = Measurer.Measure(label.DisplayedText, label.FittedFontSize);
+        Assert.InRange(label.FittedFontSize, label.MinFontSize, 59);
+        Assert.True(fitted.X <= 400.5f && fitted.Y <= 80.5f, $"{fitted} does not fit");
+        Assert.Equal(label.FittedFontSize / 2, Assert.Single(ui.Commands(DrawCommandKind.Text)).FontSize, 3);
+    }
+
+    [Fact]
+    public void Auto_shrink_stops_at_the_smallest_size()
+    {
+        var label = new UiText { Text = "Far too much text for a tiny box", FontSize = 60, AutoShrink = true, MinFontSize = 30 };
+        var ui = WithLabel(label, 100, 20);
+
+        ui.Frame();
+
+        Assert.Equal(30f, label.FittedFontSize);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_blanks_into_lines_that_fit()
+    {
+        var label = new UiText { Text = "one two three four five six seven", FontSize = 40, Wrap = true };
+        var ui = WithLabel(label, 300, 600);
+
+        ui.Frame();
+
+        var lines = label.DisplayedText.Split('\n');
+        Assert.True(lines.Length > 1);
+        Assert.All(lines, line => Assert.True(Measurer.Measure(line, 40).X <= 300.5f, line));
+        Assert.Equal(label.Text, string.Join(' ', lines));
+    }
+
+    [Fact]
+    public void Showing_the_same_number_again_keeps_the_same_text()
+    {
+        var label = new UiText();
+
+        label.SetNumber(1250);
+        var first = label.Text;
+        label.SetNumber(1250);
+
+        Assert.Equal("1250", first);
+        Assert.Same(first, label.Text);
+
+        label.SetNumber(-3);
+        Assert.Equal("-3", label.Text);
+    }
+}
