@@ -16,7 +16,7 @@ public class UiJoystickTests
         {
             var area = UiRect.Create(h.Canvas.Node, "Joystick").Stretch();
             area.AnchorMax = new Vector2(1, 0.5f);
-            area.Node.AddComponent(new UiImage { Color = Rendering.Color.Clear });
+            area.Node.AddComponent(new UiImage { Color = MergeArena.Engine.Rendering.Color.Clear });
             var ring = UiRect.Create(area.Node, "ring").At(new Vector2(0.5f), Vector2.Zero, new Vector2(300, 300));
             var handle = UiRect.Create(ring.Node, "handle").At(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
             made = area.Node.AddComponent(new UiJoystick { Background = ring, Handle = handle, Radius = 120, Dynamic = dynamic });
