@@ -42,9 +42,10 @@ public sealed class PhysicsWorld
         hit = default;
         var best = maxDistance;
         var found = false;
+        var inverse = Aabb.InverseOf(ray.Direction);
         foreach (var collider in colliders)
         {
-            if (Cast(collider, ray, best, layerMask, includeTriggers, out var distance, out var normal) && (!found || distance < best))
+            if (Cast(collider, ray, inverse, best, layerMask, includeTriggers, out var distance, out var normal) && (!found || distance < best))
             {
                 best = distance;
                 hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
@@ -62,11 +63,12 @@ public sealed class PhysicsWorld
     public int RaycastAll(Ray ray, Span<RaycastHit> results, float maxDistance = float.PositiveInfinity, LayerMask layerMask = default, bool includeTriggers = true)
     {
         var count = 0;
+        var inverse = Aabb.InverseOf(ray.Direction);
         foreach (var collider in colliders)
         {
             var full = count == results.Length;
             var limit = full && count > 0 ? results[count - 1].Distance : maxDistance;
-            if (results.Length == 0 || !Cast(collider, ray, limit, layerMask, includeTriggers, out var distance, out var normal) || full && distance >= limit)
+            if (results.Length == 0 || !Cast(collider, ray, inverse, limit, layerMask, includeTriggers, out var distance, out var normal) || full && distance >= limit)
             {
                 continue;
             }
@@ -122,7 +124,7 @@ public sealed class PhysicsWorld
     private static bool Accepts(Collider collider, LayerMask layerMask, bool includeTriggers) =>
         layerMask.Contains(collider.Node.Layer) && (includeTriggers || !collider.IsTrigger);
 
-    private static bool Cast(Collider collider, in Ray ray, float maxDistance, LayerMask layerMask, bool includeTriggers, out float distance, out Vector3 normal)
+    private static bool Cast(Collider collider, in Ray ray, Vector3 inverseDirection, float maxDistance, LayerMask layerMask, bool includeTriggers, out float distance, out Vector3 normal)
     {
         distance = 0;
         normal = default;
@@ -132,7 +134,7 @@ public sealed class PhysicsWorld
         }
 
         collider.Refresh();
-        return collider.Bounds.Hits(ray, maxDistance)
+        return collider.Bounds.Hits(ray.Origin, inverseDirection, maxDistance)
             && collider.IntersectRay(ray, out distance, out normal)
             && distance <= maxDistance;
     }

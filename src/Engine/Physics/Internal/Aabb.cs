@@ -23,33 +23,23 @@ internal readonly struct Aabb
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
         Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
 
-    /// <summary>Slab test: whether the ray meets the box before <paramref name="maxDistance"/>.</summary>
-    internal bool Hits(in Ray ray, float maxDistance)
+    /// <summary>
+    /// Slab test: whether a ray from <paramref name="origin"/> meets the box before
+    /// <paramref name="maxDistance"/>, given the inverse of its direction from <see cref="InverseOf"/>.
+    /// </summary>
+    internal bool Hits(Vector3 origin, Vector3 inverseDirection, float maxDistance)
     {
-        var near = 0f;
-        var far = maxDistance;
-        return Slab(ray.Origin.X, ray.Direction.X, Min.X, Max.X, ref near, ref far)
-            && Slab(ray.Origin.Y, ray.Direction.Y, Min.Y, Max.Y, ref near, ref far)
-            && Slab(ray.Origin.Z, ray.Direction.Z, Min.Z, Max.Z, ref near, ref far);
+        var t0 = (Min - origin) * inverseDirection;
+        var t1 = (Max - origin) * inverseDirection;
+        var near = Vector3.Min(t0, t1);
+        var far = Vector3.Max(t0, t1);
+        var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0));
+        var leave = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
+        return enter <= leave;
     }
 
-    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
-    {
-        if (MathF.Abs(direction) < 1e-12f)
-        {
-            return origin >= min && origin <= max;
-        }
+    /// <summary>The inverse of a ray direction, kept finite (a zero component becomes huge) so that no slab turns into NaN.</summary>
+    internal static Vector3 InverseOf(Vector3 direction) => new(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
 
-        var inverse = 1f / direction;
-        var t0 = (min - origin) * inverse;
-        var t1 = (max - origin) * inverse;
-        if (t0 > t1)
-        {
-            (t0, t1) = (t1, t0);
-        }
-
-        near = MathF.Max(near, t0);
-        far = MathF.Min(far, t1);
-        return near <= far;
-    }
+    private static float Inverse(float component) => 1f / (MathF.Abs(component) < 1e-30f ? 1e-30f : component);
 }
