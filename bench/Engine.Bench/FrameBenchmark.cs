@@ -16,6 +16,18 @@ public class FrameBenchmark
         {
             world.Step(1 / 60.0);
         }
+
+        // A scene whose triggers never meet or whose routines never run would flatter the figure.
+        var scene = world.Scenes.Loaded[0];
+        var calls = scene.Roots.Sum(n => n.GetComponent<TriggerCounter>()?.Calls ?? 0);
+        var ticks = scene.Roots.Sum(n => n.GetComponent<Ticker>()?.Ticks ?? 0);
+        var routines = world.Routines.RunningCount;
+        if (calls == 0 || ticks == 0 || routines != ArenaScene.RoutineCount)
+        {
+            throw new InvalidOperationException($"The arena is not busy: {calls} trigger calls, {ticks} ticks, {routines} routines.");
+        }
+
+        Console.WriteLine($"// Warm-up: {calls} trigger calls, {ticks} routine ticks, {routines} running routines.");
     }
 
     [Benchmark]

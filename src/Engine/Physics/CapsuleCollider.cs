@@ -18,23 +18,13 @@ public class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            radius = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            height = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref height, value);
     }
 
     /// <summary>Centre of the lower cap's ball, in the world.</summary>

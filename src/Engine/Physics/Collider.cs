@@ -57,6 +57,14 @@ public abstract class Collider : Component
 
     private protected void ShapeChanged() => shapeDirty = true;
 
+    /// <summary>Sets one of the shape's lengths, which may not be negative.</summary>
+    private protected void SetLength(ref float field, float value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(value);
+        field = value;
+        ShapeChanged();
+    }
+
     /// <summary>Rebuilds the world shape if the node moved or a size changed since the last build.</summary>
     internal void Refresh()
     {

@@ -12,6 +12,8 @@ public sealed class RigidBody : Component
 {
     private float mass = 1f;
     private float inertia = 0.4f;
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
     private Vector3 pendingAcceleration;
     private Vector3 pendingAngularAcceleration;
 
@@ -36,10 +38,18 @@ public sealed class RigidBody : Component
         }
     }
 
-    public Vector3 Velocity { get; set; }
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set => velocity = value;
+    }
 
     /// <summary>Turning speed in radians per second about the vector's direction.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    public Vector3 AngularVelocity
+    {
+        get => angularVelocity;
+        set => angularVelocity = value;
+    }
 
     /// <summary>Fraction of velocity lost per second.</summary>
     public float Drag { get; set; }
@@ -61,25 +71,9 @@ public sealed class RigidBody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (IsKinematic)
+        if (!IsKinematic)
         {
-            return;
-        }
-
-        switch (mode)
-        {
-            case ForceMode.Force:
-                pendingAcceleration += force / mass;
-                break;
-            case ForceMode.Acceleration:
-                pendingAcceleration += force;
-                break;
-            case ForceMode.Impulse:
-                Velocity += force / mass;
-                break;
-            default:
-                Velocity += force;
-                break;
+            Push(force, mode, mass, ref pendingAcceleration, ref velocity);
         }
     }
 
@@ -87,24 +81,28 @@ public sealed class RigidBody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (IsKinematic)
+        if (!IsKinematic)
         {
-            return;
+            Push(torque, mode, inertia, ref pendingAngularAcceleration, ref angularVelocity);
         }
+    }
 
+    /// <summary>Forces wait for the next step as accelerations; impulses change the speed at once.</summary>
+    private static void Push(Vector3 amount, ForceMode mode, float resistance, ref Vector3 pending, ref Vector3 speed)
+    {
         switch (mode)
         {
             case ForceMode.Force:
-                pendingAngularAcceleration += torque / inertia;
+                pending += amount / resistance;
                 break;
             case ForceMode.Acceleration:
-                pendingAngularAcceleration += torque;
+                pending += amount;
                 break;
             case ForceMode.Impulse:
-                AngularVelocity += torque / inertia;
+                speed += amount / resistance;
                 break;
             default:
-                AngularVelocity += torque;
+                speed += amount;
                 break;
         }
     }

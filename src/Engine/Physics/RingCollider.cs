@@ -22,36 +22,21 @@ public sealed class RingCollider : Collider
     public float InnerRadius
     {
         get => innerRadius;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            innerRadius = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref innerRadius, value);
     }
 
     /// <summary>Outer edge; an outer radius below the inner one counts as equal to it.</summary>
     public float OuterRadius
     {
         get => outerRadius;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            outerRadius = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref outerRadius, value);
     }
 
     /// <summary>Thickness of the band along its axis.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            height = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref height, value);
     }
 
     private protected override void Build(in Matrix4x4 world)

@@ -12,12 +12,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            radius = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref radius, value);
     }
 
     private protected override void Build(in Matrix4x4 world)

@@ -24,6 +24,19 @@ public class NavAgentTests
         return node.AddComponent(new NavAgent { Speed = 4, Acceleration = 20, AngularSpeed = 360 });
     }
 
+    /// <summary>Steps the frames and returns how close, seen from above, the agent came to the world's centre.</summary>
+    private static float NearestApproachToCentre(World world, NavAgent agent, int frames)
+    {
+        var nearest = float.PositiveInfinity;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            world.Step(TestWorld.Frame);
+            nearest = MathF.Min(nearest, new Vector2(agent.Node.Position.X, agent.Node.Position.Z).Length());
+        }
+
+        return nearest;
+    }
+
     [Fact]
     public void An_agent_arrives_within_its_stopping_distance_and_reports_the_way_left()
     {
@@ -104,12 +117,7 @@ public class NavAgentTests
         surface.AddObstacle(Vector3.Zero, 3);
         agent.Destination = new Vector3(10, 0, 0);
 
-        var nearest = float.PositiveInfinity;
-        for (var frame = 0; frame < 600; frame++)
-        {
-            world.Step(TestWorld.Frame);
-            nearest = MathF.Min(nearest, new Vector2(agent.Node.Position.X, agent.Node.Position.Z).Length());
-        }
+        var nearest = NearestApproachToCentre(world, agent, 600);
 
         Assert.True(nearest >= 3.5f - 1e-3f, $"came within {nearest} of the obstacle's centre");
         Assert.True(Vector3.Distance(new Vector3(10, 0, 0), agent.Node.Position) < 1e-3f, $"ended at {agent.Node.Position}");
@@ -124,12 +132,7 @@ public class NavAgentTests
         var agent = AddAgent(scene, new Vector3(-10, 0, 0));
         agent.Destination = new Vector3(10, 0, 0);
 
-        var nearest = float.PositiveInfinity;
-        for (var frame = 0; frame < 900; frame++)
-        {
-            world.Step(TestWorld.Frame);
-            nearest = MathF.Min(nearest, new Vector2(agent.Node.Position.X, agent.Node.Position.Z).Length());
-        }
+        var nearest = NearestApproachToCentre(world, agent, 900);
 
         Assert.True(nearest >= 8.5f - 1e-3f, $"came within {nearest} of the centre");
         Assert.True(agent.RemainingDistance < 1e-3f, $"{agent.RemainingDistance} left at {agent.Node.Position}");

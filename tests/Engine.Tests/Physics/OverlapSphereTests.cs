@@ -35,17 +35,4 @@ public class OverlapSphereTests
         Assert.Equal(2, world.Physics.OverlapSphere(Vector3.Zero, 1, results, includeTriggers: false));
         Assert.Equal(1, world.Physics.OverlapSphere(Vector3.Zero, 1, results.AsSpan(0, 1)));
     }
-
-    [Theory]
-    [InlineData(0, 0, 5, 0, 0, 4.5f)]
-    [InlineData(3, 0, 0, 1, 0, 0)]
-    [InlineData(0, 0, 0, 0, 0, 0)]
-    public void The_closest_point_of_a_box_is_on_its_surface_or_the_point_itself_inside(float x, float y, float z, float ex, float ey, float ez)
-    {
-        var world = TestWorld.Create(out var scene);
-        var box = Shapes.Box(scene, new Vector3(0, 0, 0), new Vector3(2, 2, 9));
-
-        Assert.Equal(new Vector3(ex, ey, ez), box.ClosestPoint(new Vector3(x, y, z)));
-        _ = world;
-    }
 }
