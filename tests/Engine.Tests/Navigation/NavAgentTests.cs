@@ -101,7 +101,8 @@ public class NavAgentTests
     [Fact]
     public void A_destination_off_the_surface_becomes_the_nearest_walkable_point()
     {
-        var (world, _, agent) = Arena(Vector3.Zero);
+        var (world, surface, agent) = Arena(Vector3.Zero);
+        Assert.Equal(new Vector3(20, 0, 0), surface.ClosestPoint(new Vector3(50, 3, 0)));
 
         agent.Destination = new Vector3(50, 3, 0);
         world.Steps(600);

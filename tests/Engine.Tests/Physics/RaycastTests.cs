@@ -164,7 +164,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_collider_follows_its_node_and_its_parents_moves_and_scale()
+    public void A_collider_follows_its_node_its_parents_moves_its_scale_and_its_centre()
     {
         var world = TestWorld.Create(out var scene);
         var parent = scene.CreateNode("parent");
@@ -179,6 +179,11 @@ public class RaycastTests
         parent.LocalScale = new Vector3(2);
         Assert.True(world.Physics.Raycast(AlongZ, out hit));
         Assert.Equal(9f, hit.Distance, 4);
+
+        // The collider's own centre is an offset in the node's scaled space.
+        child.GetComponent<SphereCollider>()!.Center = new Vector3(0, 0, 1);
+        Assert.True(world.Physics.Raycast(AlongZ, out hit));
+        Assert.Equal(11f, hit.Distance, 4);
     }
 
     [Fact]
