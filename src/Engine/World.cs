@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Audio;
 using MergeArena.Engine.Input;
+using MergeArena.Engine.Navigation;
 using MergeArena.Engine.Physics;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Scenes;
@@ -36,6 +37,7 @@ public sealed class World
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneDirector(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld();
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
         Platform = platform ?? new PlatformServices();
@@ -49,6 +51,7 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public SceneDirector Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public PlatformServices Platform { get; }

@@ -148,8 +148,12 @@ public sealed class Node
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
+    /// <summary>Changes whenever the world matrix may have changed, so caches built from it know when to rebuild.</summary>
+    internal int TransformVersion { get; private set; }
+
     private void MarkDirty()
     {
+        TransformVersion++;
         if (worldDirty && children.Count == 0)
         {
             return;

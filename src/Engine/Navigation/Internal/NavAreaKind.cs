@@ -1,0 +1,8 @@
+namespace MergeArena.Engine.Navigation.Internal;
+
+internal enum NavAreaKind
+{
+    Circle,
+    Ring,
+    Rectangle,
+}

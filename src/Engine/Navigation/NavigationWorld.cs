@@ -1,0 +1,57 @@
+using System.Numerics;
+using MergeArena.Engine.Navigation.Internal;
+
+namespace MergeArena.Engine.Navigation;
+
+/// <summary>The walkable surfaces and the agents of one world.</summary>
+public sealed class NavigationWorld
+{
+    // An agent placed this far off every surface still lands on the nearest one.
+    private const float SnapReach = 2f;
+
+    internal NavigationWorld()
+    {
+    }
+
+    internal List<NavSurface> Surfaces { get; } = [];
+    internal List<NavAgent> Agents { get; } = [];
+
+    /// <summary>The first enabled surface whose walkable area holds the point, seen from above.</summary>
+    public NavSurface? FindSurface(Vector3 point)
+    {
+        var flat = Flat.Of(point);
+        foreach (var surface in Surfaces)
+        {
+            if (surface.Contains(flat))
+            {
+                return surface;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The surface holding the point, else the nearest one within reach.</summary>
+    internal NavSurface? SurfaceFor(Vector3 point)
+    {
+        var found = FindSurface(point);
+        if (found is not null)
+        {
+            return found;
+        }
+
+        var flat = Flat.Of(point);
+        var best = SnapReach;
+        foreach (var surface in Surfaces)
+        {
+            var distance = Vector2.Distance(flat, surface.Project(flat, 0));
+            if (distance <= best)
+            {
+                best = distance;
+                found = surface;
+            }
+        }
+
+        return found;
+    }
+}

@@ -1,0 +1,8 @@
+namespace MergeArena.Engine.Physics.Internal;
+
+internal enum TriggerEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

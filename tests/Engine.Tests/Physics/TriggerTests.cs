@@ -1,0 +1,192 @@
+using System.Numerics;
+using MergeArena.Engine.Physics;
+using MergeArena.Engine.Tests.Support;
+
+namespace MergeArena.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private const double Step = 0.02;
+
+    /// <summary>A trigger ball at x = -3 beside a solid box at the origin; each side logs what it hears.</summary>
+    private static (World World, SphereCollider Mover, TriggerLog MoverLog, TriggerLog BoxLog) Meeting()
+    {
+        var world = TestWorld.Create(out var scene);
+        var box = Shapes.Box(scene, Vector3.Zero, new Vector3(2, 2, 2), "box");
+        var boxLog = box.Node.AddComponent<TriggerLog>();
+        var mover = Shapes.Sphere(scene, new Vector3(-3, 0, 0), name: "mover");
+        mover.IsTrigger = true;
+        var moverLog = mover.Node.AddComponent<TriggerLog>();
+        world.Step(Step);
+        return (world, mover, moverLog, boxLog);
+    }
+
+    [Fact]
+    public void A_moving_trigger_enters_stays_and_exits_and_both_sides_hear_it()
+    {
+        var (world, mover, moverLog, boxLog) = Meeting();
+
+        mover.Node.Position = new Vector3(-1.2f, 0, 0);
+        world.Step(Step);
+        world.Step(Step);
+        mover.Node.Position = new Vector3(-5, 0, 0);
+        world.Step(Step);
+        world.Step(Step);
+
+        Assert.Equal(["enter box", "stay box", "exit box"], moverLog.Lines);
+        Assert.Equal(["enter mover", "stay mover", "exit mover"], boxLog.Lines);
+    }
+
+    [Fact]
+    public void Two_solid_colliders_make_no_trigger_calls()
+    {
+        var (world, mover, moverLog, boxLog) = Meeting();
+
+        mover.IsTrigger = false;
+        mover.Node.Position = Vector3.Zero;
+        world.Steps(3, Step);
+
+        Assert.Empty(moverLog.Lines);
+        Assert.Empty(boxLog.Lines);
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate node")]
+    [InlineData("destroy node")]
+    public void The_other_side_hears_an_exit_when_a_collider_goes_away(string how)
+    {
+        var (world, mover, _, boxLog) = Meeting();
+        mover.Node.Position = Vector3.Zero;
+        world.Step(Step);
+
+        switch (how)
+        {
+            case "disable collider":
+                mover.Enabled = false;
+                break;
+            case "deactivate node":
+                mover.Node.SetActive(false);
+                break;
+            default:
+                mover.Node.Destroy();
+                break;
+        }
+
+        world.Steps(3, Step);
+
+        // Destruction waits for the end of the frame, so its step may still report a stay first.
+        Assert.Equal("exit mover", boxLog.Lines[^1]);
+        Assert.Equal(1, boxLog.Count("exit mover"));
+    }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_within_a_frame_is_met_anew()
+    {
+        var (world, mover, _, boxLog) = Meeting();
+        mover.Node.Position = Vector3.Zero;
+        world.Step(Step);
+
+        mover.Node.SetActive(false);
+        mover.Node.SetActive(true);
+        world.Step(Step);
+
+        Assert.Equal(["enter mover", "exit mover", "enter mover"], boxLog.Lines);
+    }
+
+    [Fact]
+    public void A_handler_may_destroy_what_it_meets()
+    {
+        var (world, mover, moverLog, boxLog) = Meeting();
+        moverLog.OnEnter = other => other.Node.Destroy();
+        mover.Node.Position = Vector3.Zero;
+
+        world.Steps(3, Step);
+
+        Assert.Equal(["enter box", "exit box"], moverLog.Lines);
+        Assert.False(boxLog.Node.IsAlive);
+    }
+
+    [Fact]
+    public void The_node_of_a_rigid_body_hears_the_triggers_of_its_child_colliders()
+    {
+        var (world, mover, _, _) = Meeting();
+        var body = world.CreateNode("body");
+        body.AddComponent(new RigidBody { IsKinematic = true });
+        var bodyLog = body.AddComponent<TriggerLog>();
+        var part = world.CreateNode("part", body);
+        part.AddComponent(new SphereCollider { Radius = 0.5f });
+
+        body.Position = mover.Node.Position;
+        world.Step(Step);
+
+        Assert.Equal(["enter mover"], bodyLog.Lines);
+    }
+
+    [Fact]
+    public void Colliders_of_one_body_do_not_trigger_each_other()
+    {
+        var world = TestWorld.Create(out var scene);
+        var body = scene.CreateNode("body");
+        body.AddComponent(new RigidBody { IsKinematic = true });
+        var log = body.AddComponent<TriggerLog>();
+        body.AddComponent(new SphereCollider { IsTrigger = true });
+        scene.CreateNode("part", body).AddComponent(new BoxCollider());
+
+        world.Steps(3, Step);
+
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_trigger_band_of_a_ring_meets_what_crosses_it_but_not_what_stays_inside()
+    {
+        var world = TestWorld.Create(out var scene);
+        var ring = Shapes.Ring(scene, Vector3.Zero, 20, 21, 4);
+        ring.IsTrigger = true;
+        var log = ring.Node.AddComponent<TriggerLog>();
+        var walker = Shapes.Capsule(scene, Vector3.Zero, 0.5f, 2, "walker");
+
+        for (var x = 0f; x <= 24; x += 0.25f)
+        {
+            walker.Node.Position = new Vector3(x, 1, 0);
+            world.Step(Step);
+        }
+
+        Assert.Equal(1, log.Count("enter walker"));
+        Assert.Equal(1, log.Count("exit walker"));
+        Assert.Equal("enter walker", log.Lines[0]);
+        Assert.Equal("exit walker", log.Lines[^1]);
+    }
+
+    [Fact]
+    public void Many_colliders_meet_only_their_neighbours()
+    {
+        var world = TestWorld.Create(out var scene);
+        var logs = new List<TriggerLog>();
+        for (var i = 0; i < 100; i++)
+        {
+            var trigger = Shapes.Sphere(scene, new Vector3(i * 3, 0, 0), 1, $"t{i}");
+            trigger.IsTrigger = true;
+            logs.Add(trigger.Node.AddComponent<TriggerLog>());
+            Shapes.Sphere(scene, new Vector3(i * 3 + 1.5f, 0, 0), 0.6f, $"s{i}");
+        }
+
+        world.Step(Step);
+
+        Assert.All(logs.Skip(1), (log, i) => Assert.Equal(new[] { $"enter s{i}", $"enter s{i + 1}" }.Order(), log.Lines.Order()));
+        Assert.Equal(["enter s0"], logs[0].Lines);
+    }
+
+    [Fact]
+    public void Disabled_handlers_are_not_called()
+    {
+        var (world, mover, moverLog, _) = Meeting();
+        moverLog.Enabled = false;
+        mover.Node.Position = Vector3.Zero;
+
+        world.Steps(2, Step);
+
+        Assert.Empty(moverLog.Lines);
+    }
+}
