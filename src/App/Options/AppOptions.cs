@@ -1,7 +1,7 @@
 namespace MergeArena.App.Options;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record AppOptions
+public sealed record AppOptions
 {
     public bool Help { get; init; }
     public bool Headless { get; init; }
