@@ -12,7 +12,7 @@ namespace MergeArena.Engine.Raylib;
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Dictionary<AudioClip, (byte[] Wav, Sound Sound)> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly List<IDeviceVoice> voices = [];
+    private readonly List<DeviceVoice> voices = [];
     private float masterVolume = 1f;
 
     private RaylibAudioDevice()
@@ -46,7 +46,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         var (wav, sound) = Load(clip);
-        IDeviceVoice voice = loop ? new LoopVoice(wav, volume) : new SoundVoice(sound, volume);
+        DeviceVoice voice = loop ? new LoopVoice(wav, volume) : new SoundVoice(sound, volume);
         voices.Add(voice);
         return voice;
     }

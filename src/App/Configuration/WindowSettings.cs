@@ -1,7 +1,10 @@
 namespace MergeArena.App.Configuration;
 
-/// <summary>The window's size when it opens (and the screen size of headless runs).</summary>
-internal sealed record WindowSettings(int Width, int Height)
+/// <summary>
+/// The window's size when it opens (and the screen size of headless runs), and whether edges are smoothed
+/// (4x multisampling: free on a GPU, about twice the frame cost on software OpenGL).
+/// </summary>
+internal sealed record WindowSettings(int Width, int Height, bool Antialiasing)
 {
     public void Validate()
     {

@@ -25,7 +25,8 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         var world = new World(options.Headless ? new PlatformServices() : PlatformServices.Desktop(), seed);
         var store = new FileKeyValueStore(paths.StoreDirectory);
-        using var backend = new FrameTimingBackend(OpenBackend(out var measurer, out var sound), log, sinceStart, options.Headless && !options.Fast);
+        var (screen, measurer, sound) = OpenFrontend();
+        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast);
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         world.FrameEnded += () => world.Audio.Device.Update(world.Clock.UnscaledDeltaTime);
@@ -50,25 +51,23 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         return 0;
     }
 
-    private IBackend OpenBackend(out ITextMeasurer measurer, out RaylibAudioDevice? audio)
+    /// <summary>The window, the font that measures its text and the sound device; or no window, estimated text and no sound.</summary>
+    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontend()
     {
         if (options.Headless)
         {
-            measurer = new EstimatedTextMeasurer();
-            audio = null;
-            return new HeadlessBackend(new Vector2(config.Window.Width, config.Window.Height));
+            return (new HeadlessBackend(new Vector2(config.Window.Width, config.Window.Height)), new EstimatedTextMeasurer(), null);
         }
 
-        var window = new RaylibBackend(new RaylibWindowOptions(config.Window.Width, config.Window.Height));
+        var window = new RaylibBackend(new RaylibWindowOptions(config.Window.Width, config.Window.Height, Antialiasing: config.Window.Antialiasing));
         log.Info(window.Fonts.File is { } font ? $"text font {font}" : "no TTF font found: using Raylib's built-in font");
-        measurer = window.Fonts;
-        audio = RaylibAudioDevice.TryOpen();
+        var audio = RaylibAudioDevice.TryOpen();
         if (audio is null)
         {
             log.Info("no sound device: running silent");
         }
 
-        return window;
+        return (window, window.Fonts, audio);
     }
 
     private bool SaveScreenshot(IBackend backend, string path)

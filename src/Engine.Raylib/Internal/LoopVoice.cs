@@ -5,12 +5,10 @@ using Rl = Raylib_cs.Raylib;
 namespace MergeArena.Engine.Raylib.Internal;
 
 /// <summary>A looping clip, streamed so that the loop has no gap; the stream reads its WAV in place, so the copy lives as long as the voice.</summary>
-internal sealed unsafe class LoopVoice : IDeviceVoice
+internal sealed unsafe class LoopVoice : DeviceVoice
 {
     private readonly byte* wav;
     private readonly Music music;
-    private float volume;
-    private bool released;
 
     public LoopVoice(byte[] encoded, float volume)
     {
@@ -26,41 +24,22 @@ internal sealed unsafe class LoopVoice : IDeviceVoice
         Rl.PlayMusicStream(music);
     }
 
-    public bool IsPlaying => !released;
+    public override bool IsPlaying => !Released;
 
-    public float Volume
+    public override bool Update()
     {
-        get => volume;
-        set
-        {
-            volume = Math.Clamp(value, 0f, 1f);
-            if (!released)
-            {
-                Rl.SetMusicVolume(music, volume);
-            }
-        }
-    }
-
-    public void Stop() => Release();
-
-    public bool Update()
-    {
-        if (!released)
+        if (!Released)
         {
             Rl.UpdateMusicStream(music);
         }
 
-        return !released;
+        return !Released;
     }
 
-    public void Release()
-    {
-        if (released)
-        {
-            return;
-        }
+    protected override void ApplyVolume(float value) => Rl.SetMusicVolume(music, value);
 
-        released = true;
+    protected override void Free()
+    {
         Rl.StopMusicStream(music);
         Rl.UnloadMusicStream(music);
         NativeMemory.Free(wav);
