@@ -58,9 +58,6 @@ public sealed class RaylibBackend : IBackend
 
     public double FrameSeconds => Rl.GetFrameTime();
 
-    /// <summary>GPU copies held now: meshes and textures drawn in the last few seconds.</summary>
-    public int ResourcesOnGpu => scene.MeshesOnGpu + textures.Count;
-
     public InputFrame PollInput()
     {
         KeyMap.ReadHeld(keysDown);

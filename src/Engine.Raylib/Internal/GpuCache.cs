@@ -13,8 +13,6 @@ internal sealed class GpuCache<TSource, TResource>(Func<TSource, TResource> uplo
     private readonly Dictionary<TSource, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private long frame;
 
-    public int Count => entries.Count;
-
     public TResource Get(TSource source)
     {
         var current = version(source);

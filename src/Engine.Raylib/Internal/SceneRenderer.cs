@@ -44,8 +44,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.Node.Position, eye).CompareTo(Vector3.DistanceSquared(a.Node.Position, eye));
     }
 
-    public int MeshesOnGpu => meshes.Count;
-
     public void Draw(World world, Vector2 screen)
     {
         Collect(world);
