@@ -9,9 +9,11 @@ have() { command -v "$1" >/dev/null 2>&1; }
 
 # The window loads OpenGL and the X client libraries at run time.
 missing_window_libraries() {
-  local lib
+  local ldconfig lib
+  ldconfig=$(command -v ldconfig || echo /sbin/ldconfig)
+  [ -x "$ldconfig" ] || return 1
   for lib in libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
-    ldconfig -p | grep -q "$lib" || return 0
+    "$ldconfig" -p | grep -q "$lib" || return 0
   done
   return 1
 }
@@ -41,7 +43,8 @@ results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 run_tests=(dotnet test MergeArena.slnx --logger trx --results-directory "$results")
 
-if ensure_window_tools && have xvfb-run; then
+ensure_window_tools || echo "test.sh: could not install all that the window tests need"
+if have xvfb-run && have xauth; then
   xvfb-run -a -s "-screen 0 1280x1024x24" "${run_tests[@]}"
   status=$?
 else
