@@ -66,6 +66,22 @@ public sealed class SceneDrawingTests(WindowFixture window)
         Assert.Equal((255, 0, 0), Rgb(shot[shot.Width / 2, shot.Height / 2]));
     }
 
+    [WindowFact]
+    public void A_material_shows_its_texture_times_its_colour_and_adds_its_emission()
+    {
+        var blue = Texture.Paint("Blue", 8, 8, (_, _) => new Color(0, 0, 255));
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            AddCube(scene, new Vector3(-0.8f, 0, 6), new Material("Textured", Color.White) { Texture = blue, Unlit = true });
+            AddCube(scene, new Vector3(0.8f, 0, 6), new Material("Glowing", Color.Black) { Emission = new Color(0, 255, 0) });
+        });
+
+        var middle = shot.Height / 2;
+        Assert.Equal((0, 0, 255), Rgb(shot[shot.Width / 2 - 100, middle]));
+        Assert.Equal((0, 255, 0), Rgb(shot[shot.Width / 2 + 100, middle]));
+    }
+
     private static Camera AddCamera(Scene scene, Color background, Color? ambient = null)
     {
         var node = scene.CreateNode("Camera");
