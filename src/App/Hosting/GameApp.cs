@@ -29,7 +29,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast);
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
-        world.FrameEnded += () => world.Audio.Device.Update(world.Clock.UnscaledDeltaTime);
+        world.Ui.TextMeasurer = measurer;
 
         var services = new AppServices(config, paths, store, log, measurer);
         TestCardScene.Install(world, services);

@@ -37,7 +37,10 @@ internal sealed class TestCardOverlay(IKeyValueStore store, ITextMeasurer measur
     {
         var saved = store.TryGet(ClicksKey, out var text) && int.TryParse(text, CultureInfo.InvariantCulture, out var n) ? n : 0;
         SetClicks(saved);
+        World.FrameEnded += Draw;
     }
+
+    protected override void OnDestroyed() => World.FrameEnded -= Draw;
 
     /// <summary>A click is a press and a release both on the button.</summary>
     protected override void OnFrame()
@@ -59,7 +62,8 @@ internal sealed class TestCardOverlay(IKeyValueStore store, ITextMeasurer measur
         }
     }
 
-    protected override void OnAfterFrame()
+    /// <summary>Drawn after the UI has laid out its own (empty) canvas, so the list is this card's alone.</summary>
+    private void Draw()
     {
         var list = World.Ui.DrawList;
         list.Clear();
