@@ -24,6 +24,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Light> lights = [];
     private readonly List<MeshRenderer> opaque = [];
     private readonly List<MeshRenderer> seeThrough = [];
+    private readonly List<ParticleSystem> particleSystems = [];
+    private readonly EngineTexture softDot = ProceduralTextures.SoftDisc("particle-dot", 32, Rendering.Color.White);
     private readonly Vector4[] lightVectors = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] lightColors = new Vector4[LitShader.MaxLights];
     private readonly LitShader shader = new();
@@ -71,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lights.Clear();
         opaque.Clear();
         seeThrough.Clear();
+        particleSystems.Clear();
         var scenes = world.Scenes.Loaded;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -108,6 +111,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
                 case MeshRenderer { Visible: true, Mesh: not null } renderer:
                     (renderer.Material?.Color.A < 255 ? seeThrough : opaque).Add(renderer);
+                    break;
+                case ParticleSystem { ParticleCount: > 0 } particles:
+                    particleSystems.Add(particles);
                     break;
             }
         }
@@ -156,7 +162,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        DrawParticles(camera);
         Rl.EndMode3D();
+    }
+
+    /// <summary>Particles are camera-facing quads, blended over the meshes without writing depth.</summary>
+    private void DrawParticles(Camera camera)
+    {
+        if (particleSystems.Count == 0)
+        {
+            return;
+        }
+
+        var right = camera.Node.Right;
+        var up = camera.Node.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var system in particleSystems)
+        {
+            var texture = textures.Get(system.Texture ?? softDot);
+            foreach (var particle in system.Particles)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(texture.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(particle.Color.R, particle.Color.G, particle.Color.B, particle.Color.A);
+                var r = right * (particle.Size * 0.5f);
+                var u = up * (particle.Size * 0.5f);
+                Corner(particle.Position - r + u, 0, 0);
+                Corner(particle.Position - r - u, 0, 1);
+                Corner(particle.Position + r - u, 1, 1);
+                Corner(particle.Position + r + u, 1, 0);
+                Rlgl.End();
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     private int FillLights()

@@ -82,6 +82,24 @@ public sealed class SceneDrawingTests(WindowFixture window)
         Assert.Equal((0, 255, 0), Rgb(shot[shot.Width / 2 + 100, middle]));
     }
 
+    [WindowFact]
+    public void Particles_show_as_soft_dots_facing_the_camera()
+    {
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            var node = scene.CreateNode("Sparks");
+            node.Position = new Vector3(0, 0, 6);
+            var sparks = new ParticleSystem { EmissionRate = 0, StartSpeed = 0, StartSize = 2f, StartLifetime = 5, ShapeRadius = 0, StartColor = new Color(255, 220, 0) };
+            sparks.Bursts.Add(new ParticleBurst(0, 1));
+            node.AddComponent(sparks);
+        });
+
+        var centre = shot[shot.Width / 2, shot.Height / 2];
+        Assert.True(centre.R > 150 && centre.G > 120 && centre.B < 60, $"centre pixel {centre}");
+        Assert.Equal((0, 0, 0), Rgb(shot[10, 10]));
+    }
+
     private static Camera AddCamera(Scene scene, Color background, Color? ambient = null)
     {
         var node = scene.CreateNode("Camera");
