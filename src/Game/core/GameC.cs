@@ -3,7 +3,6 @@ using MergeArena.Engine.Input;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
-using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.UI;
@@ -36,7 +35,6 @@ public sealed class GameC : Component, IGameInputLock
     public GameSettings GameSettings { get; }
     public LevelManager LevelManager { get; }
     public UiJoystick? Joystick { get; set; }
-    public MaterialManager? MaterialManager { get; set; }
 
     /// <summary>A testing override of the saved level number; 0 is off.</summary>
     public int level { get; set; }
@@ -61,6 +59,13 @@ public sealed class GameC : Component, IGameInputLock
         Instance ??= this;
         UIForm.InputLock ??= this;
         DebugState = false;
+    }
+
+    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
+    internal static void ResetInstance()
+    {
+        Instance = null;
+        UIForm.InputLock = null;
     }
 
     protected override void OnDestroyed()
@@ -100,7 +105,6 @@ public sealed class GameC : Component, IGameInputLock
 
         MenuUI.Instance?.Init();
         IsLevelStarted = false;
-        MaterialManager?.Init();
         StartRoutine(FinishStartUp());
         SLS.Data.Game.Level.OnValueChanged += value => MyDebug.Log("Level Change " + value);
     }

@@ -7,6 +7,7 @@ using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Services;
 using MergeArena.Game.Tests.Support;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Core;
 
@@ -51,6 +52,8 @@ internal sealed class FlowRig : IDisposable
     private static void ResetStatics()
     {
         SaveLoadSystem.ResetInstance();
+        GameC.ResetInstance();
+        MenuUI.ResetInstance();
         State.Reset();
         AnalyticsHelper.Reset();
     }

@@ -77,7 +77,7 @@ public sealed class GameCTests
 
         var finish = Assert.Single(rig.Events("level_finish"));
         var parameters = finish.GetProperty("parameters");
-        Assert.Equal(7, parameters.GetProperty("level").GetInt32());
+        Assert.Equal(7, parameters.GetProperty("level_number").GetInt32());
         Assert.Equal(59, parameters.GetProperty("time").GetInt32());
         Assert.Equal("win", parameters.GetProperty("result").GetString());
         Assert.Equal(8, SLS.Data.Game.Level.Value);
