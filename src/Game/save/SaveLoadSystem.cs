@@ -1,0 +1,117 @@
+using System.Collections;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Storage;
+using MergeArena.Engine.Timing;
+using MergeArena.Game.Save.Internal;
+using MergeArena.Game.Util;
+
+namespace MergeArena.Game.Save;
+
+/// <summary>
+/// Holds the saved tree for the whole run: reads it when created, writes it at once or, for value
+/// changes, at most about once a second on scaled game time.
+/// </summary>
+public sealed class SaveLoadSystem : Component
+{
+    public const string DataKey = "Data";
+
+    public float saveDelay = 1f;
+    public float delay;
+    public bool needSave;
+
+    private readonly IKeyValueStore store;
+    private Routine? pause;
+
+    public SaveLoadSystem(IKeyValueStore store)
+    {
+        this.store = store;
+    }
+
+    public static SaveLoadSystem? Instance { get; private set; }
+
+    /// <summary>The saved tree; there from creation on, and never replaced.</summary>
+    public SaveLoadData? Data { get; private set; }
+
+    protected override void OnCreate()
+    {
+        Instance ??= this;
+        Data = SavedGameRecovery.Load(store, DataKey);
+    }
+
+    /// <summary>A change that is written at once, unless a write happened less than a second ago; then when that second is over.</summary>
+    public void Save()
+    {
+        if (delay > 0)
+        {
+            needSave = true;
+            return;
+        }
+
+        SaveData();
+    }
+
+    /// <summary>Writes at once and starts a new pause.</summary>
+    public void SaveData()
+    {
+        if (Data is null)
+        {
+            return;
+        }
+
+        Write();
+        pause?.Stop();
+        pause = Node.ActiveInHierarchy ? StartRoutine(SavePause()) : null;
+    }
+
+    /// <summary>Stores the document of a new game. The tree in memory stays, so the next save overwrites it.</summary>
+    public void ClearData() => store.Set(DataKey, SaveDocument.Write(new SaveLoadData()));
+
+    protected override void OnDestroyed()
+    {
+        // A change still waiting for its pause is not lost with the component.
+        if (needSave && Data is not null)
+        {
+            Write();
+        }
+
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
+    internal static void ResetInstance() => Instance = null;
+
+    private void Write()
+    {
+        try
+        {
+            store.Set(DataKey, SaveDocument.Write(Data!));
+            needSave = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The tree is still in memory: keep asking, so the next pause tries again.
+            needSave = true;
+            GameLog.Error($"The game could not be saved: {e.Message}");
+        }
+    }
+
+    private IEnumerator SavePause()
+    {
+        delay = saveDelay;
+        while (delay > 0)
+        {
+            yield return null;
+            delay -= World.Clock.DeltaTime;
+        }
+
+        delay = 0;
+        pause = null;
+        if (needSave)
+        {
+            SaveData();
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace MergeArena.Game.Save;
+
+/// <summary>One merge place of the board: its index (-1 empty) and the unit's type and grade (-1 when the board wrote it empty).</summary>
+public sealed class SavePlase
+{
+    public int Id;
+    public int Type;
+    public int Grade;
+}

@@ -1,0 +1,8 @@
+namespace MergeArena.Game.Save;
+
+public sealed class SettingsData
+{
+    public StoredValue<bool> SoundEnabled = new(true);
+    public StoredValue<bool> MusicEnabled = new(true);
+    public StoredValue<bool> VibrationEnabled = new(true);
+}

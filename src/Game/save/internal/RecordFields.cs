@@ -1,0 +1,19 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MergeArena.Game.Save.Internal;
+
+/// <summary>The saved fields of a record: its public instance fields in declaration order.</summary>
+internal static class RecordFields
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
+
+    internal static FieldInfo[] Of(Type type) =>
+        Cache.GetOrAdd(type, static t => [.. t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken)]);
+
+    /// <summary>Whether values of the type are written as JSON arrays.</summary>
+    internal static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    internal static object NewDefault(Type type) =>
+        type == typeof(string) ? string.Empty : Activator.CreateInstance(type) ?? throw new InvalidOperationException($"{type.Name} has no default.");
+}

@@ -1,0 +1,13 @@
+namespace MergeArena.Game.Util;
+
+/// <summary>The platform log. Nothing is written until the app gives it a sink.</summary>
+public static class GameLog
+{
+    public static ILogSink? Sink { get; set; }
+
+    public static void Info(string message) => Sink?.Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Sink?.Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Sink?.Write(LogLevel.Error, message);
+}

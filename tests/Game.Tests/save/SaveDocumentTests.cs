@@ -1,0 +1,134 @@
+using MergeArena.Game.Save;
+
+namespace MergeArena.Game.Tests.Save;
+
+public sealed class SaveDocumentTests
+{
+    [Fact]
+    public void A_new_game_is_written_as_the_compact_document_in_field_order()
+    {
+        var text = SaveDocument.Write(new SaveLoadData());
+
+        Assert.StartsWith("""{"Game":{"Level":{"value":1},"LevelCount":{"value":0},"Coins":{"value":120},""", text);
+        Assert.EndsWith("\"TutorialData\":{\"Passed\":{\"value\":[]},\"PassedPages\":{\"value\":0}}}", text);
+        Assert.Equal(Fixtures.Fresh, text);
+    }
+
+    [Fact]
+    public void A_full_document_reads_back_to_the_same_tree()
+    {
+        var data = new SaveLoadData();
+        var game = data.Game;
+        game.Level.value = 42;
+        game.Coins.value = -5;
+        game.Places[15] = new SavePlase { Id = 15, Type = 1, Grade = 14 };
+        game.Turnir[48] = new TurnirPlayer { Place = 49, Name = "Zoë \"the\" Ñandú\\", ExpCoins = 7, image = PortretType.Portret4 };
+        game.OpenRange[14] = true;
+        game.SkinGrade[10] = 15;
+        game.SetSkillType = SkillsType.MassShootFiolet;
+        game.SkillGrade[4] = 4;
+        game.GameEventData = new GameEventData { Started = true, StartedTime = int.MinValue };
+        game.HasUserConsent = true;
+        data.Settings.MusicEnabled.value = false;
+        data.TutorialData.Passed.value = [3, 1, 2];
+
+        var text = SaveDocument.Write(data);
+        Assert.True(SaveDocument.TryRead(text, out var read));
+
+        Assert.Equal(text, SaveDocument.Write(read));
+        Assert.Equal("Zoë \"the\" Ñandú\\", read.Game.Turnir[48].Name);
+        Assert.Equal(PortretType.Portret4, read.Game.Turnir[48].image);
+        Assert.Equal(SkillsType.MassShootFiolet, read.Game.SetSkillType);
+        Assert.Equal(int.MinValue, read.Game.GameEventData.StartedTime);
+        Assert.Equal([3, 1, 2], read.TutorialData.Passed.Value);
+        Assert.False(read.Settings.MusicEnabled.Value);
+    }
+
+    [Fact]
+    public void An_old_document_keeps_its_values_and_takes_defaults_for_what_it_lacks()
+    {
+        Assert.True(SaveDocument.TryRead(Fixtures.Old, out var data));
+        var game = data.Game;
+
+        Assert.Equal((7, 12, 4530, 85), (game.Level.Value, game.LevelCount.Value, game.Coins.Value, game.Diamonds.Value));
+        Assert.False(game.HasUserConsent);
+        Assert.True(data.Settings.VibrationEnabled.Value);
+        Assert.False(data.Settings.SoundEnabled.Value);
+        Assert.Equal(SkillsType.MassShootRainbow, game.SetSkillType);
+        Assert.Equal([0, 1, 4], data.TutorialData.Passed.Value);
+        Assert.Equal(2, data.TutorialData.PassedPages.Value);
+    }
+
+    [Fact]
+    public void Arrays_stored_shorter_than_the_game_indexes_them_are_filled_with_defaults()
+    {
+        Assert.True(SaveDocument.TryRead(Fixtures.Old, out var data));
+        var game = data.Game;
+
+        Assert.Equal(16, game.Places.Length);
+        Assert.Equal((8, 0, 4), (game.Places[8].Id, game.Places[8].Type, game.Places[8].Grade));
+        Assert.All(game.Places[9..], p => Assert.Equal((0, 0, 0), (p.Id, p.Type, p.Grade)));
+        Assert.Equal(49, game.Turnir.Length);
+        Assert.Equal("Rival 10", game.Turnir[9].Name);
+        Assert.All(game.Turnir[10..], t => Assert.Equal((0, "", 0), (t.Place, t.Name, t.ExpCoins)));
+        Assert.Equal([true, true, true, false, false, false, false, false, false, false, false, false, false, false, false], game.OpenRange);
+        Assert.Equal(15, game.OpenMelee.Length);
+        Assert.Equal(5, game.OpenSkills.Length);
+        Assert.Equal([1, 0, 3, 0, 0, 0, 0, 0, 0, 0, 0], game.SkinGrade);
+        Assert.Equal([4, 0, 17, 0, 0], game.SkillParts);
+    }
+
+    [Fact]
+    public void An_array_stored_longer_keeps_its_stored_length()
+    {
+        var places = string.Join(",", Enumerable.Range(0, 18).Select(i => $$"""{"Id":{{i}},"Type":1,"Grade":2}"""));
+
+        Assert.True(SaveDocument.TryRead($$$"""{"Game":{"Places":[{{{places}}}]}}""", out var data));
+
+        Assert.Equal(18, data.Game.Places.Length);
+        Assert.Equal(17, data.Game.Places[17].Id);
+    }
+
+    [Theory]
+    [InlineData("""{"Game":{"Coins":{"value":"many"}}}""")]
+    [InlineData("""{"Game":{"Coins":{"value":1.5}}}""")]
+    [InlineData("""{"Game":{"Coins":{"value":99999999999}}}""")]
+    [InlineData("""{"Game":{"Level":null,"Tutor":{"value":0}}}""")]
+    [InlineData("""{"Game":{"Places":{"Id":3},"OpenMelee":"all"}}""")]
+    [InlineData("""{"Game":{"Places":[null,7,{"Id":"x"}]}}""")]
+    [InlineData("""{"Game":{"HasUserConsent":1,"SetSkillType":17,"GameEventData":[]}}""")]
+    [InlineData("""{"Game":{"Turnir":[{"Name":5,"image":9}]}}""")]
+    [InlineData("""{"Settings":"loud","TutorialData":{"Passed":{"value":{}}},"Unknown":{"value":3}}""")]
+    public void Values_of_the_wrong_kind_keep_the_defaults_of_their_keys(string document)
+    {
+        Assert.True(SaveDocument.TryRead(document, out var data));
+
+        Assert.Equal(Fixtures.Fresh, SaveDocument.Write(data));
+    }
+
+    [Fact]
+    public void Elements_of_the_wrong_kind_are_left_out_of_the_passed_list()
+    {
+        Assert.True(SaveDocument.TryRead("""{"TutorialData":{"Passed":{"value":[1,"x",3,true,4]}}}""", out var data));
+
+        Assert.Equal([1, 3, 4], data.TutorialData.Passed.Value);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("42")]
+    [InlineData("null")]
+    [InlineData("""{"Game":{"Level":{"value":1}""")]
+    [InlineData("""{"Game":{"Level":{"value":1}}} trailing""")]
+    public void Text_that_is_not_a_json_object_is_refused(string text)
+    {
+        Assert.False(SaveDocument.TryRead(text, out _));
+    }
+
+    [Fact]
+    public void A_torn_write_is_refused()
+    {
+        Assert.False(SaveDocument.TryRead(Fixtures.Damaged, out _));
+    }
+}
