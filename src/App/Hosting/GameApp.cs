@@ -3,7 +3,6 @@ using System.Numerics;
 using MergeArena.App.Configuration;
 using MergeArena.App.Logging;
 using MergeArena.App.Options;
-using MergeArena.App.TestCard;
 using MergeArena.Engine;
 using MergeArena.Engine.Audio;
 using MergeArena.Engine.Hosting;
@@ -32,7 +31,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         world.Ui.TextMeasurer = measurer;
 
         var services = new AppServices(config, paths, store, log, measurer);
-        TestCardScene.Install(world, services);
+        GameStartup.Install(world, services);
 
         var host = new GameHost(world, backend);
         using (new ShutdownSignals(host, log))

@@ -1,13 +1,18 @@
+using System.Text.RegularExpressions;
 using MergeArena.App.Logging;
 using MergeArena.Game.Util;
 
 namespace MergeArena.App.Hosting;
 
-/// <summary>The game's log lines, written into the app's log.</summary>
-internal sealed class GameLogSink(AppLog log) : ILogSink
+/// <summary>The game's log lines, written into the app's log as plain text (its colour markup is for consoles that draw it).</summary>
+internal sealed partial class GameLogSink(AppLog log) : ILogSink
 {
+    [GeneratedRegex("<[^<>]*>")]
+    private static partial Regex Markup();
+
     public void Write(LogLevel level, string message)
     {
+        message = Markup().Replace(message, string.Empty);
         switch (level)
         {
             case LogLevel.Error:

@@ -3,6 +3,7 @@ using MergeArena.Engine.Input;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.UI;
@@ -35,6 +36,7 @@ public sealed class GameC : Component, IGameInputLock
     public GameSettings GameSettings { get; }
     public LevelManager LevelManager { get; }
     public UiJoystick? Joystick { get; set; }
+    public MaterialManager? MaterialManager { get; set; }
 
     /// <summary>A testing override of the saved level number; 0 is off.</summary>
     public int level { get; set; }
@@ -105,6 +107,7 @@ public sealed class GameC : Component, IGameInputLock
 
         MenuUI.Instance?.Init();
         IsLevelStarted = false;
+        MaterialManager?.Init();
         StartRoutine(FinishStartUp());
         SLS.Data.Game.Level.OnValueChanged += value => MyDebug.Log("Level Change " + value);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeArena.App.TestCard;
 using MergeArena.App.Tests.Support;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
@@ -10,7 +9,7 @@ namespace MergeArena.App.Tests.Backend;
 [Collection(WindowCollection.Name)]
 public sealed class SceneDrawingTests(WindowFixture window)
 {
-    private static readonly Mesh Cube = CubeMesh.Create();
+    private static readonly Mesh Cube = new MeshBuilder().AddBox(Vector3.One, Color.White).Build("Cube", flatShaded: true);
 
     [WindowFact]
     public void A_node_to_the_right_shows_on_the_right_half_and_one_above_on_the_upper_half()

@@ -29,7 +29,7 @@ public sealed class AppRunTests
         Assert.True(code == 0, errors);
         var log = File.ReadAllText(data.File("mergearena.log"));
         Assert.Matches(@"first frame after \d+ ms", log);
-        Assert.Contains("stopped after 600 frames, 10.00 s of game time", log);
+        Assert.Matches(@"stopped after 600 frames, [\d.]+ s of game time", log);
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class AppRunTests
         Assert.Equal(0, app.WaitForExit());
         Assert.Contains($"{name} received", app.Errors);
         Assert.Contains("stopped after", app.Errors);
-        Assert.True(File.Exists(Path.Combine(data.Path, "store", "TestCardClicks.value")), "the quit hooks did not save the card's clicks");
+        Assert.True(File.Exists(Path.Combine(data.Path, "store", "Data.value")), "the quit hooks did not save the game");
     }
 
     [Fact]

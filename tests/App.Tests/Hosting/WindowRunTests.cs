@@ -6,7 +6,7 @@ namespace MergeArena.App.Tests.Hosting;
 public sealed class WindowRunTests
 {
     [WindowFact]
-    public void A_window_run_leaves_a_screenshot_of_the_test_card_with_its_title()
+    public void A_first_window_run_shows_the_consent_dialog_over_the_loading_screen()
     {
         using var data = new TempDirectory();
         var path = data.File("shot.png");
@@ -18,13 +18,10 @@ public sealed class WindowRunTests
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColors() > 50, $"only {shot.DistinctColors()} colours: the frame looks blank");
 
-        // The title band (canvas y 250..420 is window y 125..210) holds light text, the sky above it none.
+        // The dialog's text is light on its blue panel, and its green accept button sits low in the middle.
         static bool Light((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 200 && p.B > 200;
-        Assert.InRange(shot.Count(0, 125, 540, 210, Light), 2000, 30000);
-        Assert.Equal(0, shot.Count(0, 0, 540, 100, Light));
-
-        // The orange cube turns in the middle of the picture.
-        Assert.True(shot.Count(100, 250, 440, 600, p => p.R > 150 && p.G is > 60 and < 200 && p.B < 130) > 5000, "the cube is not drawn");
+        Assert.InRange(shot.Count(60, 340, 480, 520, Light), 2000, 40000);
+        Assert.True(shot.Count(110, 600, 430, 720, p => p.G > 160 && p.R < 140 && p.B < 140) > 10000, "the accept button is not drawn");
 
         var log = File.ReadAllText(data.File("mergearena.log"));
         Assert.Matches(@"first frame after \d+ ms", log);

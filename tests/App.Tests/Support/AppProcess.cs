@@ -8,6 +8,8 @@ internal sealed class AppProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
+    public const string ClosedLocalAddress = "http://127.0.0.1:9/";
+
     private readonly Process process;
     private readonly StringBuilder output = new();
     private readonly StringBuilder errors = new();
@@ -23,6 +25,13 @@ internal sealed class AppProcess : IDisposable
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        // A run of the game probes the connection; in tests it asks a closed port here, never the internet.
+        if (start.ArgumentList.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add("network.probeAddress=" + ClosedLocalAddress);
         }
 
         process = new Process { StartInfo = start };
