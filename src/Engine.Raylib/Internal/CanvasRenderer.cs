@@ -101,8 +101,9 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
         var angle = rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
         var centre = position + size / 2;
-        Rlgl.SetTexture(texture.Id);
+        // A new draw mode starts a draw call on the default texture, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < count - 1; i++)
         {
