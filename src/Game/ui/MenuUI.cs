@@ -1,0 +1,116 @@
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+
+namespace MergeArena.Game.UI;
+
+/// <summary>
+/// The registry of every form, by field name, in the main scene. Start-up initialises the forms through
+/// <see cref="Init"/>. Forms that other parts of the game still build are typed by the most specific
+/// class there is for them yet, and are left alone while empty.
+/// </summary>
+public sealed class MenuUI : Component
+{
+    /// <summary>The game UI's canvas; its rectangle is what world points are mapped onto.</summary>
+    public UiCanvas Canvas = null!;
+
+    public Component? settingsUI;
+    public UIForm? TutorialBook;
+    public UIForm? TutorialHint;
+    public UIForm? winUI;
+    public UIForm? loseUI;
+    public UIForm? levelUI;
+    public Node? iPhoneMask;
+    public UIForm? coinsUI;
+    public ActiveSplashUI activeSlashUI = null!;
+    public AboutUI aboutUI = null!;
+    public UIForm? CardsUi;
+    public UIForm[] Arrows = [];
+    public UIForm? pointersUI;
+    public UIForm? BattlePanel;
+    public Component? NewCard;
+    public Component? InformMob;
+    public Component? InformBoss;
+    public UIForm? StageUI;
+    public ScreenLoader ScreenLoader = null!;
+    public UIForm? MenuPanel;
+    public UIForm? SkinPanelUI;
+    public UIForm? SkillPanelUI;
+    public UIForm? FinishLiderBoard;
+    public UIForm? ActiveSkillPanel;
+    public UIForm? ShopUI;
+    public UIForm? skinUpdatePopupUI;
+    public UIForm? LeaderBoard;
+    public UIForm? BossRewardPanel;
+    public Component? SkillButton;
+    public UIForm? TurnirReward;
+    public Component? BackUI;
+    public AboutUI gdprCustomUI = null!;
+    public UIForm? DiamondReward;
+    public UIForm? AutoMerger;
+    public UIForm? RewardOnePlaceUI;
+
+    public static MenuUI? Instance { get; private set; }
+
+    /// <summary>Initialises the forms in their fixed order; forms built later join this list where they stand.</summary>
+    public void Init()
+    {
+        foreach (var arrow in Arrows)
+        {
+            arrow.Init();
+        }
+
+        winUI?.Init();
+        loseUI?.Init();
+        coinsUI?.Init();
+        coinsUI?.Show();
+        CardsUi?.Init();
+        ShopUI?.Init();
+        skinUpdatePopupUI?.Init();
+        activeSlashUI.ShowInstant();
+        levelUI?.Init();
+        ActiveSkillPanel?.Init();
+        SkillPanelUI?.Init();
+        aboutUI.Init();
+        LeaderBoard?.Init();
+        TutorialBook?.Init();
+        TutorialHint?.Init();
+        pointersUI?.Init();
+        FinishLiderBoard?.Init();
+        BattlePanel?.Init();
+        MenuPanel?.Init();
+        StageUI?.Init();
+        StageUI?.Show();
+        gdprCustomUI.Init();
+        DiamondReward?.Init();
+        AutoMerger?.Init();
+        RewardOnePlaceUI?.Init();
+    }
+
+    /// <summary>Clears the interface: the settings, the level HUD, the tutorial book, the currencies and both result screens.</summary>
+    public void HideUI()
+    {
+        settingsUI?.Node.SetActive(false);
+        levelUI?.Hide();
+        TutorialBook?.Hide();
+        coinsUI?.Hide();
+        winUI?.Hide();
+        loseUI?.Hide();
+    }
+
+    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
+    internal static void ResetInstance() => Instance = null;
+
+    protected override void OnCreate()
+    {
+        Instance ??= this;
+        iPhoneMask?.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace MergeArena.Game.UI;
+
+/// <summary>A full-screen form with no behaviour of its own.</summary>
+public sealed class SplashUI : UIForm;
