@@ -1,6 +1,6 @@
 namespace MergeArena.Game.Battle;
 
-/// <summary>The two kinds of unit; the numbers are the saved place's type.</summary>
+/// <summary>The two kinds of unit: melee units fight up close, ranged units shoot from afar.</summary>
 public enum FighterType
 {
     Mele = 0,
