@@ -9,6 +9,7 @@ using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Internal;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Battle;
 
@@ -107,7 +108,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     public void OnPointerDown(PointerEvent pointer)
     {
         // A unit in flight finishes its move first: taking it now would leave two places claiming it.
-        if (Move)
+        if (Move || GesturesLocked())
         {
             return;
         }
@@ -117,7 +118,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (lifted)
+        if (lifted && !GesturesLocked())
         {
             DragTo(pointer.Position);
         }
@@ -269,6 +270,20 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         Node.Destroy();
         board.UpduteTable();
         board.Save();
+    }
+
+    /// <summary>The player's hands are off the units while the cards, the skills or the consent dialog are up, or the auto-merger runs.</summary>
+    private static bool GesturesLocked()
+    {
+        if (MenuUI.Instance is not { } menu)
+        {
+            return false;
+        }
+
+        return menu.CardsUi is { Node.ActiveInHierarchy: true }
+            || menu.SkillPanelUI is { Node.ActiveInHierarchy: true }
+            || menu.gdprCustomUI is { IsActiveAndEnabled: true }
+            || menu.AutoMerger is AutoMerger { Automerger: true };
     }
 
     private bool CastDown(out RaycastHit hit) =>

@@ -1,8 +1,11 @@
 using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
+using MergeArena.Game.Input;
 using MergeArena.Game.Save;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Core;
 
@@ -27,19 +30,34 @@ public sealed class GameScene : GameSceneBase
     /// <summary>The level scene now loaded, found by its tag.</summary>
     internal static GameScene? Current(World world) => world.Scenes.FindWithTag(Tag)?.GetComponent<GameScene>();
 
+    /// <summary>Sets up the forms, music, input and saved state for the scene that has just loaded.</summary>
     public override void StartScene()
     {
         base.StartScene();
+        UIForm.InputLock?.GameInput(true);
+        var menu = MenuUI.Instance;
+        menu?.TutorialBook?.Show();
+        if (InputController.Instance is { } input)
+        {
+            // Fired before the handler listens: the first hint waits for the player to have touched and idled.
+            input.ForceInvokeUserDelay();
+            input.OnUserDelay += ShowIdleHint;
+        }
+
         var game = SLS.Data.Game;
         if (game.FirstStart.Value)
         {
             WriteFirstStartBoard(game.Places);
         }
-
-        MergePlaceCreator?.Init();
-        if (MergePlaceCreator is not null && game.Level.Value >= 3)
+        else if (MergePlaceCreator is not null)
         {
-            trash?.SetActive(true);
+            menu?.StageUI?.Show();
+            menu?.levelUI?.Hide();
+        }
+
+        if (MergePlaceCreator is not null)
+        {
+            StartHub(menu, game);
         }
 
         if (game.Level.Value == 2)
@@ -48,9 +66,60 @@ public sealed class GameScene : GameSceneBase
         }
     }
 
+    public override void StopScene()
+    {
+        if (InputController.Instance is { } input)
+        {
+            input.OnUserDelay -= ShowIdleHint;
+        }
+
+        base.StopScene();
+    }
+
     public override float GetLevelProgress() => 0;
 
     public void StartBattle() => MergePlaceCreator?.StartBattle();
+
+    /// <summary>The hub's board, menu, helpers and music.</summary>
+    private void StartHub(MenuUI? menu, GameData game)
+    {
+        MergePlaceCreator!.Init();
+        menu?.MenuPanel?.Show();
+        InputController.Instance?.Joystick?.Node.SetActive(false);
+        foreach (var arrow in menu?.Arrows ?? [])
+        {
+            arrow.Node.SetActive(false);
+        }
+
+        MusicManager.Instance?.Play(MusicType.Meta);
+        menu?.MenuPanel?.Show();
+        menu?.DiamondReward?.Show();
+        if (game.Level.Value >= 3)
+        {
+            menu?.AutoMerger?.Show();
+        }
+
+        menu?.levelUI?.Hide();
+        menu?.ActiveSkillPanel?.Hide();
+        if (game.Level.Value >= 3)
+        {
+            trash?.SetActive(true);
+        }
+    }
+
+    /// <summary>The idle notice of the input controller shows and hides the hint form.</summary>
+    private static void ShowIdleHint(bool idle)
+    {
+        var hint = MenuUI.Instance?.TutorialHint;
+        if (idle)
+        {
+            hint?.Show();
+        }
+        else
+        {
+            hint?.Hide();
+        }
+    }
 
     /// <summary>A new game's board: a ranged grade-0 unit on place 0, a melee one on place 1, the rest empty.</summary>
     private static void WriteFirstStartBoard(SavePlase[] places)

@@ -5,7 +5,9 @@ using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Internal;
 using MergeArena.Game.Core;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Hub;
 
@@ -139,7 +141,14 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     }
 
     /// <summary>Saves the board and leaves the hub for the next battle.</summary>
-    public void StartBattle() => Save();
+    public void StartBattle()
+    {
+        Save();
+        SoundManager.Instance?.Play(SoundCollection.menu_boton, false);
+        var menu = MenuUI.Instance;
+        menu?.MenuPanel?.Hide();
+        menu?.ScreenLoader.StartBattle();
+    }
 
     /// <summary>
     /// Whether <paramref name="p"/> takes <paramref name="unit"/>: no other unit stands on it, is lifted
@@ -162,6 +171,14 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         }
 
         Siluet?.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (!SLS.Data.Game.GetAutoTutor.Value)
+        {
+            AutoMergerForm?.ShowHand();
+        }
     }
 
     /// <summary>The first place in index order that no unit stands on or belongs to.</summary>
@@ -220,7 +237,13 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     private void MakeUnit(Place p, FighterType type, int grade)
     {
         Put(p, type, grade);
+        if (Characters.Count > 10 && !SLS.Data.Game.GetAutoTutor.Value)
+        {
+            AutoMergerForm?.ShowHand();
+        }
     }
+
+    private static AutoMerger? AutoMergerForm => MenuUI.Instance?.AutoMerger as AutoMerger;
 
     private void Put(Place p, FighterType type, int grade)
     {

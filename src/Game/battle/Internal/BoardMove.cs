@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using MergeArena.Engine.Platform;
 using MergeArena.Game.Core;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
 
@@ -81,6 +82,7 @@ internal static class BoardMove
             effect.Play();
         }
 
+        SoundManager.Instance?.Play(SoundCollection.marge_1, true);
         if (SLS.Data.Settings.VibrationEnabled.Value)
         {
             unit.World.Platform.Haptics.Pulse(HapticPulse.Light);
