@@ -65,7 +65,7 @@ public static class AdScreenBuilder
         var screen = UiKit.Fill(frame, UiPalette.Calm, 28f, blocksPointer: false);
         screen.OutlineColor = UiPalette.Edge;
         screen.OutlineWidth = UiKit.EdgeWidth;
-        UiKit.Label(frame.Node, "Headline", "Build the strongest squad!", UiTextStyle.Heading, UiPlace.Top(60, 780, 90));
+        UiKit.Label(frame.Node, "Headline", "Build the strongest squad!", UiTextStyle.Heading, UiPlace.Top(60, 780, 90)).AutoShrink = true;
         var stage = UiKit.Area(frame.Node, "Stage", UiPlace.Centre(0, -80, 800, 500)).Node;
         IconKind[] kinds = [IconKind.Coin, IconKind.Sword, IconKind.Diamond, IconKind.Bow];
         var actors = new UiRect[kinds.Length];
