@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.UI;
 
@@ -77,5 +78,22 @@ public sealed class WorldFormsTests : IDisposable
 
         form.SetCanvasPosition(new Vector3(300, 400, 0));
         AssertClose(new Vector2(300, 400), rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_world_bar_takes_the_main_camera_as_its_target_and_faces_it_squarely_every_frame()
+    {
+        camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.3f, 0f);
+        var panel = UiCanvas.CreateInWorld(rig.Scene, "HealthPanel", new Vector2(200, 40), 100);
+        var bar = UiKit.Form(panel.Node, "Health", new WorldProgresBar());
+        bar.bar = UiKit.Bar(bar.Node, "Bar", UiPlace.Centre(0, 0, 200, 40), Color.Red);
+
+        bar.Init();
+        rig.Frames(2);
+
+        Assert.Same(camera.Node, bar.target);
+        Assert.Same(camera, panel.Camera);
+        var expected = Node.LookRotation(camera.Node.Forward, camera.Node.Up);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, bar.Node.Rotation)) > 0.9999f, $"Expected {expected}, got {bar.Node.Rotation}.");
     }
 }
