@@ -19,9 +19,6 @@ public sealed class WorldFormsTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private static void AssertClose(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, got {actual}.");
-
     private WorldAncoredForm Tag()
     {
         var rect = UiRect.Create(rig.Menu.Canvas.Node, "Tag").At(Vector2.Zero, Vector2.Zero, new Vector2(200, 80));
@@ -53,18 +50,18 @@ public sealed class WorldFormsTests : IDisposable
         var rect = form.GetComponent<UiRect>()!;
 
         form.Show();
-        AssertClose(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
+        MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         anchor.Position = new Vector3(-2, -1, 10);
         rig.Frames(1);
-        AssertClose(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
+        MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         form.Hide();
         var left = CentreOf(rect);
         anchor.Position = new Vector3(3, 0, 10);
         form.Node.SetActive(true);
         rig.Frames(2);
-        AssertClose(left, CentreOf(rect));
+        MenuRig.AssertNear(left, CentreOf(rect));
     }
 
     [Fact]
@@ -74,10 +71,10 @@ public sealed class WorldFormsTests : IDisposable
         var form = rect.Node.AddComponent(new WorldArrangedForm { rect = rect });
 
         form.SetWorldPosition(new Vector3(0, 0, 5));
-        AssertClose(new Vector2(540, 960), rect.AnchoredPosition);
+        MenuRig.AssertNear(new Vector2(540, 960), rect.AnchoredPosition);
 
         form.SetCanvasPosition(new Vector3(300, 400, 0));
-        AssertClose(new Vector2(300, 400), rect.AnchoredPosition);
+        MenuRig.AssertNear(new Vector2(300, 400), rect.AnchoredPosition);
     }
 
     [Fact]
