@@ -141,13 +141,19 @@ public static class UiKit
         return number;
     }
 
-    /// <summary>A rounded track with a fill that grows from the left; returns the fill, empty.</summary>
+    /// <summary>
+    /// A rounded track with a fill that grows from the left; returns the fill, empty. The fill is a picture
+    /// of a rounded bar in the bar's own proportions, so it keeps round ends and is cut where it stops.
+    /// </summary>
     public static UiImage Bar(Node parent, string name, UiPlace place, Color fill)
     {
         var height = place.Size.Y;
         var track = Pill(parent, name, place);
         var inset = MathF.Max(6f, height * 0.14f);
-        var bar = Fill(Area(track.Node, "Fill").Stretch(inset, inset, inset, inset), fill, (height - 2 * inset) / 2f, blocksPointer: false);
+        var bar = Fill(Area(track.Node, "Fill").Stretch(inset, inset, inset, inset), fill, blocksPointer: false);
+        var size = place.Size - new Vector2(2 * inset);
+        var pixels = Math.Max(1, (int)(size.Y / 2f));
+        bar.Sprite = ProceduralTextures.RoundedRect(name, Math.Max(pixels, (int)(size.X / 2f)), pixels, 0.5f, Color.White);
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         return bar;
