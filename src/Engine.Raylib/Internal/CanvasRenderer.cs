@@ -101,14 +101,16 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
         var angle = rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
         var centre = position + size / 2;
-        // A new draw mode starts a draw call on the default texture, so the texture is set after Begin.
-        Rlgl.Begin(DrawMode.Triangles);
+        // Raylib's own textured draws: bind, then quads. A fan triangle goes as a quad whose last corner repeats.
+        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
         Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < count - 1; i++)
         {
             Vertex(fan[0], position, size, centre, sin, cos);
             Vertex(fan[i], position, size, centre, sin, cos);
+            Vertex(fan[i + 1], position, size, centre, sin, cos);
             Vertex(fan[i + 1], position, size, centre, sin, cos);
         }
 
