@@ -36,11 +36,12 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
         var rect = new Rectangle(c.Position, c.Size);
         switch (c.Kind)
         {
-            case DrawCommandKind.Rect when c.Radius > 0:
+            case DrawCommandKind.Rect when c.Radius > 0 && c.Fill == FillMethod.None && c.Rotation == 0:
                 Rl.DrawRectangleRounded(rect, Roundness(c.Size, c.Radius), 0, color);
                 break;
             case DrawCommandKind.Rect:
-                DrawPolygon(white, c.Position, c.Size, c.Rotation, FillMethod.None, 1, color);
+                // Filled or turned colour rectangles go square-cornered: their cut shape wins over the rounding.
+                DrawPolygon(white, c.Position, c.Size, c.Rotation, c.Fill, c.Fill == FillMethod.None ? 1 : c.FillAmount, color);
                 break;
             case DrawCommandKind.RectOutline:
                 DrawOutline(c, color);
