@@ -8,28 +8,23 @@ namespace MergeArena.Game.Battle.Models.Internal;
 /// <summary>The ranged look: a slim hooded archer, the bow held out in the left hand, a quiver on the back.</summary>
 internal static class ArcherRig
 {
-    internal static UnitRig Build(UnitStats stats)
-    {
-        var (body, trim, tier) = (stats.Body, stats.Tier.Trim, stats.Tier.Index);
-        var name = $"{stats.Type} {stats.Grade}";
-        return new UnitRig(
-            Torso(body, trim, tier).Build($"{name} body"),
-            Hood(body, trim, tier).Build($"{name} head"),
-            BowArm(body, trim).Build($"{name} bow arm"),
-            DrawingArm(body).Build($"{name} drawing arm"),
-            HeadAt: new Vector3(0, 1.02f, 0),
-            WeaponArmAt: new Vector3(-0.22f, 0.98f, 0),
-            OffArmAt: new Vector3(0.22f, 0.98f, 0),
-            MuzzleAt: new Vector3(0, -0.05f, 0.5f));
-    }
+    internal static UnitRig Build(UnitStats stats) => UnitRig.Of(
+        stats,
+        Torso(stats),
+        Hood(stats),
+        BowArm(stats.Body, stats.Tier.Trim),
+        DrawingArm(stats.Body),
+        headAt: new Vector3(0, 1.02f, 0),
+        weaponArmAt: new Vector3(-0.22f, 0.98f, 0),
+        offArmAt: new Vector3(0.22f, 0.98f, 0),
+        muzzleAt: new Vector3(0, -0.05f, 0.5f));
 
-    private static MeshBuilder Torso(Color body, Color trim, int tier)
+    private static MeshBuilder Torso(UnitStats stats)
     {
-        var boots = UnitPalette.Leather.Scaled(0.8f);
+        var trim = stats.Tier.Trim;
         var b = new MeshBuilder()
-            .AddBox(new Vector3(0.13f, 0.5f, 0.16f), boots, At(-0.09f, 0.25f, 0))
-            .AddBox(new Vector3(0.13f, 0.5f, 0.16f), boots, At(0.09f, 0.25f, 0))
-            .AddBox(new Vector3(0.36f, 0.5f, 0.24f), body, At(0, 0.75f, 0))
+            .AddBoxPair(new Vector3(0.13f, 0.5f, 0.16f), UnitPalette.Leather.Scaled(0.8f), 0.09f, 0.25f, 0)
+            .AddBox(new Vector3(0.36f, 0.5f, 0.24f), stats.Body, At(0, 0.75f, 0))
             .AddBox(new Vector3(0.38f, 0.06f, 0.26f), UnitPalette.Leather, At(0, 0.55f, 0))
             .AddBox(new Vector3(0.07f, 0.07f, 0.03f), trim, At(0, 0.55f, 0.13f))
             .AddCylinder(0.06f, 0.1f, UnitPalette.Skin, 10, At(0, 1.0f, 0))
@@ -39,29 +34,28 @@ internal static class ArcherRig
             b.AddBox(new Vector3(0.04f, 0.09f, 0.015f), trim, At(x, y, z));
         }
 
-        if (tier >= 1)
+        if (stats.Tier.Index >= 1)
         {
-            b.AddSphere(0.09f, trim, 10, 8, At(-0.2f, 0.98f, 0)).AddSphere(0.09f, trim, 10, 8, At(0.2f, 0.98f, 0));
+            b.AddSpherePair(0.09f, trim, 0.2f, 0.98f, 0);
         }
 
-        return tier >= 2 ? b.AddBox(new Vector3(0.42f, 0.66f, 0.04f), UnitPalette.Shade(body), Pitched(6, 0, 0.7f, -0.14f)) : b;
+        return stats.Tier.Index >= 2 ? b.AddBox(new Vector3(0.42f, 0.66f, 0.04f), UnitPalette.Shade(stats.Body), Pitched(6, 0, 0.7f, -0.14f)) : b;
     }
 
-    private static MeshBuilder Hood(Color body, Color trim, int tier)
+    private static MeshBuilder Hood(UnitStats stats)
     {
-        var hood = UnitPalette.Shade(body);
+        var hood = UnitPalette.Shade(stats.Body);
         var b = new MeshBuilder()
             .AddSphere(0.16f, UnitPalette.Skin, transform: At(0, 0.14f, 0))
             .AddSphere(0.19f, hood, transform: At(0, 0.17f, -0.05f))
             .AddCone(0.1f, 0.2f, hood, 10, Pitched(-25, 0, 0.36f, -0.1f))
-            .AddBox(new Vector3(0.03f, 0.03f, 0.02f), UnitPalette.Ink, At(-0.055f, 0.15f, 0.155f))
-            .AddBox(new Vector3(0.03f, 0.03f, 0.02f), UnitPalette.Ink, At(0.055f, 0.15f, 0.155f));
-        if (tier >= 3)
+            .AddBoxPair(new Vector3(0.03f, 0.03f, 0.02f), UnitPalette.Ink, 0.055f, 0.15f, 0.155f);
+        if (stats.Tier.Index >= 3)
         {
-            b.AddTorus(0.18f, 0.02f, trim, 20, 6, At(0, 0.24f, -0.03f));
+            b.AddTorus(0.18f, 0.02f, stats.Tier.Trim, 20, 6, At(0, 0.24f, -0.03f));
         }
 
-        return tier >= 4 ? b.AddCrown(new Vector3(0, 0.33f, -0.03f), 0.15f, trim) : b;
+        return stats.Tier.Index >= 4 ? b.AddCrown(new Vector3(0, 0.33f, -0.03f), 0.15f, stats.Tier.Trim) : b;
     }
 
     // Held out in front: grip at the hand, the limbs bending back toward the archer, the string behind.

@@ -3,10 +3,18 @@ using MergeArena.Engine.Rendering;
 
 namespace MergeArena.Game.Battle.Models.Internal;
 
-/// <summary>The crown of the highest tier, shared by both kinds of unit.</summary>
+/// <summary>Shapes both kinds of unit wear: mirrored pairs, and the crown of the highest tier.</summary>
 internal static class Regalia
 {
     private const int Spikes = 5;
+
+    /// <summary>Two boxes, at −<paramref name="x"/> and +<paramref name="x"/>.</summary>
+    internal static MeshBuilder AddBoxPair(this MeshBuilder builder, Vector3 size, Color color, float x, float y, float z) =>
+        builder.AddBox(size, color, Place.At(-x, y, z)).AddBox(size, color, Place.At(x, y, z));
+
+    /// <summary>Two spheres, at −<paramref name="x"/> and +<paramref name="x"/>.</summary>
+    internal static MeshBuilder AddSpherePair(this MeshBuilder builder, float radius, Color color, float x, float y, float z) =>
+        builder.AddSphere(radius, color, 10, 8, Place.At(-x, y, z)).AddSphere(radius, color, 10, 8, Place.At(x, y, z));
 
     internal static MeshBuilder AddCrown(this MeshBuilder builder, Vector3 centre, float radius, Color color)
     {

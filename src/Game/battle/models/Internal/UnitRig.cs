@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
+using MergeArena.Game.Content;
 
 namespace MergeArena.Game.Battle.Models.Internal;
 
@@ -17,6 +18,21 @@ internal sealed record UnitRig(
     Vector3 OffArmAt,
     Vector3? MuzzleAt)
 {
+    /// <summary>Builds the four parts of a look, named after its type and grade.</summary>
+    internal static UnitRig Of(UnitStats stats, MeshBuilder body, MeshBuilder head, MeshBuilder weaponArm, MeshBuilder offArm, Vector3 headAt, Vector3 weaponArmAt, Vector3 offArmAt, Vector3? muzzleAt)
+    {
+        var name = $"{stats.Type} {stats.Grade}";
+        return new UnitRig(
+            body.Build($"{name} body"),
+            head.Build($"{name} head"),
+            weaponArm.Build($"{name} weapon arm"),
+            offArm.Build($"{name} off arm"),
+            headAt,
+            weaponArmAt,
+            offArmAt,
+            muzzleAt);
+    }
+
     /// <summary>The top of the tallest part, at size 1.</summary>
     public float Height => MathF.Max(
         MathF.Max(Body.BoundsMax.Y, HeadAt.Y + Head.BoundsMax.Y),
