@@ -41,20 +41,20 @@ public static class UnitAnimations
         var controller = new AnimatorController($"{stats.Type} {stats.Grade}")
             .AddInt(StateParameter, Idle)
             .AddFloat(SpeedParameter, 1);
-        AnimationClip[] clips =
+        (int State, AnimationClip Clip)[] motions =
         [
-            new AnimationClip("idle", 1.6f, looping: true).Animate("Body", Poses.IdleBob(0.03f)),
-            new AnimationClip("run", 0.5f, looping: true)
+            (Idle, new AnimationClip("idle", 1.6f, looping: true).Animate("Body", Poses.IdleBob(0.03f))),
+            (Run, new AnimationClip("run", 0.5f, looping: true)
                 .Animate("Body", Poses.WalkSway(6, 0.06f))
                 .Animate("Body/WeaponArm", Swing(25, 0))
-                .Animate("Body/OffArm", Swing(25, 0.5f)),
-            AttackClip(stats).AddEventAtFraction(AttackEvent, Poses.StrikeAt),
-            new AnimationClip("death", 1f, looping: false).Animate("", Poses.DieFall(85, 0.05f)),
+                .Animate("Body/OffArm", Swing(25, 0.5f))),
+            (Attack, AttackClip(stats).AddEventAtFraction(AttackEvent, Poses.StrikeAt)),
+            (Death, new AnimationClip("death", 1f, looping: false).Animate("", Poses.DieFall(85, 0.05f))),
         ];
-        for (var i = 0; i < clips.Length; i++)
+        foreach (var (value, clip) in motions)
         {
-            var state = controller.AddState(clips[i].Name, clips[i]);
-            controller.AddAnyStateTransition(state).When(StateParameter, AnimatorConditionMode.Equals, i).WithDuration(Blend);
+            var state = controller.AddState(clip.Name, clip);
+            controller.AddAnyStateTransition(state).When(StateParameter, AnimatorConditionMode.Equals, value).WithDuration(Blend);
         }
 
         controller.GetState("attack").SpeedParameter = SpeedParameter;
