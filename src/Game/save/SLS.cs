@@ -1,6 +1,6 @@
 namespace MergeArena.Game.Save;
 
-/// <summary>The saved tree and its writes, for every part of the game.</summary>
+/// <summary>The saved tree and its writes, for the whole game.</summary>
 public static class SLS
 {
     public static SaveLoadData Data =>

@@ -101,11 +101,14 @@ public sealed class SaveLoadSystem : Component
     private IEnumerator SavePause()
     {
         delay = saveDelay;
-        while (delay > 0)
+
+        // At least one frame passes, so a failing write cannot retry itself within the frame.
+        do
         {
             yield return null;
             delay -= World.Clock.DeltaTime;
         }
+        while (delay > 0);
 
         delay = 0;
         pause = null;

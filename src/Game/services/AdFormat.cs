@@ -5,5 +5,4 @@ public enum AdFormat
     None = 0,
     Interstitial = 1,
     Rewarded = 2,
-    Banner = 3,
 }

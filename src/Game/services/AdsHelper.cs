@@ -128,10 +128,10 @@ public sealed class AdsHelper : Component
         var ready = sdk.IsInterstitialReady(interstitialAdUnitId);
         Probe(connection =>
         {
-            Send("video_ads_available", AdEventParams.Of(AdEventParams.Interstitial, place ?? string.Empty, AdEventParams.Availability(ready), connection));
+            Send("video_ads_available", AdEventParams.Of(AdEventParams.Interstitial, Placement, AdEventParams.Availability(ready), connection));
             if (ready)
             {
-                Send("video_ads_started", AdEventParams.Of(AdEventParams.Interstitial, place ?? string.Empty, "start", connection));
+                Send("video_ads_started", AdEventParams.Of(AdEventParams.Interstitial, Placement, "start", connection));
             }
         });
 
@@ -298,7 +298,7 @@ public sealed class AdsHelper : Component
     {
         interstitialTimer = clock.LocalNow;
         World.Clock.TimeScale = 1;
-        Probe(connection => Send("video_ads_watch", AdEventParams.Of(AdEventParams.Interstitial, place ?? string.Empty, "watched", connection)));
+        Probe(connection => Send("video_ads_watch", AdEventParams.Of(AdEventParams.Interstitial, Placement, "watched", connection)));
         LoadInterstitial();
     }
 
@@ -350,6 +350,9 @@ public sealed class AdsHelper : Component
     }
 
     private void Probe(Action<bool> done) => StartRoutine(CheckInternetConnection(done, settings.ProbeTimeoutSeconds, settings.ProbeAddress));
+
+    /// <summary>The interstitial's placement as the events report it, read when they are sent.</summary>
+    private string Placement => place ?? string.Empty;
 
     private double SecondsSince(DateTime time) => (clock.LocalNow - time).TotalSeconds;
 

@@ -12,6 +12,12 @@ namespace MergeArena.Game.Services;
 /// </summary>
 public sealed class JsonLinesSink : IDisposable
 {
+    /// <summary>The analytics SDK's events.</summary>
+    public const string AnalyticsService = "analytics";
+
+    /// <summary>The advertising revenue service's events.</summary>
+    public const string RevenueService = "revenue";
+
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly IDeviceClock clock;

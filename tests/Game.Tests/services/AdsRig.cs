@@ -33,8 +33,8 @@ internal sealed class AdsRig : IDisposable
         AnalyticsHelper.Reset();
         World = TestScene.Create(out var scene);
         Store = store ?? new MemoryKeyValueStore();
-        Analytics = new JsonLinesSink(folder.Path, "analytics", Clock);
-        Revenue = new JsonLinesSink(folder.Path, "revenue", Clock);
+        Analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, Clock);
+        Revenue = new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, Clock);
         AnalyticsHelper.Analytics = Analytics;
         Sdk = new LocalAdService(settings ?? Settings, () => Filling ? 0.0 : 0.99);
         var main = scene.CreateNode("MainScene");

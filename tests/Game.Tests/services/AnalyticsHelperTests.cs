@@ -19,7 +19,7 @@ public sealed class AnalyticsHelperTests : IDisposable
         AnalyticsHelper.Reset();
         TestScene.Create(out var scene);
         scene.CreateNode("MainScene").AddComponent(new SaveLoadSystem(new MemoryKeyValueStore()));
-        analytics = new JsonLinesSink(folder.Path, "analytics", clock);
+        analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, clock);
         appEvents = new LocalAppEvents(folder.Path, clock);
         AnalyticsHelper.Analytics = analytics;
         AnalyticsHelper.AppEvents = appEvents;

@@ -13,7 +13,7 @@ public sealed class JsonLinesSinkTests : IDisposable
     public void Each_event_is_one_line_with_its_time_service_name_and_typed_parameters()
     {
         var clock = new SteppedDeviceClock();
-        using (var sink = new JsonLinesSink(folder.Path, "revenue", clock))
+        using (var sink = new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, clock))
         {
             sink.Report("purchase", new AnalyticsParams { { "value", 0.25 }, { "count", 2 }, { "ok", true }, { "where", "Zoë \"x\"" } });
             clock.Advance(1.5);
@@ -32,12 +32,12 @@ public sealed class JsonLinesSinkTests : IDisposable
     public void A_flush_appends_to_what_an_earlier_run_left()
     {
         var clock = new SteppedDeviceClock();
-        using (var earlier = new JsonLinesSink(folder.Path, "analytics", clock))
+        using (var earlier = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, clock))
         {
             earlier.Report("first");
         }
 
-        var sink = new JsonLinesSink(folder.Path, "analytics", clock);
+        var sink = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, clock);
         sink.Report("second");
         Assert.Equal(1, sink.PendingCount);
         sink.Flush();
