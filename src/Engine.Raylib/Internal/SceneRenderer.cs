@@ -184,8 +184,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var particle in system.Particles)
             {
                 Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Begin(DrawMode.Quads);
                 Rlgl.SetTexture(texture.Id);
+                Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(particle.Color.R, particle.Color.G, particle.Color.B, particle.Color.A);
                 var r = right * (particle.Size * 0.5f);
                 var u = up * (particle.Size * 0.5f);

@@ -24,6 +24,9 @@ public sealed class CanvasDrawingTests(WindowFixture window)
         ["an image shows its texture: clear pixels leave the background"] = (
             d => d.Image(Square, SquareSize, RightHalf, Color.White),
             [(TopRight, Paint.All), (BottomRight, Paint.All), (TopLeft, Paint.None), (BottomLeft, Paint.None)]),
+        ["a plain colour rectangle honours its fill"] = (
+            d => d.Add(new DrawCommand { Kind = DrawCommandKind.Rect, Position = Square, Size = SquareSize, Color = Color.White, Fill = FillMethod.Horizontal, FillAmount = 0.5f }),
+            [(TopLeft, Paint.All), (BottomLeft, Paint.All), (TopRight, Paint.None), (BottomRight, Paint.None)]),
         ["radial fill of a quarter is the top right quarter"] = (
             d => d.Image(Square, SquareSize, White, Color.White, FillMethod.Radial, 0.25f),
             [(TopRight, Paint.All), (TopLeft, Paint.None), (BottomRight, Paint.None), (BottomLeft, Paint.None)]),
