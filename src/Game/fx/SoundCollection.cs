@@ -1,0 +1,20 @@
+namespace MergeArena.Game.Fx;
+
+/// <summary>The sound effects, by the index of their source in <see cref="SoundManager.Clips"/>.</summary>
+public enum SoundCollection
+{
+    buy_1 = 0,
+    buy_2 = 1,
+    marge_1 = 2,
+    marge_hub = 3,
+    menu_boton = 4,
+    start_1 = 5,
+    GreatJob = 6,
+    Perfect = 7,
+    ThatsAmazing = 8,
+    Unbelievable = 9,
+    Attack_mel_1 = 10,
+    Attack_mel_2 = 11,
+    Attack_mel_3 = 12,
+    Attack_range = 13,
+}
