@@ -1,0 +1,88 @@
+using MergeArena.Engine.Platform;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Tests.UI;
+
+public sealed class AboutUITests : IDisposable
+{
+    private readonly MenuRig rig = new();
+
+    public AboutUITests()
+    {
+        rig.Menu.Init();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Both_dialogs_are_hidden_after_init_and_hold_no_lock()
+    {
+        Assert.False(rig.Menu.gdprCustomUI.IsShown);
+        Assert.False(rig.Menu.aboutUI.IsShown);
+        Assert.Equal(0, rig.Lock.Count);
+    }
+
+    [Fact]
+    public void The_consent_dialog_shows_without_its_close_button_pauses_the_game_and_blocks_input()
+    {
+        var consent = rig.Menu.gdprCustomUI;
+
+        consent.Show();
+        rig.Frames(20);
+
+        Assert.True(consent.IsShown);
+        Assert.False(consent.CloseButton!.Node.ActiveInHierarchy);
+        Assert.Equal(0f, rig.World.Clock.TimeScale);
+        Assert.Equal(1, rig.Lock.Count);
+    }
+
+    [Fact]
+    public void Accepting_through_the_pointer_closes_the_consent_dialog_once_and_resumes_the_game()
+    {
+        var consent = rig.Menu.gdprCustomUI;
+        var closes = 0;
+        consent.OnClose += _ => closes++;
+        consent.Show();
+        rig.Frames(20);
+
+        rig.Click("Accept");
+
+        Assert.False(consent.IsShown);
+        Assert.Equal(1, closes);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+        Assert.Equal(0, rig.Lock.Count);
+    }
+
+    [Fact]
+    public void The_about_form_shows_its_close_button_and_closing_it_raises_its_close_event()
+    {
+        var about = rig.Menu.aboutUI;
+        about.ShowCloseButton = true;
+        var closes = 0;
+        about.OnClose += _ => closes++;
+
+        about.Show();
+        rig.Frames(20);
+        Assert.True(about.CloseButton!.Node.ActiveInHierarchy);
+        rig.Click(about.CloseButton);
+
+        Assert.False(about.IsShown);
+        Assert.Equal(1, closes);
+    }
+
+    [Theory]
+    [InlineData("PrivacyPolicy")]
+    [InlineData("TermsOfUse")]
+    public void Both_page_buttons_open_the_privacy_policy_in_the_browser_and_leave_the_dialog_up(string button)
+    {
+        var consent = rig.Menu.gdprCustomUI;
+        consent.Show();
+        rig.Frames(20);
+
+        rig.Click(button);
+
+        var opener = Assert.IsType<RecordingWebPageOpener>(rig.World.Platform.WebPages);
+        Assert.Equal([MenuRig.PrivacyUrl], opener.Opened);
+        Assert.True(consent.IsShown);
+    }
+}
