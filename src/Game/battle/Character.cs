@@ -1,0 +1,299 @@
+using System.Collections;
+using System.Numerics;
+using MergeArena.Engine.Animation;
+using MergeArena.Engine.Navigation;
+using MergeArena.Engine.Physics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Battle.Internal;
+using MergeArena.Game.Core;
+using MergeArena.Game.Hub;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Battle;
+
+/// <summary>
+/// One fighter of a type and a grade. On the hub's board the player presses, drags and drops it onto
+/// another place, where it moves in or merges with an equal unit; in a battle it belongs to a squad.
+/// </summary>
+public class Character : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public const string AspdParameter = "aspd";
+
+    /// <summary>How far from the camera the pointer may reach the board while dragging.</summary>
+    public const float DragReach = 100f;
+
+    public NavAgent? agent;
+    public Animator? animator;
+    public int Damag;
+    public int Hp;
+    public MeshRenderer? curMat;
+    public Material? NoLight;
+    public Material? Light;
+    public Node? MovePosNoBattle;
+    public Place? Place;
+    public FighterType Type;
+    public int Grade;
+    public bool StartMove;
+    public bool CanMarge;
+    public bool ReadyToFight;
+    public Place? tmpPlace;
+    public bool Move;
+    public float aspd = 1;
+    public int baseHp;
+    public int baseDmg;
+
+    // Set by a press that took the unit, so that a drag or release without one leaves it alone.
+    private bool lifted;
+
+    /// <summary>The attack's hit, raised by the attack clip; units that fight override it.</summary>
+    public virtual void FinishShoot()
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        if (Board is not null)
+        {
+            baseHp = Hp;
+            baseDmg = Damag;
+        }
+    }
+
+    /// <summary>The board of the level scene, when the scene is the hub.</summary>
+    internal MergePlaceCreator? Board => GameScene.Current(World)?.MergePlaceCreator;
+
+    /// <summary>Recomputes the shown stats from the base values and the skin in use.</summary>
+    public void UpduteStates()
+    {
+        var skin = SkinBonus.Current();
+        Damag = skin.BoardDamag(baseDmg);
+        Hp = skin.BoardHp(baseHp);
+        aspd = skin.Aspd;
+        animator?.SetFloat(AspdParameter, aspd);
+    }
+
+    public void Create() => StartRoutine(ScaleCreate(false));
+
+    /// <summary>Grows the unit from nothing in 0.2 s; in battle it then takes its place in the formation.</summary>
+    public IEnumerator ScaleCreate(bool b)
+    {
+        CanMarge = false;
+        var t = 0f;
+        while (t < 1)
+        {
+            Node.LocalScale = new Vector3(t);
+            t += 5 * World.Clock.DeltaTime;
+            yield return null;
+        }
+
+        ReadyToFight = true;
+        Node.LocalScale = Vector3.One;
+        if (b && agent is not null && MovePosNoBattle is not null)
+        {
+            agent.Enabled = true;
+            agent.SetDestination(MovePosNoBattle.Position);
+            Node.Position = MovePosNoBattle.Position;
+        }
+
+        StartMove = b;
+        CanMarge = true;
+    }
+
+    public void ShowMat() => SetMaterial(Light);
+
+    public void HideMat() => SetMaterial(NoLight);
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        // A unit in flight finishes its move first: taking it now would leave two places claiming it.
+        if (Move || GesturesLocked())
+        {
+            return;
+        }
+
+        Down();
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (lifted && !GesturesLocked())
+        {
+            DragTo(pointer.Position);
+        }
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (lifted)
+        {
+            Release(sellAtTrash: true);
+        }
+    }
+
+    /// <summary>Lifts the unit off its place and lights up every equal unit.</summary>
+    public void Down()
+    {
+        lifted = true;
+        var scene = GameScene.Current(World);
+        if (scene is not null)
+        {
+            scene.PickUpChar = this;
+        }
+
+        if (Place is not null)
+        {
+            Place.Character = null;
+        }
+
+        if (scene?.MergePlaceCreator is not { } board)
+        {
+            return;
+        }
+
+        foreach (var unit in board.Characters)
+        {
+            if (unit.Type == Type && unit.Grade == Grade)
+            {
+                unit.ShowMat();
+            }
+        }
+    }
+
+    /// <summary>Drops the unit where it is now: onto the place below it, or back onto its own.</summary>
+    public void Up() => Release(sellAtTrash: false);
+
+    /// <summary>Glides onto a free place, or merges with the equal unit that stands on it.</summary>
+    public IEnumerator MoveToPlace(Place p) => BoardMove.Run(this, p);
+
+    /// <summary>Follows the pointer over the board and marks the place below as a drop or a refusal.</summary>
+    private void DragTo(Vector2 screen)
+    {
+        if (Place is null)
+        {
+            return;
+        }
+
+        var camera = Camera.Main(World);
+        if (camera is not null)
+        {
+            var ray = camera.ScreenPointToRay(screen, World.ScreenSize);
+            if (World.Physics.Raycast(ray, out var hit, DragReach, BoardLayers.Default(World)))
+            {
+                // One unit back toward the camera, so the unit floats over the spot it is pointed at.
+                Node.Position = hit.Point - ray.Direction;
+            }
+        }
+
+        if (!CastDown(out var below))
+        {
+            return;
+        }
+
+        var p = below.Node.GetComponent<Place>();
+        if (p is null)
+        {
+            tmpPlace?.HideMarkers();
+            tmpPlace = null;
+            return;
+        }
+
+        if (tmpPlace is not null && tmpPlace != p)
+        {
+            tmpPlace.HideMarkers();
+            tmpPlace.Character?.HideMat();
+        }
+
+        tmpPlace = p;
+        if (Board?.CanTake(p, this) != true)
+        {
+            p.Red?.SetActive(true);
+            return;
+        }
+
+        p.Green?.SetActive(true);
+        p.Character?.ShowMat();
+    }
+
+    private void Release(bool sellAtTrash)
+    {
+        lifted = false;
+        var board = Board;
+        if (board is not null)
+        {
+            foreach (var unit in board.Characters)
+            {
+                unit.HideMat();
+            }
+        }
+
+        tmpPlace?.Character?.HideMat();
+        if (Place is null || board is null)
+        {
+            return;
+        }
+
+        // Released over nothing at all, it goes home as over plain ground.
+        if (!CastDown(out var below))
+        {
+            StartRoutine(MoveToPlace(Place));
+            return;
+        }
+
+        var p = below.Node.GetComponent<Place>();
+        if (p is not null)
+        {
+            if (board.CanTake(p, this))
+            {
+                Place = p;
+            }
+
+            StartRoutine(MoveToPlace(Place));
+            p.HideMarkers();
+        }
+        else if (sellAtTrash && below.Node.GetComponent<Trash>() is not null && board.Characters.Count >= 2)
+        {
+            Sell(board);
+        }
+        else
+        {
+            StartRoutine(MoveToPlace(Place));
+        }
+    }
+
+    private void Sell(MergePlaceCreator board)
+    {
+        Save.SLS.Data.Game.Coins.Value += Trash.SalePrice(Grade);
+        board.Characters.Remove(this);
+        Place!.Character = null;
+        Node.Destroy();
+        board.UpduteTable();
+        board.Save();
+    }
+
+    /// <summary>The player's hands are off the units while the cards, the skills or the consent dialog are up, or the auto-merger runs.</summary>
+    private static bool GesturesLocked()
+    {
+        if (MenuUI.Instance is not { } menu)
+        {
+            return false;
+        }
+
+        return menu.CardsUi is { Node.ActiveInHierarchy: true }
+            || menu.SkillPanelUI is { Node.ActiveInHierarchy: true }
+            || menu.gdprCustomUI is { IsActiveAndEnabled: true }
+            || menu.AutoMerger is AutoMerger { Automerger: true };
+    }
+
+    private bool CastDown(out RaycastHit hit) =>
+        World.Physics.Raycast(new Ray(Node.Position, -Node.Up), out hit, float.PositiveInfinity, BoardLayers.Default(World));
+
+    private void SetMaterial(Material? material)
+    {
+        if (curMat is not null && material is not null)
+        {
+            curMat.Material = material;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using MergeArena.Engine.Platform;
+using MergeArena.Game.Core;
+using MergeArena.Game.Fx;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Save;
+
+namespace MergeArena.Game.Battle.Internal;
+
+/// <summary>
+/// The end of a unit's drop on the board: a glide onto its place, or the merge with the equal unit
+/// standing on the place it was dropped on. Either way the unit ends registered on a place, or merged.
+/// </summary>
+internal static class BoardMove
+{
+    private const float GlideSpeed = 5f;
+    private const float MergeSpeed = 10f;
+
+    internal static IEnumerator Run(Character unit, Place p)
+    {
+        unit.CanMarge = false;
+        unit.Move = true;
+        var partner = p.Character;
+        if (partner is not null && partner != unit && IsPartner(unit, partner))
+        {
+            yield return Merge(unit, partner, p);
+        }
+        else
+        {
+            // The unit's own place is kept for it while it is lifted or on its way, so it is free here.
+            yield return GlideHome(unit);
+        }
+
+        unit.Move = false;
+        unit.CanMarge = true;
+        var scene = GameScene.Current(unit.World);
+        if (scene is not null)
+        {
+            scene.PickUpChar = null;
+        }
+
+        scene?.MergePlaceCreator?.Save();
+    }
+
+    internal static bool IsPartner(Character unit, Character other) =>
+        other.Type == unit.Type && other.Grade == unit.Grade && unit.Grade < MergePlaceCreator.TopGrade && !other.Move;
+
+    private static IEnumerator GlideHome(Character unit)
+    {
+        var home = unit.Place!;
+        var start = unit.Node.Position;
+        var t = 0f;
+        while (t < 1)
+        {
+            yield return null;
+            t += GlideSpeed * unit.World.Clock.DeltaTime;
+            unit.Node.Position = Vector3.Lerp(start, home.SpawnPosition.Position, Math.Min(t, 1));
+        }
+
+        unit.Node.Position = home.SpawnPosition.Position;
+        unit.Node.SetParent(home.Node);
+        home.Character = unit;
+    }
+
+    private static IEnumerator Merge(Character unit, Character partner, Place p)
+    {
+        var scene = GameScene.Current(unit.World)!;
+        var board = scene.MergePlaceCreator!;
+        board.BeginMerge();
+        var t = 0f;
+        while (t < 1)
+        {
+            unit.Node.Position = p.SpawnPosition.Position;
+            unit.Node.LocalScale = partner.Node.LocalScale = new Vector3(1 - t);
+            yield return null;
+            t += MergeSpeed * unit.World.Clock.DeltaTime;
+        }
+
+        foreach (var effect in p.Particles)
+        {
+            effect.Play();
+        }
+
+        SoundManager.Instance?.Play(SoundCollection.marge_1, true);
+        if (SLS.Data.Settings.VibrationEnabled.Value)
+        {
+            unit.World.Platform.Haptics.Pulse(HapticPulse.Light);
+        }
+
+        unit.Node.Position = p.SpawnPosition.Position;
+        unit.Node.LocalScale = Vector3.Zero;
+        unit.Grade++;
+        board.Characters.Remove(partner);
+        board.Characters.Remove(unit);
+        board.SpawnNewType(p, unit.Type, unit.Grade);
+        partner.Node.Destroy();
+        unit.Node.Destroy();
+        OpenCard(scene, unit.Type, unit.Grade);
+    }
+
+    /// <summary>The first unit of a grade opens its card.</summary>
+    private static void OpenCard(GameScene scene, FighterType type, int grade)
+    {
+        var open = type == FighterType.Mele ? SLS.Data.Game.OpenMelee : SLS.Data.Game.OpenRange;
+        if (open[grade])
+        {
+            return;
+        }
+
+        open[grade] = true;
+        SLS.Save();
+    }
+}

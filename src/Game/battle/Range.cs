@@ -1,0 +1,4 @@
+namespace MergeArena.Game.Battle;
+
+/// <summary>A unit that shoots from afar.</summary>
+public class Range : Character;
