@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Numerics;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Timing;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Core;
+
+namespace MergeArena.Game.Hub;
+
+/// <summary>
+/// Shows an idle player which drag would merge: a ghost of a unit glides, again and again, from one
+/// unit to an equal one. The first touch removes it and starts the wait again. It changes nothing on the board.
+/// </summary>
+public sealed class TutorMerge : Component
+{
+    public Node? obj;
+    public float timeToShow = 6f;
+    public NodeTemplate[] MileTutor = [];
+    public NodeTemplate[] RangeTutor = [];
+    public float curTime;
+    public Node? start;
+    public Node? finish;
+
+    private Routine? glide;
+
+    protected override void OnFrame()
+    {
+        curTime += World.Clock.DeltaTime;
+        if (curTime > timeToShow && obj is null)
+        {
+            obj = MakeGhost();
+            curTime = 0;
+            if (obj is not null)
+            {
+                glide = StartRoutine(Glide());
+            }
+        }
+
+        if (World.Input.PointerHeld)
+        {
+            StopRoutine(glide);
+            obj?.Destroy();
+            obj = null;
+            curTime = 0;
+        }
+    }
+
+    /// <summary>A ghost of the unit that would move, standing on it; none when the board has no equal pair.</summary>
+    private Node? MakeGhost()
+    {
+        var board = GameScene.Current(World)?.MergePlaceCreator;
+        if (board is null || !MergePairs.Find(board.Characters, idleOnly: false, out var moved, out var onto))
+        {
+            return null;
+        }
+
+        start = moved.Node;
+        finish = onto.Node;
+        var ghosts = moved.Type == FighterType.Mele ? MileTutor : RangeTutor;
+        return ghosts[moved.Grade].Instantiate(Node.Scene, start.Position, Quaternion.Identity);
+    }
+
+    /// <summary>One second from the moved unit to its partner, a frame's rest, and again, until stopped.</summary>
+    private IEnumerator Glide()
+    {
+        while (true)
+        {
+            var t = 0f;
+            while (t < 1 && Exists(obj) && Exists(start) && Exists(finish))
+            {
+                obj!.Position = Vector3.Lerp(start!.Position, finish!.Position, Math.Clamp(t, 0, 1));
+                yield return null;
+                t += World.Clock.DeltaTime;
+            }
+
+            yield return null;
+        }
+    }
+
+    private static bool Exists(Node? node) => node is not null && node.IsAlive;
+}
