@@ -1,5 +1,8 @@
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.UI;
@@ -23,11 +26,13 @@ public static class MainSceneBuilder
             new LocalAdNetwork(),
             services.Clock,
             sinks.Revenue));
-        var controller = game.AddComponent(new GameC(services.Clock, levels, new GameSettings()));
+        game.AddComponent(new InputController());
+        var controller = game.AddComponent(new GameC(services.Clock, levels, new GameSettings { MoneyIcon = CurrencyIcons.Coin }));
         controller.MaterialManager = game.AddComponent(new MaterialManager());
         AudioSetup.Build(scene.CreateNode("Audio"));
 
         var menu = MenuUIBuilder.Build(scene, services.PrivacyPolicyAddress);
+        HubFormsBuilder.Build(menu, menu.Canvas.Node);
         Connect(menu, ads);
     }
 
