@@ -39,6 +39,9 @@ public sealed class UnitTable
         return Of(type)[grade];
     }
 
+    /// <summary>The tier a grade belongs to, the same for both types.</summary>
+    public UnitTier TierOf(int grade) => Get(FighterType.Mele, grade).Tier;
+
     /// <summary>Reads and checks a table; <paramref name="fileName"/> names it in the errors.</summary>
     public static UnitTable Parse(string fileName, string json) => UnitTableReader.Read(fileName, json);
 }

@@ -1,0 +1,52 @@
+using MergeArena.Engine.Rendering;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Content.Internal;
+
+namespace MergeArena.Game.Content;
+
+/// <summary>
+/// The pictures of the units: portraits for the cards and the unit info panel, smaller ones for the buy
+/// buttons. Each is painted on first use and kept.
+/// </summary>
+public static class UnitPortraits
+{
+    public const int PortraitSize = 256;
+    public const int IconSize = 128;
+
+    /// <summary>The grades a buy button can sell, lowest first.</summary>
+    public const int BuyableGrades = 5;
+
+    private static readonly Dictionary<(FighterType, int, int), Texture> Painted = [];
+
+    public static Texture Get(FighterType type, int grade) => Paint(type, grade, PortraitSize);
+
+    /// <summary>Every grade's portrait of one type, grade 0 first (the cards' and the info panel's images).</summary>
+    public static Texture[] All(FighterType type) => [.. Enumerable.Range(0, UnitTable.GradeCount).Select(g => Get(type, g))];
+
+    /// <summary>The icon of a unit the buy button would sell, indexed by the grade bought (0 to 4).</summary>
+    public static Texture[] BuyIcons(FighterType type) => [.. Enumerable.Range(0, BuyableGrades).Select(g => Paint(type, g, IconSize))];
+
+    private static Texture Paint(FighterType type, int grade, int size)
+    {
+        if (Painted.TryGetValue((type, grade, size), out var texture))
+        {
+            return texture;
+        }
+
+        var stats = UnitTable.Default.Get(type, grade);
+        var canvas = PortraitCanvas.ForTier($"{type} {grade} {size}", size, stats.Tier);
+        if (type == FighterType.Range)
+        {
+            ArcherPortrait.Paint(canvas, stats);
+        }
+        else
+        {
+            KnightPortrait.Paint(canvas, stats);
+        }
+
+        canvas.Marks(stats);
+        texture = canvas.ToTexture();
+        Painted[(type, grade, size)] = texture;
+        return texture;
+    }
+}
