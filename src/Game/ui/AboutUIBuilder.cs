@@ -27,8 +27,8 @@ public static class AboutUIBuilder
         var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, 0, 920, 1120));
         var body = card.Body.Node;
         UiKit.Icon(body, "Badge", IconKind.Star, new UiPlace(new Vector2(0.5f, 1f), new Vector2(0, 70), new Vector2(200)));
-        UiKit.Label(body, "Title", consent ? ConsentTitle : AboutTitle, UiTextStyle.Heading, UiPlace.Top(130, 820, 100), UiPalette.Gold);
-        UiKit.Label(body, "Text", consent ? ConsentText : AboutText, UiTextStyle.Body, UiPlace.Top(260, 780, 440));
+        UiKit.Label(body, "Title", consent ? ConsentTitle : AboutTitle, UiTextStyle.Heading, UiPlace.Top(140, 820, 100), UiPalette.Gold);
+        UiKit.Label(body, "Text", consent ? ConsentText : AboutText, UiTextStyle.Body, UiPlace.Top(250, 800, 420));
 
         var privacy = UiKit.Button(body, "PrivacyPolicy", "Privacy Policy", new UiPlace(new Vector2(0.5f, 0f), new Vector2(-205, 330), new Vector2(380, 120)), UiButtonStyle.Calm);
         var terms = UiKit.Button(body, "TermsOfUse", "Terms of Use", new UiPlace(new Vector2(0.5f, 0f), new Vector2(205, 330), new Vector2(380, 120)), UiButtonStyle.Calm);

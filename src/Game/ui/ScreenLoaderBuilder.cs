@@ -15,7 +15,7 @@ public static class ScreenLoaderBuilder
         var node = UiKit.Area(canvas, "ScreenLoader").Node;
         UiKit.Backdrop(node, UiPalette.Sky, UiPalette.Night);
         UiKit.Glow(node, "TitleGlow", UiPlace.Centre(0, 220, 1300, 1300), UiPalette.Calm.WithAlpha(0.55f));
-        UiKit.Glow(node, "FloorGlow", UiPlace.Bottom(-300, 1600, 900), UiPalette.Gold.WithAlpha(0.18f));
+        UiKit.Glow(node, "FloorGlow", UiPlace.Bottom(-320, 1700, 900), UiPalette.Sky.WithAlpha(0.35f));
         Crest(node);
         UiKit.Label(node, "Title", GameName, UiTextStyle.Title, UiPlace.Centre(0, 40, 1000, 170));
         UiKit.Label(node, "Subtitle", "Merge  •  Fight  •  Win", UiTextStyle.Body, UiPlace.Centre(0, -70, 900, 70), UiPalette.TextSoft);
