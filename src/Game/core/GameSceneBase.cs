@@ -10,4 +10,7 @@ public abstract class GameSceneBase : GameElement
     public virtual void StopScene() => Node.SetActive(false);
 
     public abstract float GetLevelProgress();
+
+    /// <summary>Whether this level has a boss; level-end analytics and the win screen ask.</summary>
+    public virtual bool HasBoss => false;
 }

@@ -1,5 +1,10 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Meta;
+using MergeArena.Game.Tutorial;
+using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.UI;
 
@@ -15,24 +20,24 @@ public sealed class MenuUI : Component
 
     public Component? settingsUI;
     public UIForm? TutorialBook;
-    public UIForm? TutorialHint;
+    public TutorialItem? TutorialHint;
     public UIForm? winUI;
     public UIForm? loseUI;
-    public UIForm? levelUI;
+    public LevelUI? levelUI;
     public Node? iPhoneMask;
-    public UIForm? coinsUI;
+    public CoinsForm? coinsUI;
     public ActiveSplashUI activeSlashUI = null!;
     public AboutUI aboutUI = null!;
-    public UIForm? CardsUi;
+    public CardsUi? CardsUi;
     public UIForm[] Arrows = [];
     public UIForm? pointersUI;
     public UIForm? BattlePanel;
-    public Component? NewCard;
-    public Component? InformMob;
+    public NewCard? NewCard;
+    public InformMob? InformMob;
     public Component? InformBoss;
-    public UIForm? StageUI;
+    public StageUI? StageUI;
     public ScreenLoader ScreenLoader = null!;
-    public UIForm? MenuPanel;
+    public MenuPanel? MenuPanel;
     public UIForm? SkinPanelUI;
     public UIForm? SkillPanelUI;
     public UIForm? FinishLiderBoard;
@@ -40,14 +45,14 @@ public sealed class MenuUI : Component
     public UIForm? ShopUI;
     public UIForm? skinUpdatePopupUI;
     public UIForm? LeaderBoard;
-    public UIForm? BossRewardPanel;
+    public BossRewardPanel? BossRewardPanel;
     public Component? SkillButton;
     public UIForm? TurnirReward;
     public Component? BackUI;
     public AboutUI gdprCustomUI = null!;
-    public UIForm? DiamondReward;
+    public DiamondReward? DiamondReward;
     public UIForm? AutoMerger;
-    public UIForm? RewardOnePlaceUI;
+    public RewardOnePlaceUI? RewardOnePlaceUI;
 
     public static MenuUI? Instance { get; private set; }
 

@@ -1,7 +1,9 @@
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Hub;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
+using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI;
 
@@ -50,16 +52,17 @@ public sealed class MenuUITests : IDisposable
         var menu = rig.Menu;
         menu.winUI = rig.Form("Win", calls);
         menu.loseUI = rig.Form("Lose", calls);
-        menu.coinsUI = rig.Form("Coins", calls);
-        menu.MenuPanel = rig.Form("Menu", calls);
-        menu.StageUI = rig.Form("Stage", calls);
-        menu.RewardOnePlaceUI = rig.Form("RewardOne", calls);
+        menu.ShopUI = rig.Form("Shop", calls);
+        menu.SkillPanelUI = rig.Form("Skill", calls);
+        menu.TutorialBook = rig.Form("Book", calls);
+        menu.BattlePanel = rig.Form("Battle", calls);
+        menu.AutoMerger = rig.Form("AutoMerger", calls);
         menu.Arrows = [rig.Form("Arrow0", calls), rig.Form("Arrow1", calls)];
         menu.TurnirReward = rig.Form("NotInitialisedHere", calls);
 
         menu.Init();
 
-        Assert.Equal(["Arrow0.Init", "Arrow1.Init", "Win.Init", "Lose.Init", "Coins.Init", "Coins.Show", "Menu.Init", "Stage.Init", "Stage.Show", "RewardOne.Init"], calls);
+        Assert.Equal(["Arrow0.Init", "Arrow1.Init", "Win.Init", "Lose.Init", "Shop.Init", "Skill.Init", "Book.Init", "Battle.Init", "AutoMerger.Init"], calls);
         Assert.True(menu.activeSlashUI.IsShown);
         Assert.Equal(255, menu.activeSlashUI.Image.Color.A);
         Assert.False(menu.ScreenLoader.IsShown);
@@ -72,17 +75,19 @@ public sealed class MenuUITests : IDisposable
         var menu = rig.Menu;
         var settings = rig.Scene.CreateNode("Settings").AddComponent<Owner>();
         menu.settingsUI = settings;
-        menu.levelUI = rig.Form("Level", calls);
+        menu.levelUI = HudFormsBuilder.Level(menu.Canvas.Node);
         menu.TutorialBook = rig.Form("Book", calls);
-        menu.coinsUI = rig.Form("Coins", calls);
+        menu.coinsUI = CoinsFormBuilder.Build(menu.Canvas.Node);
         menu.winUI = rig.Form("Win", calls);
         menu.loseUI = rig.Form("Lose", calls);
-        menu.StageUI = rig.Form("Stage", calls);
+        menu.StageUI = HudFormsBuilder.Stage(menu.Canvas.Node);
 
         menu.HideUI();
 
         Assert.False(settings.Node.ActiveSelf);
-        Assert.Equal(["Level.Hide", "Book.Hide", "Coins.Hide", "Win.Hide", "Lose.Hide"], calls);
+        Assert.Equal(["Book.Hide", "Win.Hide", "Lose.Hide"], calls);
+        Assert.False(menu.levelUI.IsShown);
+        Assert.False(menu.coinsUI.IsShown);
         Assert.True(menu.StageUI.IsShown);
     }
 

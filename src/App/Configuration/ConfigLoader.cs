@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace MergeArena.App.Configuration;
+
+/// <summary>Reads the configuration file, applies overrides by dotted key, and checks every value.</summary>
+internal static class ConfigLoader
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "config", "game.json");
+
+    public static GameConfig Load(string file, IReadOnlyList<KeyValuePair<string, string>> overrides)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ConfigException($"cannot read the configuration {file}: {e.Message}");
+        }
+
+        return Parse(text, file, overrides);
+    }
+
+    public static GameConfig Parse(string text, string file, IReadOnlyList<KeyValuePair<string, string>> overrides)
+    {
+        JsonNode root;
+        try
+        {
+            root = JsonNode.Parse(text) ?? throw new ConfigException($"{file} holds no settings");
+        }
+        catch (JsonException e)
+        {
+            throw new ConfigException($"{file} is not valid JSON: {e.Message}");
+        }
+
+        foreach (var (key, value) in overrides)
+        {
+            Override(root, key, value);
+        }
+
+        GameConfig? config;
+        try
+        {
+            config = root.Deserialize<GameConfig>(Json);
+        }
+        catch (JsonException e)
+        {
+            var key = e.Path is null or "$" ? "(top level)" : e.Path.TrimStart('$', '.');
+            throw new ConfigException($"{file}: setting '{key}': {FirstSentence(e.Message)}");
+        }
+
+        if (config is null)
+        {
+            throw new ConfigException($"{file} holds no settings");
+        }
+
+        config.Validate();
+        return config;
+    }
+
+    /// <summary>Replaces the value at <paramref name="key"/>, read as the kind of value already there.</summary>
+    private static void Override(JsonNode root, string key, string value)
+    {
+        var parts = key.Split('.');
+        var node = root;
+        foreach (var part in parts[..^1])
+        {
+            node = node is JsonObject section && section[part] is JsonObject inner ? inner : throw Unknown(key);
+        }
+
+        if (node is not JsonObject parent || !parent.TryGetPropertyValue(parts[^1], out var old) || old is not JsonValue)
+        {
+            throw Unknown(key);
+        }
+
+        parent[parts[^1]] = old.GetValueKind() switch
+        {
+            JsonValueKind.Number => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+                ? JsonValue.Create(number)
+                : throw new ConfigException($"setting '{key}' needs a number, not '{value}'"),
+            JsonValueKind.True or JsonValueKind.False => bool.TryParse(value, out var flag)
+                ? JsonValue.Create(flag)
+                : throw new ConfigException($"setting '{key}' needs true or false, not '{value}'"),
+            _ => JsonValue.Create(value),
+        };
+    }
+
+    private static ConfigException Unknown(string key) => new($"unknown setting '{key}'");
+
+    private static string FirstSentence(string message)
+    {
+        var end = message.IndexOf(". ", StringComparison.Ordinal);
+        return end < 0 ? message : message[..(end + 1)];
+    }
+}

@@ -1,0 +1,13 @@
+namespace MergeArena.App.Configuration;
+
+/// <summary>The build settings of config/game.json, after command-line overrides.</summary>
+internal sealed record GameConfig(NetworkSettings Network, LinkSettings Links, AdSettings Ads, WindowSettings Window)
+{
+    public void Validate()
+    {
+        Network.Validate();
+        Links.Validate();
+        Ads.Validate();
+        Window.Validate();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Numerics;
+using MergeArena.App.Configuration;
+using MergeArena.App.Logging;
+using MergeArena.App.Options;
+using MergeArena.Engine;
+using MergeArena.Engine.Audio;
+using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Platform;
+using MergeArena.Engine.Raylib;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Storage;
+
+namespace MergeArena.App.Hosting;
+
+/// <summary>One run of the game: the world, the window (or none), the host loop, the store, and the way out.</summary>
+internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths paths, AppLog log, Stopwatch sinceStart)
+{
+    public int Run()
+    {
+        var seed = options.Seed ?? Random.Shared.Next();
+        var mode = options.Fast ? "headless, fast" : options.Headless ? "headless" : "window";
+        log.Info($"MergeArena starting ({mode}), data in {paths.Root}, seed {seed}");
+
+        var world = new World(options.Headless ? new PlatformServices() : PlatformServices.Desktop(), seed);
+        var store = new FileKeyValueStore(paths.StoreDirectory);
+        var (screen, measurer, sound) = OpenFrontend();
+        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast);
+        using var audio = sound;
+        world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
+        world.Ui.TextMeasurer = measurer;
+
+        var services = new AppServices(config, paths, store, log, measurer);
+        GameStartup.Install(world, services);
+
+        var host = new GameHost(world, backend);
+        using (new ShutdownSignals(host, log))
+        {
+            host.Run(new RunLimits(options.Frames, options.Seconds));
+        }
+
+        services.RunQuitHooks();
+        backend.Report();
+        if (options.ScreenshotPath is { } shot && !SaveScreenshot(backend, shot))
+        {
+            return 1;
+        }
+
+        log.Info($"stopped after {world.Clock.FrameCount} frames, {world.Clock.Time:F2} s of game time");
+        return 0;
+    }
+
+    /// <summary>The window, the font that measures its text and the sound device; or no window, estimated text and no sound.</summary>
+    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontend()
+    {
+        if (options.Headless)
+        {
+            return (new HeadlessBackend(new Vector2(config.Window.Width, config.Window.Height)), new EstimatedTextMeasurer(), null);
+        }
+
+        var window = new RaylibBackend(new RaylibWindowOptions(config.Window.Width, config.Window.Height, Antialiasing: config.Window.Antialiasing));
+        log.Info(window.Fonts.File is { } font ? $"text font {font}" : "no TTF font found: using Raylib's built-in font");
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio is null)
+        {
+            log.Info("no sound device: running silent");
+        }
+
+        return (window, window.Fonts, audio);
+    }
+
+    private bool SaveScreenshot(IBackend backend, string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (backend.SaveScreenshot(full))
+        {
+            log.Info($"screenshot written to {full}");
+            return true;
+        }
+
+        log.Error($"the screenshot could not be written to {full}");
+        return false;
+    }
+}

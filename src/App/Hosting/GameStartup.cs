@@ -1,0 +1,41 @@
+using MergeArena.App.Configuration;
+using MergeArena.Engine;
+using MergeArena.Game.Core;
+using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Util;
+using GameAdSettings = MergeArena.Game.Services.AdSettings;
+
+namespace MergeArena.App.Hosting;
+
+/// <summary>Starts the game in the world with the app's settings, store, clock and data directory.</summary>
+internal static class GameStartup
+{
+    public static GameBootstrap Install(World world, AppServices services)
+    {
+        GameLog.Sink = new GameLogSink(services.Log);
+        var config = services.Config;
+        var game = GameBootstrap.Install(world, new GameServices(
+            services.Store,
+            new SystemDeviceClock(),
+            services.Paths.AnalyticsDirectory,
+            AdSettingsOf(config),
+            config.Links.PrivacyPolicy));
+        services.OnQuit(game.Quit);
+        services.OnQuit(game.Dispose);
+        return game;
+    }
+
+    private static GameAdSettings AdSettingsOf(GameConfig config) => new()
+    {
+        Enabled = config.Ads.Enabled,
+        SdkKey = config.Ads.SdkKey,
+        BannerAdUnitId = config.Ads.BannerUnit,
+        InterstitialAdUnitId = config.Ads.InterstitialUnit,
+        RewardedAdUnitId = config.Ads.RewardedUnit,
+        LoadDelaySeconds = (float)config.Ads.LoadDelaySeconds,
+        FillRate = config.Ads.FillRate,
+        InterstitialSeconds = (float)config.Ads.InterstitialSeconds,
+        RewardedSeconds = (float)config.Ads.RewardedSeconds,
+        ProbeAddress = config.Network.ProbeAddress,
+    };
+}

@@ -1,0 +1,24 @@
+namespace MergeArena.App.Options;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public bool Help { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Headless frames stepped back to back instead of at the target rate.</summary>
+    public bool Fast { get; init; }
+
+    public long? Frames { get; init; }
+
+    /// <summary>Seconds of game time after which the run ends.</summary>
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public string? ConfigPath { get; init; }
+
+    /// <summary>Configuration values set on the command line, by dotted key, in the order given.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Overrides { get; init; } = [];
+}

@@ -1,0 +1,23 @@
+namespace MergeArena.App.Options;
+
+internal static class Usage
+{
+    public const string Text = """
+        Usage: MergeArena [options]
+
+          --headless            run without a window
+          --fast                headless, frames stepped as fast as possible (default: real time)
+          --frames N            stop after N frames
+          --seconds S           stop after S seconds of game time
+          --screenshot PATH     write the last frame as PNG when the run ends (window runs only)
+          --data-dir DIR        where saves, the log and analytics go
+                                (default: $XDG_DATA_HOME/mergearena or ~/.local/share/mergearena)
+          --seed N              seed of the game's random source (default: a fresh one, logged)
+          --config FILE         configuration file (default: config/game.json beside the program)
+          --set KEY=VALUE       override a configuration value, e.g. --set ads.fillRate=0.5
+          --KEY VALUE           the same, e.g. --window.width 720
+          --help                show this text
+
+        Exit status: 0 done, 1 an unexpected error (see the log), 2 a bad command line or configuration.
+        """;
+}

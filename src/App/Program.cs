@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using MergeArena.App.Configuration;
+using MergeArena.App.Hosting;
+using MergeArena.App.Logging;
+using MergeArena.App.Options;
+
+namespace MergeArena.App;
+
+/// <summary>The command line: 0 when the run ends normally, 1 on an unexpected error (logged), 2 on a bad command line or configuration.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var sinceStart = Stopwatch.StartNew();
+        AppOptions options;
+        GameConfig config;
+        try
+        {
+            options = OptionParser.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.WriteLine(Usage.Text);
+                return 0;
+            }
+
+            config = ConfigLoader.Load(options.ConfigPath ?? ConfigLoader.DefaultPath, options.Overrides);
+        }
+        catch (Exception e) when (e is OptionException or ConfigException)
+        {
+            Console.Error.WriteLine($"MergeArena: {e.Message}");
+            return 2;
+        }
+
+        var paths = AppPaths.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        using var log = AppLog.Open(paths.LogFile, Console.Error);
+        try
+        {
+            return new GameApp(options, config, paths, log, sinceStart).Run();
+        }
+        catch (Exception e)
+        {
+            log.Error("unhandled error", e);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using MergeArena.Engine.Raylib.Internal;
+using MergeArena.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace MergeArena.Engine.Raylib;
+
+/// <summary>
+/// The window's text font: a TTF found through fontconfig, rasterised at a few sizes so that text of any
+/// size is drawn from an atlas at least as large (sharp, never blown up); Raylib's built-in font when the
+/// system has none. Measures text exactly as it is drawn.
+/// </summary>
+public sealed class FontSet : ITextMeasurer, IDisposable
+{
+    private static readonly int[] AtlasSizes = [24, 48, 96];
+
+    // ASCII, Latin-1 letters for names, and the few symbols the game's texts use.
+    private static readonly int[] Codepoints =
+    [
+        .. Enumerable.Range(32, 95),
+        .. Enumerable.Range(0xA0, 0x60),
+        .. "–—‘’“”•…→←↑↓×÷∞★☆♥✓✔✕€".Select(c => (int)c),
+    ];
+
+    private readonly FontFace[] faces;
+
+    private FontSet(FontFace[] faces, string? file)
+    {
+        this.faces = faces;
+        File = file;
+    }
+
+    /// <summary>The TTF in use, or null when Raylib's built-in font stands in.</summary>
+    public string? File { get; }
+
+    /// <summary>Loads the system's DejaVu Sans Bold (or what fontconfig offers for it); needs an open window.</summary>
+    public static FontSet LoadSystem() => Load(FontLocator.Find("DejaVu Sans:bold"));
+
+    public static FontSet Load(string? file)
+    {
+        if (file is not null)
+        {
+            var faces = new List<FontFace>();
+            foreach (var size in AtlasSizes)
+            {
+                var font = Rl.LoadFontEx(file, size, Codepoints, Codepoints.Length);
+                if (font.GlyphCount == 0 || font.Texture.Id == 0)
+                {
+                    break;
+                }
+
+                Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                faces.Add(new FontFace(font, builtIn: false));
+            }
+
+            if (faces.Count == AtlasSizes.Length)
+            {
+                return new FontSet([.. faces], file);
+            }
+
+            faces.ForEach(f => Rl.UnloadFont(f.Font));
+        }
+
+        return new FontSet([new FontFace(Rl.GetFontDefault(), builtIn: true)], null);
+    }
+
+    public Vector2 Measure(string text, float fontSize) => Pick(fontSize).Measure(text, fontSize);
+
+    internal void Draw(string text, Vector2 position, Vector2 size, float fontSize, TextAlign align, Raylib_cs.Color color) =>
+        Pick(fontSize).Draw(text, position, size, fontSize, TextAlignment.Factors(align), color);
+
+    public void Dispose()
+    {
+        if (File is null)
+        {
+            return;
+        }
+
+        foreach (var face in faces)
+        {
+            Rl.UnloadFont(face.Font);
+        }
+    }
+
+    private FontFace Pick(float fontSize)
+    {
+        foreach (var face in faces)
+        {
+            if (face.BaseSize >= fontSize)
+            {
+                return face;
+            }
+        }
+
+        return faces[^1];
+    }
+}

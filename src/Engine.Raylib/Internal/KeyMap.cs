@@ -1,0 +1,42 @@
+using MergeArena.Engine.Input;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace MergeArena.Engine.Raylib.Internal;
+
+/// <summary>The keyboard keys the engine listens to, and the engine key each one means.</summary>
+internal static class KeyMap
+{
+    internal static readonly (KeyboardKey Keyboard, Key Engine)[] Keys =
+    [
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.W, Key.W),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.F2, Key.F2),
+        (KeyboardKey.F3, Key.F3),
+    ];
+
+    /// <summary>Fills <paramref name="down"/> with the engine keys held now.</summary>
+    internal static void ReadHeld(HashSet<Key> down)
+    {
+        down.Clear();
+        foreach (var (keyboard, engine) in Keys)
+        {
+            if (Rl.IsKeyDown(keyboard))
+            {
+                down.Add(engine);
+            }
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Input;
+using MergeArena.Engine.Raylib.Internal;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using EngineTexture = MergeArena.Engine.Rendering.Texture;
+
+namespace MergeArena.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: the mouse as the pointer, the keyboard, frame pacing at the world's target rate,
+/// and each frame the cameras' 3D views with the 2D canvas over them. One per process.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    private readonly HashSet<Key> keysDown = [];
+    private readonly GpuCache<EngineTexture, Texture2D> textures = new(TextureUpload.Upload, TextureUpload.Release, static t => t.Version);
+    private readonly SceneRenderer scene;
+    private readonly CanvasRenderer canvas;
+    private World? lastWorld;
+    private int frameRate = -1;
+
+    public RaylibBackend(RaylibWindowOptions options)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened: no display, or no OpenGL 3.3 driver.");
+        }
+
+        // Escape belongs to the game (back, pause), not to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+
+        // Meshes are built in code with either winding; depth testing alone hides back faces.
+        Rlgl.DisableBackfaceCulling();
+
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Fonts = FontSet.LoadSystem();
+        scene = new SceneRenderer(textures, white);
+        canvas = new CanvasRenderer(Fonts, textures, white);
+    }
+
+    /// <summary>The font text is drawn with; the UI measures its labels with it.</summary>
+    public FontSet Fonts { get; }
+
+    public Vector2 ScreenSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public double FrameSeconds => Rl.GetFrameTime();
+
+    public InputFrame PollInput()
+    {
+        KeyMap.ReadHeld(keysDown);
+        return new InputFrame(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left), keysDown, Rl.GetMouseWheelMove());
+    }
+
+    public void Render(World world)
+    {
+        lastWorld = world;
+        if (world.Clock.TargetFrameRate != frameRate)
+        {
+            frameRate = world.Clock.TargetFrameRate;
+            Rl.SetTargetFPS(frameRate);
+        }
+
+        Rl.BeginDrawing();
+        DrawFrame(world);
+        Rl.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the last frame's world again and reads it back before it is shown: the back buffer holds nothing
+    /// usable once a frame has been presented.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (lastWorld is null)
+        {
+            return false;
+        }
+
+        Rl.BeginDrawing();
+        DrawFrame(lastWorld);
+
+        // The 2D batch is only drawn when the frame ends; it must be on the screen before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+        try
+        {
+            return Rl.ExportImage(image, path);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        textures.Dispose();
+        Fonts.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private void DrawFrame(World world)
+    {
+        var screen = ScreenSize;
+        Rl.ClearBackground(CanvasRenderer.BarColor.ToRaylib());
+        scene.Draw(world, screen);
+        canvas.Draw(world.Ui.DrawList, screen);
+        textures.EndFrame();
+    }
+}

@@ -1,0 +1,8 @@
+namespace MergeArena.Game.Core;
+
+public enum ParamIcon
+{
+    None = 0,
+    Money = 1,
+    Resorces = 2,
+}

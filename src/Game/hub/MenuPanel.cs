@@ -1,0 +1,139 @@
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Core;
+using MergeArena.Game.Save;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Hub;
+
+/// <summary>
+/// The hub's menu over the merge board: the start button, the buy buttons and the switches between the
+/// side panels. Its buttons follow the board: every save of the board and every end of a video re-evaluates them.
+/// </summary>
+public sealed class MenuPanel : UIForm
+{
+    /// <summary>The shop opens from this level on.</summary>
+    public const int ShopLevel = 4;
+
+    public UiButton StartButton = null!;
+    public BuyButton[] Buttons = [];
+    public Node BuyButtons = null!;
+    public Node ShopButton = null!;
+    public Node ShopArrow = null!;
+    public Node handTutor = null!;
+    public UIForm? CurPanelOpen;
+
+    private static GameData Game => SLS.Data.Game;
+
+    private static MenuUI Menu => MenuUI.Instance ?? throw new InvalidOperationException("The hub menu is used before the menu root exists.");
+
+    /// <summary>Gives every buy button its faces, price, icon and clickability again.</summary>
+    public void UpduteButtons()
+    {
+        foreach (var button in Buttons)
+        {
+            button.Init();
+        }
+    }
+
+    public void StartBattle()
+    {
+        var scene = GameScene.Current(World);
+        scene?.StartBattle();
+        scene?.MergePlaceCreator?.Save();
+        World.Clock.TimeScale = 1;
+        handTutor.SetActive(false);
+        BuyButtons.SetActive(false);
+        CurPanelOpen?.Hide();
+        Menu.CardsUi?.Hide();
+        Hide();
+    }
+
+    public void OpenSkillPanel()
+    {
+        CloseCurrent();
+        Menu.SkillPanelUI?.Show();
+        CurPanelOpen = Menu.SkillPanelUI;
+        Menu.SkinPanelUI?.Hide();
+        BuyButtons.SetActive(false);
+    }
+
+    public void OpenSkinPanel()
+    {
+        CloseCurrent();
+        CurPanelOpen = Menu.SkinPanelUI;
+        Menu.SkinPanelUI?.Show();
+        BuyButtons.SetActive(false);
+    }
+
+    public void OpenCardsPanel()
+    {
+        CloseCurrent();
+        CurPanelOpen = Menu.CardsUi;
+        Menu.SkinPanelUI?.Hide();
+        Menu.CardsUi?.Show();
+        Hide();
+    }
+
+    public void OpenMergePanel()
+    {
+        CloseCurrent();
+        Menu.SkinPanelUI?.Hide();
+        BuyButtons.SetActive(true);
+    }
+
+    public void ClosePanel()
+    {
+        CurPanelOpen?.Hide();
+        Menu.SkinPanelUI?.Hide();
+        Show();
+    }
+
+    protected override void InitInternal()
+    {
+        base.InitInternal();
+        MergePlaceCreator.OnPlacesChanged += UpdateButtons;
+        RegisterButtons(StartButton, _ => true);
+        StartButton.Clicked += LockButtons;
+        foreach (var button in Buttons)
+        {
+            RegisterButtons(button.buttonComponent, button.IsButtonEnable);
+            button.OnRewardActivate += LockButtons;
+            button.OnRewardComplite += _ => UpdateButtons();
+        }
+    }
+
+    protected override void ShowInternal()
+    {
+        base.ShowInternal();
+        if (Game.Level.Value >= ShopLevel)
+        {
+            ShopButton.SetActive(true);
+            if (Game.ShowShop.Value)
+            {
+                ShopArrow.SetActive(false);
+            }
+        }
+
+        if (Game.Tutor.Value)
+        {
+            handTutor.SetActive(true);
+        }
+
+        BuyButtons.SetActive(true);
+        UpduteButtons();
+    }
+
+    protected override void OnDestroyed() => MergePlaceCreator.OnPlacesChanged -= UpdateButtons;
+
+    private void CloseCurrent()
+    {
+        if (CurPanelOpen is null)
+        {
+            return;
+        }
+
+        CurPanelOpen.Hide();
+        Menu.ShopUI?.Hide();
+    }
+}

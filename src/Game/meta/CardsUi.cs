@@ -1,0 +1,113 @@
+using System.Collections;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Core;
+using MergeArena.Game.Save;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Meta;
+
+/// <summary>
+/// The unit cards: one card per type and grade, locked until that grade has been reached, on a melee and a
+/// ranged page. It slides in when opened and out again when closed.
+/// </summary>
+public sealed class CardsUi : UIForm
+{
+    /// <summary>How far below its place the form waits while hidden.</summary>
+    public const float HiddenTop = 1500f;
+
+    private const float SlideSpeed = 3000f;
+
+    public MonsterInformPanel[] meleePanels = [];
+    public Texture[] meleeImages = [];
+    public MonsterInformPanel[] rangePanels = [];
+    public Texture[] rangeImages = [];
+    public UiRect MeleePanel = null!;
+    public UiRect RangePanel = null!;
+    public Node showButton = null!;
+    public UiScrollView ScrollRect = null!;
+
+    /// <summary>The form's top offset: 0 in place, <see cref="HiddenTop"/> hidden.</summary>
+    public float Top => -Rect.OffsetMax.Y;
+
+    private UiRect Rect => Node.GetComponent<UiRect>()!;
+
+    public void ShowMelee() => ShowPage(MeleePanel, RangePanel);
+
+    public void ShowRange() => ShowPage(RangePanel, MeleePanel);
+
+    public void HidePanel() => Slide(SlideOut());
+
+    protected override void ShowInternal()
+    {
+        if (GameScene.Current(World) is { } scene)
+        {
+            FillCards(meleePanels, SLS.Data.Game.OpenMelee, scene.Mile, meleeImages);
+            FillCards(rangePanels, SLS.Data.Game.OpenRange, scene.Range, rangeImages);
+        }
+
+        base.ShowInternal();
+        Slide(SlideIn());
+    }
+
+    protected override void HideInternal()
+    {
+        SetTop(HiddenTop);
+        base.HideInternal();
+    }
+
+    // The last card of each page is left as it is: it stands for the grade no merge goes beyond.
+    private static void FillCards(MonsterInformPanel[] panels, bool[] open, CharacterTemplate[] templates, Texture[] portraits)
+    {
+        for (var g = 0; g < panels.Length - 1; g++)
+        {
+            if (open[g])
+            {
+                panels[g].Init(templates[g].Hp, templates[g].Damag, portraits[g]);
+            }
+        }
+    }
+
+    private void ShowPage(UiRect shown, UiRect hidden)
+    {
+        shown.Node.SetActive(true);
+        hidden.Node.SetActive(false);
+        ScrollRect.Content = shown;
+    }
+
+    // One slide at a time: a close during the slide-in would otherwise pull against it for ever.
+    private void Slide(IEnumerator motion)
+    {
+        StopAllRoutines();
+        StartRoutine(motion);
+    }
+
+    private IEnumerator SlideIn()
+    {
+        SetTop(HiddenTop);
+        while (Top > 0)
+        {
+            SetTop(Top - SlideSpeed * World.Clock.DeltaTime);
+            yield return null;
+        }
+    }
+
+    private IEnumerator SlideOut()
+    {
+        SetTop(0);
+        while (Top < HiddenTop)
+        {
+            SetTop(MathF.Min(HiddenTop, Top + SlideSpeed * World.Clock.DeltaTime));
+            yield return null;
+        }
+
+        showButton.SetActive(true);
+        MenuUI.Instance?.MenuPanel?.Show();
+        Hide();
+    }
+
+    // The top edge lies this far below the top of the anchors; the sides stay where they are.
+    private void SetTop(float top) => Rect.OffsetMax = Rect.OffsetMax with { Y = -top };
+}

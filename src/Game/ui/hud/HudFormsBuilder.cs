@@ -1,0 +1,57 @@
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+
+namespace MergeArena.Game.UI.Hud;
+
+/// <summary>Builds the level HUD of the battles and the hub's stage strip, both under the currency chips.</summary>
+public static class HudFormsBuilder
+{
+    public const string RestartName = "Restart";
+
+    private const float StripTop = 160f;
+    private const float MarkSize = 86f;
+    private const float MarkStep = 128f;
+
+    public static LevelUI Level(Node canvasRoot)
+    {
+        var root = UiKit.Area(canvasRoot, "LevelUI").Node;
+        var text = UiKit.Label(root, "LevelText", "Level", UiTextStyle.Heading, UiPlace.Top(StripTop, 640, 100));
+        var restart = UiKit.Button(root, RestartName, string.Empty, new UiPlace(Vector2.One, new Vector2(-36, -StripTop), new Vector2(120)), UiButtonStyle.Calm);
+        UiKit.Fill(UiKit.Area(restart.Node.Find("Body")!, "Arrow", UiPlace.Centre(0, 0, 80, 80)), Color.White, blocksPointer: false).Sprite = HudPictures.Restart;
+        var form = root.AddComponent(new LevelUI { levelText = text });
+        restart.Clicked += form.Restart;
+        return form;
+    }
+
+    public static StageUI Stage(Node canvasRoot)
+    {
+        var root = UiKit.Area(canvasRoot, "StageUI").Node;
+        var strip = UiKit.Panel(root, "Strip", UiPlace.Top(StripTop, 1000, 210)).Body.Node;
+        var current = Picture(strip, "CurStage", 0);
+        var next = Picture(strip, "NextStage", 1);
+        UiKit.Fill(UiKit.Area(strip, "Track", UiPlace.Centre(0, 0, MarkStep * (StageUI.LevelsPerStage - 1), 18)), UiPalette.Track, 9f, blocksPointer: false);
+        var marks = new UiImage[StageUI.LevelsPerStage];
+        for (var i = 0; i < marks.Length; i++)
+        {
+            var x = (i - (marks.Length - 1) / 2f) * MarkStep;
+            marks[i] = UiKit.Fill(UiKit.Area(strip, $"Level{i + 1}", UiPlace.Centre(x, 0, MarkSize, MarkSize)), Color.White, blocksPointer: false);
+        }
+
+        return root.AddComponent(new StageUI
+        {
+            stages = marks,
+            Green = HudPictures.Green,
+            Yellow = HudPictures.Yellow,
+            White = HudPictures.White,
+            Sprites = HudPictures.Stages(),
+            SpritesBoss = HudPictures.Bosses(),
+            CurStage = current,
+            NextStage = next,
+        });
+    }
+
+    private static UiImage Picture(Node strip, string name, float side) =>
+        UiKit.Fill(UiKit.Area(strip, name, new UiPlace(new Vector2(side, 0.5f), new Vector2(side == 0 ? 20 : -20, 0), new Vector2(160))), Color.White, blocksPointer: false);
+}

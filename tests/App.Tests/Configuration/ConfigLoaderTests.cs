@@ -1,0 +1,76 @@
+using MergeArena.App.Configuration;
+
+namespace MergeArena.App.Tests.Configuration;
+
+public sealed class ConfigLoaderTests
+{
+    private static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "config", "game.json");
+
+    [Fact]
+    public void The_shipped_configuration_loads_and_passes_its_checks()
+    {
+        var config = ConfigLoader.Load(ShippedFile, []);
+
+        Assert.Equal(13, config.Network.DaytimePort);
+        Assert.Equal(new WindowSettings(540, 960, Antialiasing: true), config.Window);
+        Assert.InRange(config.Ads.FillRate, 0, 1);
+    }
+
+    [Fact]
+    public void Overrides_replace_values_of_every_kind()
+    {
+        var config = ConfigLoader.Load(ShippedFile,
+        [
+            new("ads.fillRate", "0.25"),
+            new("ads.enabled", "false"),
+            new("network.daytimeHost", "127.0.0.1"),
+            new("window.width", "720"),
+        ]);
+
+        Assert.Equal(0.25, config.Ads.FillRate);
+        Assert.False(config.Ads.Enabled);
+        Assert.Equal("127.0.0.1", config.Network.DaytimeHost);
+        Assert.Equal(720, config.Window.Width);
+    }
+
+    [Theory]
+    [InlineData("ads.fillRate", "1.5", "setting 'ads.fillRate' must be between 0 and 1, not 1.5")]
+    [InlineData("ads.fillRate", "lots", "setting 'ads.fillRate' needs a number, not 'lots'")]
+    [InlineData("ads.enabled", "yes", "setting 'ads.enabled' needs true or false")]
+    [InlineData("network.daytimePort", "70000", "setting 'network.daytimePort' must be between 1 and 65535")]
+    [InlineData("network.daytimePort", "13.5", "setting 'network.daytimePort'")]
+    [InlineData("network.daytimeHost", "not a host", "setting 'network.daytimeHost' must be a host name")]
+    [InlineData("network.probeAddress", "ftp://x.example/", "setting 'network.probeAddress' must be an http or https address")]
+    [InlineData("links.privacyPolicy", "privacy.html", "setting 'links.privacyPolicy' must be an http or https address")]
+    [InlineData("ads.sdkKey", " ", "setting 'ads.sdkKey' must not be empty")]
+    [InlineData("window.height", "50", "setting 'window.height' must be between 200 and 7680")]
+    [InlineData("window.depth", "3", "unknown setting 'window.depth'")]
+    [InlineData("window", "3", "unknown setting 'window'")]
+    [InlineData("sound.volume", "1", "unknown setting 'sound.volume'")]
+    public void A_bad_value_is_refused_naming_its_key(string key, string value, string message)
+    {
+        var error = Assert.Throws<ConfigException>(() => ConfigLoader.Load(ShippedFile, [new(key, value)]));
+
+        Assert.Contains(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"network\": ", "is not valid JSON")]
+    [InlineData("null", "holds no settings")]
+    [InlineData("{ \"network\": { \"daytimeHost\": \"h\", \"daytimePort\": 13 } }", "setting 'network'")]
+    [InlineData("{ \"extra\": 1 }", "setting 'extra'")]
+    public void A_damaged_file_is_refused_naming_the_file_and_the_place(string text, string message)
+    {
+        var error = Assert.Throws<ConfigException>(() => ConfigLoader.Parse(text, "broken.json", []));
+
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_refused_naming_it()
+    {
+        var error = Assert.Throws<ConfigException>(() => ConfigLoader.Load("/nonexistent/game.json", []));
+
+        Assert.Contains("/nonexistent/game.json", error.Message);
+    }
+}

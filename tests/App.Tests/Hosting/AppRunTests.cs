@@ -1,0 +1,78 @@
+using MergeArena.App.Tests.Support;
+
+namespace MergeArena.App.Tests.Hosting;
+
+/// <summary>The built app run as a child process, the way a player or a script starts it.</summary>
+public sealed class AppRunTests
+{
+    [Theory]
+    [InlineData("--help", 0, "Usage: MergeArena")]
+    [InlineData("--bogus", 2, "unknown option '--bogus'")]
+    [InlineData("--frames", 2, "--frames needs a value")]
+    [InlineData("--set ads.fillRate=2", 2, "setting 'ads.fillRate' must be between 0 and 1")]
+    [InlineData("--config /nonexistent.json", 2, "cannot read the configuration /nonexistent.json")]
+    public void The_command_line_decides_the_exit_code_and_the_message(string commandLine, int exitCode, string message)
+    {
+        var (code, output, errors) = AppProcess.Run(commandLine.Split(' '));
+
+        Assert.Equal(exitCode, code);
+        Assert.Contains(message, output + errors);
+    }
+
+    [Fact]
+    public void A_headless_run_of_600_frames_ends_by_itself_and_logs_its_start_up()
+    {
+        using var data = new TempDirectory();
+
+        var (code, _, errors) = AppProcess.Run("--headless", "--frames", "600", "--data-dir", data.Path);
+
+        Assert.True(code == 0, errors);
+        var log = File.ReadAllText(data.File("mergearena.log"));
+        Assert.Matches(@"first frame after \d+ ms", log);
+        Assert.Matches(@"stopped after 600 frames, [\d.]+ s of game time", log);
+    }
+
+    [Theory]
+    [InlineData(Signals.Terminate, "SIGTERM")]
+    [InlineData(Signals.Interrupt, "SIGINT")]
+    public void A_stop_signal_ends_the_run_cleanly_after_the_quit_hooks(int signal, string name)
+    {
+        using var data = new TempDirectory();
+        using var app = AppProcess.Start("--headless", "--data-dir", data.Path);
+        WaitFor(() => app.Errors.Contains("first frame after"), app);
+
+        Signals.Send(app.Id, signal);
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains($"{name} received", app.Errors);
+        Assert.Contains("stopped after", app.Errors);
+        Assert.True(File.Exists(Path.Combine(data.Path, "store", "Data.value")), "the quit hooks did not save the game");
+    }
+
+    [Fact]
+    public void An_unexpected_error_exits_with_1_and_is_logged()
+    {
+        using var data = new TempDirectory();
+        var notADirectory = data.File("plain-file");
+        File.WriteAllText(notADirectory, "");
+
+        var (code, _, errors) = AppProcess.Run("--headless", "--fast", "--frames", "1", "--data-dir", notADirectory);
+
+        Assert.Equal(1, code);
+        Assert.Contains("ERROR unhandled error", errors);
+    }
+
+    private static void WaitFor(Func<bool> condition, AppProcess app)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"the app never got there; stderr:\n{app.Errors}");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+}

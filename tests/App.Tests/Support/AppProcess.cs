@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace MergeArena.App.Tests.Support;
+
+/// <summary>The built app, run as a child process with its output captured.</summary>
+internal sealed class AppProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    public const string ClosedLocalAddress = "http://127.0.0.1:9/";
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder errors = new();
+
+    private AppProcess(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(System.IO.Path.Combine(AppContext.BaseDirectory, "MergeArena"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        // A run of the game probes the connection; in tests it asks a closed port here, never the internet.
+        if (start.ArgumentList.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add("network.probeAddress=" + ClosedLocalAddress);
+        }
+
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    public string Output => Read(output);
+    public string Errors => Read(errors);
+
+    public static AppProcess Start(params string[] args) => new(args);
+
+    /// <summary>Runs the app to its end and returns its exit code.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args)
+    {
+        using var app = Start(args);
+        var code = app.WaitForExit();
+        return (code, app.Output, app.Errors);
+    }
+
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the app did not exit within {Patience}; stderr so far:\n{Errors}");
+        }
+
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.Dispose();
+    }
+
+    private static void Append(StringBuilder target, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (target)
+        {
+            target.AppendLine(line);
+        }
+    }
+
+    private static string Read(StringBuilder source)
+    {
+        lock (source)
+        {
+            return source.ToString();
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using MergeArena.Engine;
+using MergeArena.Engine.Platform;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Storage;
+using MergeArena.Game.Core;
+using MergeArena.Game.Save;
+using MergeArena.Game.Services;
+using MergeArena.Game.Tests.Services;
+using MergeArena.Game.Tests.Support;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Tests.Core;
+
+/// <summary>A main scene with the controller, the level loader and the saved state, and trivial level scenes.</summary>
+internal sealed class FlowRig : IDisposable
+{
+    private readonly TempDirectory folder = new();
+    private readonly JsonLinesSink analytics;
+
+    internal FlowRig(int? apiLevel = null, int levelOverride = 0, LevelNames startLevel = LevelNames.Level_hub)
+    {
+        ResetStatics();
+        analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, Clock);
+        AnalyticsHelper.Analytics = analytics;
+        World = new World(new PlatformServices { AndroidApiLevel = apiLevel });
+        World.Scenes.Register(LevelManager.MainSceneName, _ => { });
+        World.Scenes.RegisterPattern(name => name.StartsWith("Level_", StringComparison.Ordinal) ? BuildLevel : null);
+        var main = World.Scenes.LoadNow(LevelManager.MainSceneName);
+        var node = main.CreateNode("Game");
+        node.AddComponent(new SaveLoadSystem(Store));
+        var levels = node.AddComponent(new LevelManager { StartLevel = startLevel });
+        Controller = node.AddComponent(new GameC(Clock, levels, new GameSettings()) { level = levelOverride });
+    }
+
+    internal World World { get; }
+    internal GameC Controller { get; }
+    internal MemoryKeyValueStore Store { get; } = new();
+    internal SteppedDeviceClock Clock { get; } = new();
+    internal TestLevel? Level => Controller.GameScene as TestLevel;
+
+    internal List<System.Text.Json.JsonElement> Events(string name)
+    {
+        analytics.Flush();
+        return EventFile.Named(analytics.FilePath, name);
+    }
+
+    internal void Steps(int frames) => World.Steps(frames);
+
+    private static void BuildLevel(Scene scene) =>
+        scene.CreateNode(scene.Name).AddComponent<TestLevel>().Node.Tag = "GameScene";
+
+    private static void ResetStatics()
+    {
+        SaveLoadSystem.ResetInstance();
+        GameC.ResetInstance();
+        MenuUI.ResetInstance();
+        State.Reset();
+        AnalyticsHelper.Reset();
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        analytics.Dispose();
+        folder.Dispose();
+    }
+}

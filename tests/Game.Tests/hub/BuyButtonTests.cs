@@ -1,0 +1,221 @@
+using MergeArena.Game.Hub;
+using MergeArena.Game.Meta;
+using MergeArena.Game.Save;
+using MergeArena.Game.Services;
+
+namespace MergeArena.Game.Tests.Hub;
+
+public sealed class BuyButtonTests : IDisposable
+{
+    private HubRig rig;
+
+    public BuyButtonTests() => rig = new HubRig((0, 0));
+
+    public void Dispose() => rig.Dispose();
+
+    private void Rebuild(params (int Type, int Grade)[] units)
+    {
+        rig.Dispose();
+        rig = new HubRig(units);
+    }
+
+    private static void Open(bool[] flags, int reached)
+    {
+        for (var g = 0; g < flags.Length; g++)
+        {
+            flags[g] = g < reached;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0, 100)]
+    [InlineData(0, 7, 1, 200)]
+    [InlineData(0, 13, 4, 1600)]
+    [InlineData(0, 15, 4, 1600)]
+    [InlineData(1, 6, 0, 100)]
+    [InlineData(1, 7, 1, 200)]
+    [InlineData(1, 13, 4, 1600)]
+    [InlineData(1, 14, 4, 1600)]
+    public void The_grade_and_price_follow_the_first_grade_not_yet_reached(int type, int reached, int grade, int price)
+    {
+        Open(type == 0 ? rig.Game.OpenMelee : rig.Game.OpenRange, reached);
+        var button = rig.MenuPanel.Buttons[type];
+
+        Assert.Equal((grade, price), button.GradeCost(type));
+        Assert.Equal(price.ToString(), button.CostText.Text);
+
+        button.UpduteButton();
+        Assert.Same(button.icons[grade], button.image.Sprite);
+    }
+
+    [Fact]
+    public void The_first_grade_not_reached_stops_at_14_without_reading_the_last_flag()
+    {
+        Open(rig.Game.OpenMelee, 14);
+        Assert.Equal(14, BuyButton.FirstClosedGrade(0));
+        Open(rig.Game.OpenMelee, 0);
+        Assert.Equal(0, BuyButton.FirstClosedGrade(0));
+    }
+
+    [Theory]
+    [InlineData(1, 2000)]
+    [InlineData(5, 2000)]
+    [InlineData(6, 2500)]
+    [InlineData(10, 4500)]
+    public void A_watched_video_pays_a_flat_sum_up_to_level_5_then_500_a_level_less_500(int level, int bonus)
+    {
+        rig.Game.Level.Value = level;
+        Assert.Equal(bonus, BuyButton.Bonus);
+    }
+
+    [Fact]
+    public void A_video_watched_at_level_10_pays_4500_and_shows_the_gold_popup()
+    {
+        rig.StartAdvertising();
+        rig.Game.Level.Value = 10;
+        rig.Game.Coins.Value = 40;
+        rig.MenuPanel.UpduteButtons();
+        Assert.True(rig.Melee.ads.ActiveSelf);
+        Assert.Equal("4500", rig.Melee.BonusText.Text);
+
+        rig.Click(rig.Melee.buttonComponent);
+        Assert.False(rig.Melee.buttonComponent.Interactable);
+        rig.Screen.Finish();
+        rig.Frames(2);
+
+        Assert.Equal(4540, rig.Game.Coins.Value);
+        var popup = rig.Menu.RewardOnePlaceUI!;
+        Assert.True(popup.IsShown);
+        Assert.Same(popup.icons[(int)RewardType.Gold], popup.reward.Sprite);
+        Assert.Equal("4500", popup.count.Text);
+        Assert.True(rig.Melee.buy.ActiveSelf);
+        Assert.False(rig.Melee.ads.ActiveSelf);
+        Assert.True(rig.Melee.buttonComponent.Interactable);
+    }
+
+    [Fact]
+    public void A_video_closed_early_pays_nothing_and_gives_the_buttons_back()
+    {
+        rig.StartAdvertising();
+        rig.Game.Coins.Value = 40;
+        rig.MenuPanel.UpduteButtons();
+        var ended = new List<bool>();
+        rig.Melee.OnRewardComplite += ended.Add;
+
+        rig.Click(rig.Melee.buttonComponent);
+        rig.Screen.CloseEarly();
+        rig.Frames(2);
+
+        Assert.Equal([false], ended);
+        Assert.Equal(40, rig.Game.Coins.Value);
+        Assert.False(rig.Menu.RewardOnePlaceUI!.IsShown);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+        Assert.True(rig.Melee.ads.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 50, true, false, false)]
+    [InlineData(false, 50, true, false, true)]
+    [InlineData(false, 50, false, false, false)]
+    [InlineData(false, 500, true, false, true)]
+    [InlineData(false, 500, true, true, false)]
+    public void The_face_and_clickability_follow_coins_lessons_videos_and_free_places(bool tutor, int coins, bool videoReady, bool fullBoard, bool clickable)
+    {
+        if (fullBoard)
+        {
+            Rebuild(HubRig.FullBoard);
+        }
+
+        if (videoReady)
+        {
+            rig.StartAdvertising();
+        }
+
+        rig.Game.Tutor.Value = tutor;
+        rig.Game.Coins.Value = coins;
+        rig.MenuPanel.Show();
+
+        Assert.Equal(coins < 100, rig.Melee.ads.ActiveSelf);
+        Assert.Equal(coins >= 100, rig.Melee.buy.ActiveSelf);
+        Assert.Equal(clickable, rig.Melee.buttonComponent.Interactable);
+    }
+
+    [Fact]
+    public void During_the_lessons_a_press_with_too_few_coins_does_nothing()
+    {
+        rig.StartAdvertising();
+        rig.Game.Tutor.Value = true;
+        rig.Game.Coins.Value = 60;
+        var asked = 0;
+        rig.Melee.OnRewardActivate += () => asked++;
+
+        rig.Melee.PushButton(0);
+        rig.Frames(2);
+
+        Assert.Equal(0, asked);
+        Assert.Equal(60, rig.Game.Coins.Value);
+        Assert.Single(rig.Board.Characters);
+        Assert.Equal(AdFormat.None, rig.Screen.Showing);
+    }
+
+    [Fact]
+    public void A_purchase_puts_the_unit_on_the_first_free_place_and_its_save_re_evaluates_the_buttons_at_once()
+    {
+        Rebuild([.. HubRig.FullBoard.Skip(1)]);
+        rig.Game.Coins.Value = 350;
+        Assert.True(rig.Melee.buttonComponent.Interactable);
+
+        rig.Click(BuyButtonBuilder.RangeName);
+
+        Assert.Equal(250, rig.Game.Coins.Value);
+        Assert.Equal(GameData.PlaceCount, rig.Board.Characters.Count);
+        Assert.Equal(1, rig.Game.Places[15].Type);
+        Assert.False(rig.Melee.buttonComponent.Interactable);
+        Assert.False(rig.Range.buttonComponent.Interactable);
+    }
+
+    [Theory]
+    [InlineData(1, 100, true)]
+    [InlineData(2, 250, true)]
+    [InlineData(2, 99, false)]
+    [InlineData(3, 500, false)]
+    public void The_hand_points_at_the_melee_button_on_the_first_two_levels_while_a_unit_is_affordable(int level, int coins, bool shown)
+    {
+        rig.Game.Level.Value = level;
+        rig.Game.Coins.Value = coins;
+        rig.Frames(1);
+
+        Assert.Equal(shown, rig.Melee.hand!.ActiveSelf);
+        Assert.Null(rig.Range.hand);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void On_level_2_a_purchase_that_leaves_fewer_than_100_coins_shows_the_start_button(int level, bool shown)
+    {
+        rig.Game.Level.Value = level;
+        rig.Game.Coins.Value = 150;
+        Assert.False(rig.MenuPanel.StartButton.Node.ActiveSelf);
+
+        rig.Click(BuyButtonBuilder.MeleeName);
+
+        Assert.Equal(50, rig.Game.Coins.Value);
+        Assert.Equal(shown, rig.MenuPanel.StartButton.Node.ActiveSelf);
+        Assert.True(rig.Melee.ads.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_press_of_the_hand_button_ends_the_first_start_and_the_ranged_button_hides_while_it_lasts()
+    {
+        rig.Game.FirstStart.Value = true;
+        rig.MenuPanel.UpduteButtons();
+        Assert.False(rig.Range.Node.ActiveSelf);
+        Assert.True(rig.Melee.Node.ActiveSelf);
+
+        rig.Game.Coins.Value = 300;
+        rig.Click(BuyButtonBuilder.MeleeName);
+
+        Assert.False(rig.Game.FirstStart.Value);
+    }
+}

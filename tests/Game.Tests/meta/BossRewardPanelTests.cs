@@ -1,0 +1,43 @@
+using MergeArena.Engine.Rendering;
+using MergeArena.Game.Meta;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tests.Hub;
+
+namespace MergeArena.Game.Tests.Meta;
+
+public sealed class BossRewardPanelTests : IDisposable
+{
+    private readonly HubRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private BossRewardPanel Panel => rig.Menu.BossRewardPanel!;
+
+    [Fact]
+    public void The_drop_fills_the_panel_with_the_parts_the_coins_the_skill_and_the_boss()
+    {
+        var head = new Texture("boss", 4, 4);
+
+        Panel.SetReward(5, SkillsType.MassShootLava, 300, head);
+
+        Assert.Equal("+ 5", Panel.RewardText.Text);
+        Assert.Equal("+ 300", Panel.CoinsText.Text);
+        Assert.Same(Panel.skillsIcons[(int)SkillsType.MassShootLava], Panel.image.Sprite);
+        Assert.Same(head, Panel.Boss.Sprite);
+    }
+
+    [Fact]
+    public void Collecting_opens_the_win_screen_in_its_place()
+    {
+        var win = rig.Form("Win");
+        win.Node.SetActive(false);
+        rig.Menu.winUI = win;
+        Panel.Show();
+        rig.Seconds(0.3f);
+
+        rig.Click(RewardFormsBuilder.CollectName);
+
+        Assert.True(win.IsShown);
+        Assert.False(Panel.IsShown);
+    }
+}

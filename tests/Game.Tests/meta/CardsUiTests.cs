@@ -1,0 +1,114 @@
+using MergeArena.Engine.Rendering;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Meta;
+using MergeArena.Game.Tests.Hub;
+
+namespace MergeArena.Game.Tests.Meta;
+
+public sealed class CardsUiTests : IDisposable
+{
+    private readonly HubRig rig = new((0, 0));
+
+    public CardsUiTests() => Cards.showButton.SetActive(true);
+
+    public void Dispose() => rig.Dispose();
+
+    private CardsUi Cards => rig.Menu.CardsUi!;
+
+    [Fact]
+    public void Grades_reached_show_their_cards_and_the_others_stay_locked()
+    {
+        rig.Game.OpenMelee[3] = true;
+        rig.Game.OpenRange[5] = true;
+        rig.Game.OpenMelee[14] = true;
+
+        rig.Click(HubFormsBuilder.CardsButtonName);
+
+        Assert.True(Cards.IsShown);
+        AssertOpen(Cards.meleePanels[0], rig.Scene.Mile[0], Cards.meleeImages[0]);
+        AssertOpen(Cards.meleePanels[3], rig.Scene.Mile[3], Cards.meleeImages[3]);
+        AssertOpen(Cards.rangePanels[5], rig.Scene.Range[5], Cards.rangeImages[5]);
+        Assert.True(Cards.meleePanels[4].Lock.ActiveSelf);
+        Assert.True(Cards.rangePanels[1].Lock.ActiveSelf);
+        Assert.Equal("?", Cards.rangePanels[1].Hp.Text);
+
+        // The last card is never filled by the form.
+        Assert.True(Cards.meleePanels[14].Lock.ActiveSelf);
+    }
+
+    private static void AssertOpen(MonsterInformPanel card, CharacterTemplate template, Texture portrait)
+    {
+        Assert.False(card.Lock.ActiveSelf);
+        Assert.Equal(template.Hp.ToString(), card.Hp.Text);
+        Assert.Equal(template.Damag.ToString(), card.Damag.Text);
+        Assert.Same(portrait, card.CharImage.Sprite);
+    }
+
+    [Fact]
+    public void The_cards_button_opens_the_form_in_place_of_the_menu_and_hides_itself()
+    {
+        rig.Click(HubFormsBuilder.CardsButtonName);
+
+        Assert.True(Cards.IsShown);
+        Assert.False(rig.MenuPanel.IsShown);
+        Assert.False(Cards.showButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_form_slides_in_from_1500_below_in_half_a_second()
+    {
+        Cards.Show();
+        Assert.True(Cards.Top > 1400);
+
+        rig.Seconds(0.25f);
+        Assert.InRange(Cards.Top, 600, 900);
+
+        rig.Seconds(0.27f);
+        Assert.InRange(Cards.Top, -60, 0);
+    }
+
+    [Fact]
+    public void Closing_slides_the_form_out_then_brings_back_the_cards_button_and_the_menu()
+    {
+        rig.Click(HubFormsBuilder.CardsButtonName);
+        rig.Seconds(0.6f);
+
+        rig.Click(CardsUiBuilder.CloseName);
+        Assert.True(Cards.IsShown);
+        rig.Seconds(0.55f);
+
+        Assert.False(Cards.IsShown);
+        Assert.Equal(CardsUi.HiddenTop, Cards.Top);
+        Assert.True(Cards.showButton.ActiveSelf);
+        Assert.True(rig.MenuPanel.IsShown);
+    }
+
+    [Fact]
+    public void Closing_during_the_slide_in_turns_it_back_instead_of_pulling_against_it()
+    {
+        Cards.Show();
+        rig.Seconds(0.1f);
+
+        Cards.HidePanel();
+        rig.Seconds(0.6f);
+
+        Assert.False(Cards.IsShown);
+    }
+
+    [Fact]
+    public void The_tabs_switch_the_page_and_the_scrolled_content()
+    {
+        rig.Click(HubFormsBuilder.CardsButtonName);
+        rig.Seconds(0.6f);
+
+        rig.Click(CardsUiBuilder.RangeTabName);
+        Assert.True(Cards.RangePanel.Node.ActiveSelf);
+        Assert.False(Cards.MeleePanel.Node.ActiveSelf);
+        Assert.Same(Cards.RangePanel, Cards.ScrollRect.Content);
+
+        rig.Click(CardsUiBuilder.MeleeTabName);
+        Assert.True(Cards.MeleePanel.Node.ActiveSelf);
+        Assert.Same(Cards.MeleePanel, Cards.ScrollRect.Content);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using MergeArena.Game.Tests.Hub;
+using MergeArena.Game.Tutorial;
+
+namespace MergeArena.Game.Tests.Tutorial;
+
+public sealed class Tutorial_SimpleTests : IDisposable
+{
+    private readonly HubRig rig = HubRig.Started((0, 0), (0, 0));
+
+    public void Dispose() => rig.Dispose();
+
+    private TutorialItem Hint => rig.Menu.TutorialHint!;
+
+    [Fact]
+    public void The_idle_hint_shows_once_the_player_has_touched_and_waited_and_hides_at_the_next_touch()
+    {
+        Assert.IsType<Tutorial_Simple>(Hint);
+        Assert.False(Hint.IsShown);
+
+        rig.Hold(Board, 0.4f);
+        rig.Seconds(HubRig.IdleSeconds - 0.5f);
+        Assert.False(Hint.IsShown);
+        rig.Seconds(1);
+        Assert.True(Hint.IsShown);
+
+        rig.Hold(Board, 0.4f);
+        Assert.False(Hint.IsShown);
+    }
+
+    // A point on the board, clear of the menu's controls.
+    private static Vector2 Board => new(270, 420);
+
+    [Fact]
+    public void The_hint_hand_drags_across_the_board_while_it_shows()
+    {
+        Hint.Show();
+        var hand = Hint.Node.Find("Hand")!;
+        var seen = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Frames(1);
+            seen.Add(hand.LocalPosition.X);
+        }
+
+        Assert.True(seen.Max() - seen.Min() > 250);
+    }
+
+    [Fact]
+    public void Initialising_hides_the_hint_and_playing_the_lesson_shows_it()
+    {
+        Hint.Show();
+        Hint.Init();
+        Assert.False(Hint.IsShown);
+
+        Hint.Play();
+
+        Assert.True(Hint.IsShown);
+    }
+}
