@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Core;
@@ -13,9 +14,8 @@ public sealed class GameSceneTests
         UIForm? made = null;
         var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0)), menu: m =>
         {
-            made = UiKit.Form(m.Canvas.Node, "TutorialHint", new UIForm());
-            made.Node.SetActive(false);
-            m.TutorialHint = made;
+            m.TutorialHint = IdleHintBuilder.Build(m.Canvas.Node);
+            made = m.TutorialHint;
         });
         hint = made!;
         return hub;
@@ -74,10 +74,10 @@ public sealed class GameSceneTests
         var bin = hub.ScreenOf(HubSceneBuilder.TrashPosition + new Vector3(0, 0.95f, 0));
 
         var width = corners.Max(c => c.X) - corners.Min(c => c.X);
-        Assert.InRange(width / 540, 0.65f, 0.9f);
-        Assert.InRange(corners.Min(c => c.Y), 130, 260);
-        Assert.InRange(corners.Max(c => c.Y), 400, 560);
-        Assert.InRange(bin.X, 40, 500);
-        Assert.InRange(bin.Y, 540, 660);
+        Assert.InRange(width / 540, 0.5f, 0.75f);
+        Assert.InRange(corners.Min(c => c.Y), 180, 280);
+        Assert.InRange(corners.Max(c => c.Y), 440, 520);
+        Assert.InRange(bin.X, 100, 440);
+        Assert.InRange(bin.Y, 520, 640);
     }
 }
