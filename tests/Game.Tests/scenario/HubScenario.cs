@@ -11,6 +11,8 @@ using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
+using MergeArena.Game.Services;
+using MergeArena.Game.Tests.Services;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
 
@@ -34,7 +36,9 @@ internal sealed class HubScenario : IDisposable
             Material = new Material($"{stats.Type} {stats.Grade}", stats.Body),
         }));
 
-    internal HubScenario(MemoryKeyValueStore? store = null, Action<GameData>? prepare = null, Action<MenuUI>? menu = null)
+    private readonly TempDirectory folder = new();
+
+    internal HubScenario(MemoryKeyValueStore? store = null, Action<GameData>? prepare = null, Action<MenuUI>? menu = null, bool ads = false)
     {
         ResetSingletons();
         Store = store ?? new MemoryKeyValueStore();
@@ -45,6 +49,11 @@ internal sealed class HubScenario : IDisposable
             node.AddComponent(new SaveLoadSystem(Store));
             Input = node.AddComponent(new InputController { UserDelay = 5 });
             Menu = MenuUIBuilder.Build(scene, "https://example.org/privacy");
+            if (ads)
+            {
+                var clock = new SteppedDeviceClock();
+                Ads = node.AddComponent(new AdsHelper(AdsRig.Settings, new LocalAdService(AdsRig.Settings, () => 0.0), new LocalAdNetwork(), clock, new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, clock)));
+            }
         });
         World.Scenes.Register(HubSceneBuilder.SceneName, scene => HubSceneBuilder.Build(scene, Units));
         World.Scenes.LoadNow(LevelManager.MainSceneName);
@@ -53,6 +62,10 @@ internal sealed class HubScenario : IDisposable
         Run = new HeadlessRun(World);
         Menu.Init();
         LoadHub();
+        if (Ads is not null)
+        {
+            StartAdvertising(Ads);
+        }
     }
 
     internal World World { get; }
@@ -62,6 +75,7 @@ internal sealed class HubScenario : IDisposable
     internal InputController Input { get; private set; } = null!;
     internal MenuUI Menu { get; private set; } = null!;
     internal GameScene Scene { get; private set; } = null!;
+    internal AdsHelper? Ads { get; private set; }
     internal MergePlaceCreator Board => Scene.MergePlaceCreator!;
     internal GameData Game => SLS.Data.Game;
 
@@ -139,7 +153,21 @@ internal sealed class HubScenario : IDisposable
         return ScreenOf(aim);
     }
 
-    public void Dispose() => ResetSingletons();
+    public void Dispose()
+    {
+        ResetSingletons();
+        folder.Dispose();
+    }
+
+    /// <summary>Consents and waits until a rewarded video is loaded.</summary>
+    private void StartAdvertising(AdsHelper ads)
+    {
+        ads.Init();
+        Run.Frames(1);
+        ads.AcceptConsent();
+        Run.Frames(60);
+        Assert.True(ads.Sdk.IsRewardedAdReady(AdsRig.Settings.RewardedAdUnitId));
+    }
 
     private void LoadHub()
     {
@@ -161,6 +189,7 @@ internal sealed class HubScenario : IDisposable
         SaveLoadSystem.ResetInstance();
         InputController.ResetInstance();
         MenuUI.ResetInstance();
+        AdsHelper.ResetInstance();
         State.Reset();
     }
 }

@@ -20,7 +20,7 @@ public static class HubSceneBuilder
     public const float Spacing = 1.3f;
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
-    public static readonly Vector3 Eye = new(0, 9.6f, -5.6f);
+    public static readonly Vector3 Eye = new(0, 12.5f, -6.75f);
     public static readonly Vector3 LookAt = new(0, 0, -1.8f);
 
     public static readonly Vector3 TrashPosition = new(1.7f, 0, -3.2f);
