@@ -12,7 +12,7 @@ public sealed class ConfigLoaderTests
         var config = ConfigLoader.Load(ShippedFile, []);
 
         Assert.Equal(13, config.Network.DaytimePort);
-        Assert.Equal(new WindowSettings(540, 960, Antialiasing: true), config.Window);
+        Assert.Equal(new WindowSettings(540, 960, Antialiasing: false), config.Window);
         Assert.InRange(config.Ads.FillRate, 0, 1);
     }
 
