@@ -74,10 +74,11 @@ public sealed class GameSceneTests
         var bin = hub.ScreenOf(HubSceneBuilder.TrashPosition + new Vector3(0, 0.95f, 0));
 
         var width = corners.Max(c => c.X) - corners.Min(c => c.X);
-        Assert.InRange(width / 540, 0.5f, 0.75f);
-        Assert.InRange(corners.Min(c => c.Y), 180, 280);
+        // Clear of the side switches, under the totals strip and above the buy buttons.
+        Assert.InRange(width / 540, 0.4f, 0.6f);
+        Assert.InRange(corners.Min(c => c.Y), 240, 320);
         Assert.InRange(corners.Max(c => c.Y), 440, 520);
         Assert.InRange(bin.X, 100, 440);
-        Assert.InRange(bin.Y, 520, 640);
+        Assert.InRange(bin.Y, 500, 660);
     }
 }

@@ -16,7 +16,7 @@ internal static class BoardLook
     internal static readonly Color Sky = new(160, 206, 236);
     internal static readonly Color Wood = new(178, 126, 84);
     internal static readonly Color WoodDark = new(138, 92, 60);
-    internal static readonly Color Cream = new(250, 238, 206);
+    internal static readonly Color Cream = new(238, 222, 186);
     internal static readonly Color Rim = new(226, 202, 158);
     internal static readonly Color Accept = new(96, 226, 120, 200);
     internal static readonly Color Refuse = new(240, 84, 84, 200);

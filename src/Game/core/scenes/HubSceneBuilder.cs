@@ -20,8 +20,8 @@ public static class HubSceneBuilder
     public const float Spacing = 1.3f;
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
-    public static readonly Vector3 Eye = new(0, 12.5f, -6.75f);
-    public static readonly Vector3 LookAt = new(0, 0, -1.8f);
+    public static readonly Vector3 Eye = new(0, 15.6f, -8.4f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.9f);
 
     public static readonly Vector3 TrashPosition = new(1.7f, 0, -3.2f);
 
@@ -68,7 +68,7 @@ public static class HubSceneBuilder
     }
 
     /// <summary>A totals chip in the strip between the currencies and the board.</summary>
-    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -150), new Vector2(320, 76));
+    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -400), new Vector2(320, 76));
 
     private static void Camera(Node root)
     {
@@ -76,13 +76,13 @@ public static class HubSceneBuilder
         node.Tag = "MainCamera";
         node.Position = Eye;
         node.LookAt(LookAt);
-        node.AddComponent(new Camera { FieldOfView = 50f, Background = BoardLook.Sky, Ambient = new Color(150, 156, 172) });
+        node.AddComponent(new Camera { FieldOfView = 50f, Background = BoardLook.Sky, Ambient = new Color(112, 118, 134) });
     }
 
     private static void Sun(Node root)
     {
         var node = root.Scene.CreateNode("Sun", root);
         node.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 1.0f, 0);
-        node.AddComponent(new Light { Color = new Color(255, 246, 228), Intensity = 1.05f });
+        node.AddComponent(new Light { Color = new Color(255, 246, 228), Intensity = 0.85f });
     }
 }
