@@ -230,8 +230,10 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
 
     private void Spawn(int id, int type, int grade)
     {
-        // A damaged record (a place that is not there yet or is taken, a grade past the templates) stays empty.
-        if (id < 0 || id >= places.Count || places[id].Character is not null || grade < 0 || grade > UnitTable.MaxGrade)
+        // Any type but the two is an empty place. A damaged record (a place that is not there yet or is
+        // taken, a grade past the templates) stays empty too.
+        var damaged = id < 0 || id >= places.Count || places[id].Character is not null || grade < 0 || grade > UnitTable.MaxGrade;
+        if (type is 0 or 1 && damaged)
         {
             MyDebug.LogRed($"Saved place {id} ({type}, {grade}) cannot be restored");
         }

@@ -35,8 +35,9 @@ public static class MainSceneBuilder
         AudioSetup.Build(scene.CreateNode("Audio"));
 
         var menu = MenuUIBuilder.Build(scene, services.PrivacyPolicyAddress);
-        HubFormsBuilder.Build(menu, menu.Canvas.Node);
+        // The auto-merger's button sits on the hub; the hub's popups and panels draw over it.
         menu.AutoMerger = AutoMergerBuilder.Build(menu.Canvas.Node);
+        HubFormsBuilder.Build(menu, menu.Canvas.Node);
         Connect(menu, ads);
     }
 
