@@ -37,6 +37,9 @@ public sealed class BuyButton : Component
 
     private static GameData Game => SLS.Data.Game;
 
+    // Set before the first frame, so a button built before the saved state is read leaves it alone.
+    private bool started;
+
     private MergePlaceCreator? Board => GameScene.Current(World)?.MergePlaceCreator;
 
     /// <summary>The coins a watched video pays: a flat sum in the first levels, then growing with the level.</summary>
@@ -170,9 +173,16 @@ public sealed class BuyButton : Component
         }
 
         UpdateHand();
+        started = true;
     }
 
-    protected override void OnEnabled() => UpdateHand();
+    protected override void OnEnabled()
+    {
+        if (started)
+        {
+            UpdateHand();
+        }
+    }
 
     protected override void OnFrame() => UpdateHand();
 
