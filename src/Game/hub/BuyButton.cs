@@ -16,8 +16,11 @@ namespace MergeArena.Game.Hub;
 /// </summary>
 public sealed class BuyButton : Component
 {
-    /// <summary>Below this many coins on level 2 the start button shows: the lesson has taught buying.</summary>
-    public const int StartButtonCoins = 100;
+    /// <summary>
+    /// The price of the cheapest unit. The lessons' hand points at buying while the player has this much; on
+    /// level 2 the start button shows once a purchase leaves less.
+    /// </summary>
+    public const int LessonCoins = 100;
 
     private const string VideoPlacement = "rew_BuyCoins_";
 
@@ -32,13 +35,13 @@ public sealed class BuyButton : Component
     public Texture[] icons = [];
     public UiButton buttonComponent = null!;
 
+    // Set before the first frame, so a button built before the saved state is read leaves it alone.
+    private bool started;
+
     public event Action? OnRewardActivate;
     public event Action<bool>? OnRewardComplite;
 
     private static GameData Game => SLS.Data.Game;
-
-    // Set before the first frame, so a button built before the saved state is read leaves it alone.
-    private bool started;
 
     private MergePlaceCreator? Board => GameScene.Current(World)?.MergePlaceCreator;
 
@@ -113,7 +116,7 @@ public sealed class BuyButton : Component
             }
         }
 
-        if (Game.Coins.Value < StartButtonCoins && Game.Level.Value == 2)
+        if (Game.Coins.Value < LessonCoins && Game.Level.Value == 2)
         {
             MenuUI.Instance?.MenuPanel?.StartButton.Node.SetActive(true);
         }
@@ -190,7 +193,7 @@ public sealed class BuyButton : Component
 
     private bool CannotPay() => Game.Coins.Value < GradeCost(type).Price;
 
-    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && Game.Coins.Value >= StartButtonCoins);
+    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && Game.Coins.Value >= LessonCoins);
 
     private void ShowVideoFace()
     {
