@@ -62,9 +62,7 @@ public static class AdScreenBuilder
     private static (UiImage Screen, UiRect[] Actors) Video(Node card)
     {
         var frame = UiKit.Area(card, "Video", UiPlace.Top(160, 860, 860));
-        var screen = UiKit.Fill(frame, UiPalette.Calm, 28f, blocksPointer: false);
-        screen.OutlineColor = UiPalette.Edge;
-        screen.OutlineWidth = UiKit.EdgeWidth;
+        var screen = UiKit.Outlined(UiKit.Fill(frame, UiPalette.Calm, 28f, blocksPointer: false));
         UiKit.Label(frame.Node, "Headline", "Build the strongest squad!", UiTextStyle.Heading, UiPlace.Top(60, 780, 90)).AutoShrink = true;
         var stage = UiKit.Area(frame.Node, "Stage", UiPlace.Centre(0, -80, 800, 500)).Node;
         IconKind[] kinds = [IconKind.Coin, IconKind.Sword, IconKind.Diamond, IconKind.Bow];

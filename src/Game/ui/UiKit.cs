@@ -43,6 +43,14 @@ public static class UiKit
     public static UiImage Fill(UiRect rect, Color colour, float radius = 0f, bool blocksPointer = true) =>
         rect.Node.AddComponent(new UiImage { Color = colour, CornerRadius = radius, RaycastTarget = blocksPointer });
 
+    /// <summary>Gives the image the kit's thin dark edge.</summary>
+    public static UiImage Outlined(UiImage image)
+    {
+        image.OutlineColor = UiPalette.Edge;
+        image.OutlineWidth = EdgeWidth;
+        return image;
+    }
+
     /// <summary>A full-screen layer that darkens what lies below and keeps the pointer from reaching it.</summary>
     public static UiImage Dim(Node parent, Color? colour = null) => Fill(Area(parent, "Dim"), colour ?? UiPalette.Dim);
 
@@ -123,10 +131,7 @@ public static class UiKit
     public static UiText CounterChip(Node parent, string name, IconKind icon, UiPlace place)
     {
         var height = place.Size.Y;
-        var chip = Area(parent, name, place);
-        var pill = Fill(chip, UiPalette.Track, height / 2f);
-        pill.OutlineColor = UiPalette.Edge;
-        pill.OutlineWidth = EdgeWidth;
+        var chip = Pill(parent, name, place);
         var iconSize = height * 1.15f;
         Icon(chip.Node, "Icon", icon, new UiPlace(new Vector2(0f, 0.5f), new Vector2(-iconSize * 0.2f, 0), new Vector2(iconSize)));
         var number = Label(chip.Node, "Value", "0", UiTextStyle.Number, colour: icon == IconKind.Coin ? UiPalette.Gold : UiPalette.Diamond);
@@ -136,16 +141,19 @@ public static class UiKit
         return number;
     }
 
-    /// <summary>A rounded track with a fill that grows from the left; returns the fill, empty.</summary>
+    /// <summary>
+    /// A rounded track with a fill that grows from the left; returns the fill, empty. The fill is a picture
+    /// of a rounded bar in the bar's own proportions, so it keeps round ends and is cut where it stops.
+    /// </summary>
     public static UiImage Bar(Node parent, string name, UiPlace place, Color fill)
     {
         var height = place.Size.Y;
-        var track = Area(parent, name, place);
-        var back = Fill(track, UiPalette.Track, height / 2f);
-        back.OutlineColor = UiPalette.Edge;
-        back.OutlineWidth = EdgeWidth;
+        var track = Pill(parent, name, place);
         var inset = MathF.Max(6f, height * 0.14f);
-        var bar = Fill(Area(track.Node, "Fill").Stretch(inset, inset, inset, inset), fill, (height - 2 * inset) / 2f, blocksPointer: false);
+        var bar = Fill(Area(track.Node, "Fill").Stretch(inset, inset, inset, inset), fill, blocksPointer: false);
+        var size = place.Size - new Vector2(2 * inset);
+        var pixels = Math.Max(1, (int)(size.Y / 2f));
+        bar.Sprite = ProceduralTextures.RoundedRect(name, Math.Max(pixels, (int)(size.X / 2f)), pixels, 0.5f, Color.White);
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         return bar;
@@ -158,13 +166,19 @@ public static class UiKit
         return form.AddComponent(new UiPop { Target = target });
     }
 
+    /// <summary>A dark, outlined element with fully rounded ends: the ground of counters and bars.</summary>
+    private static UiRect Pill(Node parent, string name, UiPlace place)
+    {
+        var rect = Area(parent, name, place);
+        Outlined(Fill(rect, UiPalette.Track, place.Size.Y / 2f));
+        return rect;
+    }
+
     private static UiPanel Surface(Node parent, string name, UiPlace place, Color fill, Color lip, float radius, out UiImage body)
     {
         var root = place.ApplyTo(UiRect.Create(parent, name));
         Fill(Area(root.Node, "Shadow").Stretch(-EdgeWidth, -ShadowDrop, -EdgeWidth, 0), UiPalette.Shadow, radius + EdgeWidth, blocksPointer: false);
-        var under = Fill(Area(root.Node, "Lip"), lip, radius);
-        under.OutlineColor = UiPalette.Edge;
-        under.OutlineWidth = EdgeWidth;
+        Outlined(Fill(Area(root.Node, "Lip"), lip, radius));
         var top = Area(root.Node, "Body").Stretch(bottom: Lip);
         body = Fill(top, fill, radius);
         return new UiPanel(root.Node, top);

@@ -18,13 +18,10 @@ public sealed class CanvasExtensionsTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private static void AssertClose(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, got {actual}.");
-
     [Fact]
     public void A_point_at_the_centre_of_the_screen_lands_on_the_centre_of_the_canvas()
     {
-        AssertClose(new Vector2(540, 960), rig.Menu.Canvas.WorldToCanvas(new Vector3(0, 0, 10)));
+        MenuRig.AssertNear(new Vector2(540, 960), rig.Menu.Canvas.WorldToCanvas(new Vector3(0, 0, 10)));
     }
 
     [Fact]
@@ -36,7 +33,7 @@ public sealed class CanvasExtensionsTests : IDisposable
 
         var canvasPoint = rig.Menu.Canvas.WorldToCanvas(point, camera);
 
-        AssertClose(new Vector2(viewport.X * 1080, viewport.Y * 1920), canvasPoint);
+        MenuRig.AssertNear(new Vector2(viewport.X * 1080, viewport.Y * 1920), canvasPoint);
         Assert.True(canvasPoint.X > 540 && canvasPoint.Y > 960);
     }
 
@@ -51,10 +48,10 @@ public sealed class CanvasExtensionsTests : IDisposable
 
         var position = rect.ScreenPointToAnchoredPosition(new Vector2(270, 480), null);
 
-        AssertClose(new Vector2(x, y), position);
+        MenuRig.AssertNear(new Vector2(x, y), position);
         rect.AnchoredPosition = position;
         rig.World.Ui.UpdateLayout();
-        AssertClose(new Vector2(270, 480), rect.LocalToScreen(Vector2.Zero));
+        MenuRig.AssertNear(new Vector2(270, 480), rect.LocalToScreen(Vector2.Zero));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeArena.Engine;
 using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Scenes;
@@ -64,6 +65,10 @@ internal sealed class MenuRig : IDisposable
     }
 
     internal void Click(string buttonName) => Click(World.Ui.FindButton(buttonName) ?? throw new InvalidOperationException($"No button '{buttonName}'."));
+
+    /// <summary>Canvas points agree to half a unit.</summary>
+    internal static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, got {actual}.");
 
     public void Dispose()
     {

@@ -1,4 +1,4 @@
-using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Tests.Support;
@@ -103,6 +103,6 @@ public sealed class MenuUITests : IDisposable
 
         Assert.Same(built, MenuUI.Instance);
         Assert.False(built!.iPhoneMask!.ActiveSelf);
-        Assert.IsType<Node>(built.ScreenLoader.camera);
+        Assert.NotNull(built.ScreenLoader.camera!.GetComponent<Camera>());
     }
 }

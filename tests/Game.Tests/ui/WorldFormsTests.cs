@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.UI;
 
@@ -17,9 +18,6 @@ public sealed class WorldFormsTests : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
-
-    private static void AssertClose(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, got {actual}.");
 
     private WorldAncoredForm Tag()
     {
@@ -52,18 +50,18 @@ public sealed class WorldFormsTests : IDisposable
         var rect = form.GetComponent<UiRect>()!;
 
         form.Show();
-        AssertClose(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
+        MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         anchor.Position = new Vector3(-2, -1, 10);
         rig.Frames(1);
-        AssertClose(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
+        MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         form.Hide();
         var left = CentreOf(rect);
         anchor.Position = new Vector3(3, 0, 10);
         form.Node.SetActive(true);
         rig.Frames(2);
-        AssertClose(left, CentreOf(rect));
+        MenuRig.AssertNear(left, CentreOf(rect));
     }
 
     [Fact]
@@ -73,9 +71,26 @@ public sealed class WorldFormsTests : IDisposable
         var form = rect.Node.AddComponent(new WorldArrangedForm { rect = rect });
 
         form.SetWorldPosition(new Vector3(0, 0, 5));
-        AssertClose(new Vector2(540, 960), rect.AnchoredPosition);
+        MenuRig.AssertNear(new Vector2(540, 960), rect.AnchoredPosition);
 
         form.SetCanvasPosition(new Vector3(300, 400, 0));
-        AssertClose(new Vector2(300, 400), rect.AnchoredPosition);
+        MenuRig.AssertNear(new Vector2(300, 400), rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_world_bar_takes_the_main_camera_as_its_target_and_faces_it_squarely_every_frame()
+    {
+        camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.3f, 0f);
+        var panel = UiCanvas.CreateInWorld(rig.Scene, "HealthPanel", new Vector2(200, 40), 100);
+        var bar = UiKit.Form(panel.Node, "Health", new WorldProgresBar());
+        bar.bar = UiKit.Bar(bar.Node, "Bar", UiPlace.Centre(0, 0, 200, 40), Color.Red);
+
+        bar.Init();
+        rig.Frames(2);
+
+        Assert.Same(camera.Node, bar.target);
+        Assert.Same(camera, panel.Camera);
+        var expected = Node.LookRotation(camera.Node.Forward, camera.Node.Up);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, bar.Node.Rotation)) > 0.9999f, $"Expected {expected}, got {bar.Node.Rotation}.");
     }
 }
