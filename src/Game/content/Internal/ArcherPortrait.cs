@@ -9,10 +9,7 @@ internal static class ArcherPortrait
     internal static void Paint(PortraitCanvas canvas, UnitStats stats)
     {
         var (body, trim, tier) = (stats.Body, stats.Tier.Trim, stats.Tier.Index);
-        foreach (var x in (float[])[0.45f, 0.55f])
-        {
-            canvas.Part(Shapes2D.Box(new Vector2(x, 0.8f), new Vector2(0.035f, 0.1f), 0.015f), UnitPalette.Leather);
-        }
+        canvas.Legs(0.05f, new Vector2(0.035f, 0.1f), 0.015f, UnitPalette.Leather);
 
         canvas.Part(Shapes2D.Segment(new(0.6f, 0.43f), new(0.66f, 0.62f), 0.05f), UnitPalette.Leather);
         foreach (var x in (float[])[0.595f, 0.625f])

@@ -9,10 +9,7 @@ internal static class KnightPortrait
     internal static void Paint(PortraitCanvas canvas, UnitStats stats)
     {
         var (body, trim, tier) = (stats.Body, stats.Tier.Trim, stats.Tier.Index);
-        foreach (var x in (float[])[0.43f, 0.57f])
-        {
-            canvas.Part(Shapes2D.Box(new Vector2(x, 0.8f), new Vector2(0.045f, 0.1f), 0.02f), UnitPalette.DarkSteel);
-        }
+        canvas.Legs(0.07f, new Vector2(0.045f, 0.1f), 0.02f, UnitPalette.DarkSteel);
 
         if (tier >= 2)
         {

@@ -86,6 +86,15 @@ internal sealed class PortraitCanvas
         Layer(NumberShapes.Number(grade + 1, centre, height, stroke), Color.White);
     }
 
+    /// <summary>Two legs standing <paramref name="apart"/> either side of the middle, on the ground shadow.</summary>
+    internal void Legs(float apart, Vector2 half, float corner, Color color)
+    {
+        foreach (var x in (ReadOnlySpan<float>)[0.5f - apart, 0.5f + apart])
+        {
+            Part(Shapes2D.Box(new Vector2(x, 0.8f), half, corner), color);
+        }
+    }
+
     /// <summary>A spiked band across <paramref name="width"/> with its base at <paramref name="baseY"/>.</summary>
     internal void Crown(float centreX, float baseY, float width, Color color)
     {

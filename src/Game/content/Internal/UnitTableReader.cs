@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using MergeArena.Game.Battle;
 
 namespace MergeArena.Game.Content.Internal;
@@ -7,13 +6,6 @@ namespace MergeArena.Game.Content.Internal;
 /// <summary>Turns the stored unit table into checked stats, or throws a fault naming the file and the entry.</summary>
 internal static class UnitTableReader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        // A misspelt field would otherwise read as a missing one, or silently as nothing.
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     internal static UnitTable Read(string fileName, string json)
     {
         var document = Deserialize(fileName, json);
@@ -28,7 +20,7 @@ internal static class UnitTableReader
     {
         try
         {
-            return JsonSerializer.Deserialize<UnitTableDocument>(json, Options)
+            return JsonSerializer.Deserialize(json, UnitTableJson.Default.UnitTableDocument)
                 ?? throw new ContentException(fileName, "", "the file holds no table");
         }
         catch (JsonException e)

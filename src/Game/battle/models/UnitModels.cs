@@ -1,0 +1,140 @@
+using System.Numerics;
+using MergeArena.Engine.Animation;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Models.Internal;
+using MergeArena.Game.Content;
+
+namespace MergeArena.Game.Battle.Models;
+
+/// <summary>
+/// Builds the models of the units from shapes: a knight for melee, an archer for ranged, growing with the
+/// grade and trimmed in the tier's colour, with a floating grade badge. Meshes are built once per type and
+/// grade and shared by every model of that look.
+/// </summary>
+public static class UnitModels
+{
+    /// <summary>Height of the damage point above the feet, at size 1.</summary>
+    public const float DamagPointHeight = 1.0f;
+
+    private const float BadgeLift = 0.22f;
+
+    private static readonly Color HighlightGlow = new(95, 85, 35);
+    private static readonly Color GhostTint = Color.White.WithAlpha(0.45f);
+    private static readonly Dictionary<(FighterType, int), UnitRig> Rigs = [];
+    private static readonly Dictionary<(FighterType, int), NodeTemplate> Ghosts = [];
+    private static readonly Material?[] BadgeMaterials = new Material?[UnitTable.GradeCount];
+    private static readonly Mesh?[] Arrows = new Mesh?[UnitTable.GradeCount];
+    private static Mesh? badgeMesh;
+
+    /// <summary>
+    /// Adds the animated model of a unit under <paramref name="parent"/> (the unit's own node), standing on
+    /// the parent's origin and facing its +Z.
+    /// </summary>
+    public static UnitModel Build(Node parent, FighterType type, int grade)
+    {
+        var stats = UnitTable.Default.Get(type, grade);
+        var rig = RigOf(stats);
+        var root = parent.Scene.CreateNode("Model", parent);
+        root.LocalScale = new Vector3(stats.Size);
+        var noLight = new Material($"{type} {grade} NoLight", Color.White);
+        var nodes = Assemble(root, rig, noLight);
+        var model = root.AddComponent<UnitModel>();
+        model.Stats = stats;
+        model.NoLight = noLight;
+        model.Light = new Material($"{type} {grade} Light", Color.White) { Emission = HighlightGlow };
+        (model.Body, model.Head, model.WeaponArm, model.OffArm) = (nodes.Body, nodes.Head, nodes.WeaponArm, nodes.OffArm);
+        foreach (var part in nodes.Renderers)
+        {
+            model.AddPart(part);
+        }
+
+        if (rig.MuzzleAt is { } muzzle)
+        {
+            model.Muzzle = Child(nodes.WeaponArm, "Muzzle", muzzle);
+        }
+
+        model.DamagPoint = Child(root, "DamagPoint", new Vector3(0, DamagPointHeight, 0));
+        model.Badge = Badge(root, grade, rig.Height + BadgeLift);
+        model.Height = rig.Height * stats.Size;
+        model.Animator = root.AddComponent(new Animator { Controller = UnitAnimations.For(stats) });
+        return model;
+    }
+
+    /// <summary>The merge hint's ghost of a unit: its look, see-through and unlit, without animation or badge. Made once per type and grade.</summary>
+    public static NodeTemplate GhostTemplate(FighterType type, int grade)
+    {
+        if (!Ghosts.TryGetValue((type, grade), out var template))
+        {
+            var stats = UnitTable.Default.Get(type, grade);
+            var material = new Material($"{type} {grade} ghost", GhostTint) { Unlit = true };
+            template = new NodeTemplate($"{type} ghost {grade}", root =>
+            {
+                root.LocalScale = new Vector3(stats.Size);
+                Assemble(root, RigOf(stats), material);
+            });
+            Ghosts[(type, grade)] = template;
+        }
+
+        return template;
+    }
+
+    /// <summary>Adds an arrow under <paramref name="parent"/>, pointing along its +Z, its head glowing in the tier's colour.</summary>
+    public static MeshRenderer BuildArrow(Node parent, int grade)
+    {
+        var tier = UnitTable.Default.TierOf(grade);
+        var mesh = Arrows[grade] ??= new MeshBuilder()
+            .AddCylinder(0.02f, 0.7f, UnitPalette.Wood, 8, Matrix4x4.CreateRotationX(MathF.PI / 2))
+            .AddCone(0.05f, 0.14f, tier.Trim, 10, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.42f))
+            .AddBox(new Vector3(0.12f, 0.01f, 0.12f), tier.Trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
+            .AddBox(new Vector3(0.01f, 0.12f, 0.12f), tier.Trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
+            .Build($"arrow {grade}");
+        return parent.Scene.CreateNode("Arrow", parent).AddComponent(new MeshRenderer
+        {
+            Mesh = mesh,
+            Material = new Material($"arrow {grade}", Color.White) { Emission = tier.Trim.Scaled(0.3f) },
+        });
+    }
+
+    private static UnitRig RigOf(UnitStats stats)
+    {
+        if (!Rigs.TryGetValue((stats.Type, stats.Grade), out var rig))
+        {
+            rig = stats.Type == FighterType.Range ? ArcherRig.Build(stats) : KnightRig.Build(stats);
+            Rigs[(stats.Type, stats.Grade)] = rig;
+        }
+
+        return rig;
+    }
+
+    private static RigNodes Assemble(Node root, UnitRig rig, Material material)
+    {
+        var body = Part(root, "Body", rig.Body, Vector3.Zero, material);
+        var head = Part(body.Node, "Head", rig.Head, rig.HeadAt, material);
+        var weapon = Part(body.Node, "WeaponArm", rig.WeaponArm, rig.WeaponArmAt, material);
+        var off = Part(body.Node, "OffArm", rig.OffArm, rig.OffArmAt, material);
+        return new RigNodes(body.Node, head.Node, weapon.Node, off.Node, [body, head, weapon, off]);
+    }
+
+    private static MeshRenderer Part(Node parent, string name, Mesh mesh, Vector3 at, Material material) =>
+        Child(parent, name, at).AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+
+    private static Node Child(Node parent, string name, Vector3 at)
+    {
+        var node = parent.Scene.CreateNode(name, parent);
+        node.LocalPosition = at;
+        return node;
+    }
+
+    private static Node Badge(Node root, int grade, float height)
+    {
+        var node = Child(root, "Badge", new Vector3(0, height, 0));
+        node.AddComponent(new MeshRenderer
+        {
+            Mesh = badgeMesh ??= new MeshBuilder().AddDisc(0.16f, Color.White, 24, Matrix4x4.CreateRotationX(-MathF.PI / 2)).Build("badge"),
+            Material = BadgeMaterials[grade] ??= new Material($"badge {grade}", Color.White) { Texture = GradeBadges.Get(grade), Unlit = true },
+        });
+        node.AddComponent<Billboard>();
+        return node;
+    }
+}
