@@ -142,6 +142,9 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
             scene.PickUpChar = this;
         }
 
+        var menu = MenuUI.Instance;
+        var portraits = Type == FighterType.Range ? menu?.CardsUi?.rangeImages : menu?.CardsUi?.meleeImages;
+        menu?.InformMob?.ShowPanel(Damag, Hp, portraits?[Grade]);
         if (Place is not null)
         {
             Place.Character = null;
@@ -228,6 +231,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
             }
         }
 
+        MenuUI.Instance?.InformMob?.HidePanel();
         tmpPlace?.Character?.HideMat();
         if (Place is null || board is null)
         {
@@ -267,6 +271,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         Save.SLS.Data.Game.Coins.Value += Trash.SalePrice(Grade);
         board.Characters.Remove(this);
         Place!.Character = null;
+        MenuUI.Instance?.MenuPanel?.UpduteButtons();
         Node.Destroy();
         board.UpduteTable();
         board.Save();

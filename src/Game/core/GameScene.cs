@@ -51,6 +51,7 @@ public sealed class GameScene : GameSceneBase
         }
         else if (MergePlaceCreator is not null)
         {
+            ShowHubButtons(menu?.MenuPanel, game);
             menu?.StageUI?.Show();
             menu?.levelUI?.Hide();
         }
@@ -84,6 +85,7 @@ public sealed class GameScene : GameSceneBase
     private void StartHub(MenuUI? menu, GameData game)
     {
         MergePlaceCreator!.Init();
+        menu?.CardsUi?.showButton.SetActive(true);
         menu?.MenuPanel?.Show();
         InputController.Instance?.Joystick?.Node.SetActive(false);
         foreach (var arrow in menu?.Arrows ?? [])
@@ -104,6 +106,21 @@ public sealed class GameScene : GameSceneBase
         if (game.Level.Value >= 3)
         {
             trash?.SetActive(true);
+        }
+    }
+
+    /// <summary>Past the first start: the start button, unless level 2 still owes its purchase, and the ranged buy button.</summary>
+    private static void ShowHubButtons(MenuPanel? panel, GameData game)
+    {
+        if (panel is null)
+        {
+            return;
+        }
+
+        panel.StartButton.Node.SetActive(!(game.Level.Value == 2 && game.Coins.Value >= 100));
+        if (panel.Buttons.Length > 1)
+        {
+            panel.Buttons[1].Node.SetActive(true);
         }
     }
 

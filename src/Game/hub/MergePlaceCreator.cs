@@ -171,6 +171,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         }
 
         Siluet?.SetActive(false);
+        MenuUI.Instance?.MenuPanel?.StartButton.Node.SetActive(true);
     }
 
     protected override void OnEnabled()
@@ -227,6 +228,17 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         if (i is 0 or 1)
         {
             MakeUnit(p, (FighterType)i, grade);
+        }
+
+        if (i == 0 && MenuUI.Instance?.MenuPanel?.Buttons is [{ hand: { } hand }, ..])
+        {
+            // The first melee unit of the first level starts the first-merge lesson.
+            if (hand.ActiveSelf && SLS.Data.Game.Level.Value == 1)
+            {
+                Siluet?.SetActive(true);
+            }
+
+            hand.SetActive(false);
         }
 
         Save();

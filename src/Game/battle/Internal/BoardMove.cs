@@ -5,6 +5,7 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Battle.Internal;
 
@@ -109,6 +110,17 @@ internal static class BoardMove
         }
 
         open[grade] = true;
+        var template = (type == FighterType.Mele ? scene.Mile : scene.Range)[grade];
+        var menu = MenuUI.Instance;
+        menu?.NewCard?.ShowCard((int)type, grade, template.Damag, template.Hp);
+        if (type == FighterType.Range)
+        {
+            foreach (var button in menu?.MenuPanel?.Buttons ?? [])
+            {
+                button.UpduteButton();
+            }
+        }
+
         SLS.Save();
     }
 }

@@ -20,10 +20,10 @@ public static class HubSceneBuilder
     public const float Spacing = 1.3f;
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
-    public static readonly Vector3 Eye = new(0, 9.6f, -5.6f);
-    public static readonly Vector3 LookAt = new(0, 0, -1.45f);
+    public static readonly Vector3 Eye = new(0, 12.5f, -6.75f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.8f);
 
-    public static readonly Vector3 TrashPosition = new(3.45f, 0, 1.6f);
+    public static readonly Vector3 TrashPosition = new(1.7f, 0, -3.2f);
 
     public static void Build(Scene scene, HubUnits units)
     {
@@ -63,9 +63,12 @@ public static class HubSceneBuilder
     private static void Totals(Scene scene, Node root, MergePlaceCreator board)
     {
         var canvas = UiCanvas.Create(scene, "BoardCanvas", MenuUIBuilder.GameSortOrder - 1, root);
-        board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, new UiPlace(new Vector2(0.5f, 1f), new Vector2(-200, -300), new Vector2(330, 86)));
-        board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, new UiPlace(new Vector2(0.5f, 1f), new Vector2(200, -300), new Vector2(330, 86)));
+        board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-190));
+        board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(190));
     }
+
+    /// <summary>A totals chip in the strip between the currencies and the board.</summary>
+    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -150), new Vector2(320, 76));
 
     private static void Camera(Node root)
     {

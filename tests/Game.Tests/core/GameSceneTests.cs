@@ -1,0 +1,83 @@
+using System.Numerics;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tutorial;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Tests.Core;
+
+public sealed class GameSceneTests
+{
+    private static HubScenario WithHint(out UIForm hint)
+    {
+        UIForm? made = null;
+        var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0)), menu: m =>
+        {
+            m.TutorialHint = IdleHintBuilder.Build(m.Canvas.Node);
+            made = m.TutorialHint;
+        });
+        hint = made!;
+        return hub;
+    }
+
+    [Fact]
+    public void The_idle_hint_waits_for_a_held_touch_then_shows_after_the_idle_time_and_the_next_hold_hides_it()
+    {
+        using var hub = WithHint(out var hint);
+        hub.RunSeconds(hub.Input.UserDelay + 1);
+        Assert.False(hint.IsShown);
+
+        Hold(hub);
+        hub.RunSeconds(hub.Input.UserDelay + 0.1);
+        Assert.True(hint.IsShown);
+
+        Hold(hub);
+        Assert.False(hint.IsShown);
+    }
+
+    private static void Hold(HubScenario hub)
+    {
+        hub.Run.Press(new Vector2(270, 900));
+        hub.RunSeconds(0.3);
+        hub.Run.Release();
+    }
+
+    [Fact]
+    public void A_stopped_scene_no_longer_answers_the_idle_notice()
+    {
+        using var hub = WithHint(out var hint);
+
+        hub.Scene.StopScene();
+        hub.Input.ForceInvokeUserDelay();
+
+        Assert.False(hint.IsShown);
+        Assert.False(hub.Scene.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_hub_at_level_2_ends_the_early_lessons(int level, bool tutor)
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0)) + (g => g.Level.Value = level));
+
+        Assert.Equal(tutor, hub.Game.Tutor.Value);
+    }
+
+    [Fact]
+    public void The_board_fills_the_upper_middle_of_the_portrait_window_above_the_hub_menu_with_the_bin_in_view()
+    {
+        using var hub = new HubScenario();
+        var corners = new[] { 0, 3, 12, 15 }.Select(i => hub.ScreenOf(hub.Board.Places[i].SpawnPosition.Position)).ToArray();
+        var bin = hub.ScreenOf(HubSceneBuilder.TrashPosition + new Vector3(0, 0.95f, 0));
+
+        var width = corners.Max(c => c.X) - corners.Min(c => c.X);
+        Assert.InRange(width / 540, 0.5f, 0.75f);
+        Assert.InRange(corners.Min(c => c.Y), 180, 280);
+        Assert.InRange(corners.Max(c => c.Y), 440, 520);
+        Assert.InRange(bin.X, 100, 440);
+        Assert.InRange(bin.Y, 520, 640);
+    }
+}

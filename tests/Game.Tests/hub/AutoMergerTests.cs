@@ -1,0 +1,196 @@
+using MergeArena.Game.Battle;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Services;
+using MergeArena.Game.Tests.Battle;
+using MergeArena.Game.Tests.Scenario;
+
+namespace MergeArena.Game.Tests.Hub;
+
+public sealed class AutoMergerTests
+{
+    private static HubScenario Hub(params (int, FighterType, int)[] units) => Hub(false, units);
+
+    private static HubScenario Hub(bool ads, params (int, FighterType, int)[] units) =>
+        new(prepare: HubScenario.Saved(units) + (g => g.Level.Value = 3), menu: m => m.AutoMerger = AutoMergerBuilder.Build(m.Canvas.Node), ads: ads);
+
+    private static AutoMerger Form(HubScenario hub) => (AutoMerger)hub.Menu.AutoMerger!;
+
+    [Fact]
+    public void Of_two_equal_pairs_the_lower_grade_is_merged_first()
+    {
+        using var hub = Hub((0, FighterType.Mele, 3), (1, FighterType.Mele, 3), (4, FighterType.Range, 1), (9, FighterType.Range, 1));
+        var form = Form(hub);
+        Assert.True(form.IsShown);
+
+        hub.RunSeconds(form.timeToShow + 0.6);
+
+        Assert.Equal(FighterType.Range, hub.UnitOn(4)!.Type);
+        Assert.Equal(2, hub.UnitOn(4)!.Grade);
+        Assert.Null(hub.UnitOn(9));
+        Assert.Equal(3, hub.UnitOn(0)!.Grade);
+        Assert.Equal(3, hub.UnitOn(1)!.Grade);
+        UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 3);
+
+        hub.RunSeconds(form.timeToShow + 0.6);
+        Assert.Equal(4, hub.UnitOn(0)!.Grade);
+        UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 2);
+    }
+
+    [Fact]
+    public void A_board_without_equal_units_is_left_alone_and_searched_again()
+    {
+        using var hub = Hub((0, FighterType.Mele, 3), (1, FighterType.Range, 3), (2, FighterType.Mele, 1));
+        var form = Form(hub);
+
+        hub.RunSeconds(3 * form.timeToShow);
+
+        Assert.Null(form.obj);
+        Assert.True(form.curTime <= form.timeToShow);
+        UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 3);
+        Assert.Equal([3, 3, 1], hub.Board.Characters.Select(c => c.Grade));
+    }
+
+    [Fact]
+    public void While_it_runs_the_player_cannot_drag_units()
+    {
+        using var hub = Hub((0, FighterType.Mele, 0), (5, FighterType.Range, 2));
+        var unit = hub.UnitOn(0)!;
+
+        hub.Drag(0, 10);
+
+        Assert.True(Form(hub).Automerger);
+        Assert.Same(unit, hub.UnitOn(0));
+        Assert.Null(hub.UnitOn(10));
+    }
+
+    [Fact]
+    public void Below_level_3_it_stays_hidden_and_the_player_drags_freely()
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0), (5, FighterType.Range, 2)) + (g => g.Level.Value = 2), menu: m => m.AutoMerger = AutoMergerBuilder.Build(m.Canvas.Node));
+
+        hub.Drag(0, 10);
+
+        Assert.False(Form(hub).IsShown);
+        Assert.NotNull(hub.UnitOn(10));
+    }
+
+    [Fact]
+    public void The_first_press_grants_a_free_minute_without_a_video_and_it_drains_on_the_button()
+    {
+        using var hub = Hub(ads: true, (0, FighterType.Mele, 3), (1, FighterType.Range, 3));
+        var form = Form(hub);
+        Assert.False(hub.Game.GetAutoTutor.Value);
+
+        hub.Click(AutoMergerBuilder.ButtonName);
+        Assert.True(hub.Game.GetAutoTutor.Value);
+        Assert.Equal(AdFormat.None, hub.Ads!.Sdk.Screen.Showing);
+        hub.RunSeconds(1);
+
+        Assert.InRange(form.cd, 58.8f, 59.2f);
+        Assert.InRange(form.image!.FillAmount, 0.98f, 0.99f);
+        hub.RunSeconds(60);
+        Assert.Equal(0, form.image.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(30f, false)]
+    [InlineData(21f, false)]
+    [InlineData(20f, true)]
+    [InlineData(-5f, true)]
+    public void A_later_press_offers_a_video_only_with_twenty_seconds_or_less_of_the_minute_left(float left, bool offered)
+    {
+        using var hub = Hub(ads: true, (0, FighterType.Mele, 3), (1, FighterType.Range, 3));
+        var form = Form(hub);
+        hub.Game.GetAutoTutor.Value = true;
+        form.cd = left;
+
+        form.Merger();
+
+        Assert.Equal(offered ? AdFormat.Rewarded : AdFormat.None, hub.Ads!.Sdk.Screen.Showing);
+        Assert.Equal(!offered, form.button!.Interactable);
+    }
+
+    [Fact]
+    public void A_watched_video_grants_a_new_minute()
+    {
+        using var hub = Hub(ads: true, (0, FighterType.Mele, 3), (1, FighterType.Range, 3));
+        var form = Form(hub);
+        hub.Game.GetAutoTutor.Value = true;
+        form.cd = 10;
+
+        form.Merger();
+        hub.Ads!.Sdk.Screen.Finish();
+        hub.Run.Frames(2);
+
+        Assert.InRange(form.cd, 59.9f, 60f);
+        Assert.True(form.IsShown);
+        Assert.True(form.button!.Interactable);
+    }
+
+    [Fact]
+    public void A_video_closed_early_hides_the_auto_merger_and_gives_the_board_back_to_the_player()
+    {
+        using var hub = Hub(ads: true, (0, FighterType.Mele, 0), (5, FighterType.Range, 2));
+        var form = Form(hub);
+        hub.Game.GetAutoTutor.Value = true;
+        form.cd = 10;
+
+        form.Merger();
+        hub.Ads!.Sdk.Screen.CloseEarly();
+        hub.Run.Frames(2);
+
+        Assert.False(form.IsShown);
+        Assert.False(form.Automerger);
+        Assert.Equal(1f, hub.World.Clock.TimeScale);
+        hub.Drag(0, 10);
+        Assert.NotNull(hub.UnitOn(10));
+    }
+
+    [Fact]
+    public void A_unit_caught_in_flight_when_the_form_hides_lands_on_a_place()
+    {
+        using var hub = Hub((0, FighterType.Mele, 1), (7, FighterType.Mele, 1), (9, FighterType.Range, 0));
+        var form = Form(hub);
+        for (var frames = 0; form.obj is null && frames < 600; frames++)
+        {
+            hub.Run.Frames(1);
+        }
+
+        Assert.NotNull(form.obj);
+
+        form.Hide();
+        hub.RunSeconds(0.5);
+
+        Assert.Null(form.obj);
+        UnitAlwaysOnAPlaceTests.AssertConsistent(hub, hub.Board.Characters.Count);
+    }
+
+    [Fact]
+    public void The_hub_points_at_the_auto_merger_until_its_free_minute_is_taken()
+    {
+        using (var fresh = Hub((0, FighterType.Mele, 3)))
+        {
+            Assert.True(Form(fresh).hand!.ActiveSelf);
+        }
+
+        using var taken = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 3)) + (g => g.Level.Value = 3) + (g => g.GetAutoTutor.Value = true), menu: m => m.AutoMerger = AutoMergerBuilder.Build(m.Canvas.Node));
+        Assert.False(Form(taken).hand!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void A_unit_bought_onto_a_board_that_then_holds_more_than_ten_points_at_the_auto_merger(int before, bool points)
+    {
+        var units = Enumerable.Range(0, before).Select(p => (p, FighterType.Range, p)).ToArray();
+        using var hub = Hub(units);
+        var hand = Form(hub).hand!;
+        hand.SetActive(false);
+
+        hub.Game.Coins.Value = 500;
+        hub.Board.SpawnCharacter(0, 0, 100);
+
+        Assert.Equal(before + 1, hub.Board.Characters.Count);
+        Assert.Equal(points, hand.ActiveSelf);
+    }
+}

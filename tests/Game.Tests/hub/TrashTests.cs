@@ -1,0 +1,59 @@
+using MergeArena.Game.Battle;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Tests.Scenario;
+
+namespace MergeArena.Game.Tests.Hub;
+
+public sealed class TrashTests
+{
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(2, 400)]
+    [InlineData(4, 1600)]
+    [InlineData(14, 1_638_400)]
+    public void A_sold_unit_pays_100_coins_doubled_for_every_grade(int grade, int coins) =>
+        Assert.Equal(coins, Trash.SalePrice(grade));
+
+    [Fact]
+    public void The_bin_stands_only_from_level_3_on()
+    {
+        using (var early = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0)) + (g => g.Level.Value = 2)))
+        {
+            Assert.False(early.Scene.trash!.ActiveInHierarchy);
+        }
+
+        using var late = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0)) + (g => g.Level.Value = 3));
+        Assert.True(late.Scene.trash!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_grade_2_unit_dropped_on_the_bin_is_sold_for_400_coins_and_the_board_is_saved_without_it()
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 2), (1, FighterType.Range, 0)) + (g => g.Level.Value = 3));
+        var coins = hub.Game.Coins.Value;
+        var unit = hub.UnitOn(0)!;
+
+        hub.DragToTrash(0);
+
+        Assert.Equal(coins + 400, hub.Game.Coins.Value);
+        Assert.False(unit.IsAlive);
+        Assert.Null(hub.UnitOn(0));
+        Assert.Single(hub.Board.Characters);
+        Assert.Equal(-1, hub.Game.Places[0].Type);
+        Assert.Equal(MergeArena.Game.Content.UnitTable.Default.Get(FighterType.Range, 0).Hp.ToString(System.Globalization.CultureInfo.InvariantCulture), hub.Board.Hp!.Text);
+    }
+
+    [Fact]
+    public void The_last_unit_on_the_board_is_not_sold_and_goes_back_to_its_place()
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((5, FighterType.Range, 3)) + (g => g.Level.Value = 3));
+        var coins = hub.Game.Coins.Value;
+        var unit = hub.UnitOn(5)!;
+
+        hub.DragToTrash(5);
+
+        Assert.Equal(coins, hub.Game.Coins.Value);
+        Assert.Same(unit, hub.UnitOn(5));
+        Assert.Equal(hub.Board.Places[5].SpawnPosition.Position, unit.Node.Position);
+    }
+}
