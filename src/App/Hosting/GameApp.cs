@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using MergeArena.App.Configuration;
+using MergeArena.App.Diagnostics;
 using MergeArena.App.Logging;
 using MergeArena.App.Options;
 using MergeArena.Engine;
@@ -32,6 +33,10 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         var services = new AppServices(config, paths, store, log, measurer);
         GameStartup.Install(world, services);
+        if (options.DrillSaves)
+        {
+            world.CreateNode("SaveDrill").AddComponent<SaveDrill>();
+        }
 
         var host = new GameHost(world, backend);
         using (new ShutdownSignals(host, log))

@@ -19,6 +19,9 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public string? ConfigPath { get; init; }
 
+    /// <summary>A durability drill: the saved state is changed and written every frame.</summary>
+    public bool DrillSaves { get; init; }
+
     /// <summary>Configuration values set on the command line, by dotted key, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Overrides { get; init; } = [];
 }

@@ -46,6 +46,7 @@ internal static class OptionParser
                 "--screenshot" => options with { ScreenshotPath = Text(name, Value()) },
                 "--data-dir" => options with { DataDirectory = Text(name, Value()) },
                 "--config" => options with { ConfigPath = Text(name, Value()) },
+                "--drill-saves" => options with { DrillSaves = true },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),
                 _ => throw new OptionException($"unknown option '{name}' (see --help)"),

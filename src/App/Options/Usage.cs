@@ -16,6 +16,7 @@ internal static class Usage
           --config FILE         configuration file (default: config/game.json beside the program)
           --set KEY=VALUE       override a configuration value, e.g. --set ads.fillRate=0.5
           --KEY VALUE           the same, e.g. --window.width 720
+          --drill-saves         change and write the saved game every frame (a durability drill)
           --help                show this text
 
         Exit status: 0 done, 1 an unexpected error (see the log), 2 a bad command line or configuration.

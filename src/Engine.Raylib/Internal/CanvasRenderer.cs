@@ -36,11 +36,12 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
         var rect = new Rectangle(c.Position, c.Size);
         switch (c.Kind)
         {
-            case DrawCommandKind.Rect when c.Radius > 0:
+            case DrawCommandKind.Rect when c.Radius > 0 && c.Fill == FillMethod.None && c.Rotation == 0:
                 Rl.DrawRectangleRounded(rect, Roundness(c.Size, c.Radius), 0, color);
                 break;
             case DrawCommandKind.Rect:
-                DrawPolygon(white, c.Position, c.Size, c.Rotation, FillMethod.None, 1, color);
+                // Filled or turned colour rectangles go square-cornered: their cut shape wins over the rounding.
+                DrawPolygon(white, c.Position, c.Size, c.Rotation, c.Fill, c.Fill == FillMethod.None ? 1 : c.FillAmount, color);
                 break;
             case DrawCommandKind.RectOutline:
                 DrawOutline(c, color);
@@ -101,13 +102,16 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
         var angle = rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
         var centre = position + size / 2;
+        // Raylib's own textured draws: bind, then quads. A fan triangle goes as a quad whose last corner repeats.
+        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < count - 1; i++)
         {
             Vertex(fan[0], position, size, centre, sin, cos);
             Vertex(fan[i], position, size, centre, sin, cos);
+            Vertex(fan[i + 1], position, size, centre, sin, cos);
             Vertex(fan[i + 1], position, size, centre, sin, cos);
         }
 

@@ -4,6 +4,7 @@ using MergeArena.Engine.Platform;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Fx;
+using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.UI;
@@ -191,6 +192,11 @@ public sealed class GameC : Component, IGameInputLock
     public void GameInput(bool _active)
     {
         inputLock = _active ? Math.Max(0, inputLock - 1) : inputLock + 1;
+        if (InputController.Instance is { } input)
+        {
+            input.Interactable = inputLock == 0;
+        }
+
         OnGameInputChanged?.Invoke(inputLock == 0);
         if (inputLock == 0)
         {

@@ -85,6 +85,15 @@ public sealed class GameScene : GameSceneBase
     private void StartHub(MenuUI? menu, GameData game)
     {
         MergePlaceCreator!.Init();
+        if (GameC.Instance is { } controller)
+        {
+            if (controller.FirstStart)
+            {
+                menu?.LeaderBoard?.Show();
+            }
+
+            controller.FirstStart = true;
+        }
         menu?.CardsUi?.showButton.SetActive(true);
         menu?.MenuPanel?.Show();
         InputController.Instance?.Joystick?.Node.SetActive(false);
@@ -106,6 +115,11 @@ public sealed class GameScene : GameSceneBase
         if (game.Level.Value >= 3)
         {
             trash?.SetActive(true);
+        }
+
+        if (GameC.Instance is { } run)
+        {
+            run.IsLevelStarted = false;
         }
     }
 

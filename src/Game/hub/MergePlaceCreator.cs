@@ -4,10 +4,12 @@ using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Internal;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
+using MergeArena.Game.Util;
 
 namespace MergeArena.Game.Hub;
 
@@ -47,6 +49,11 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     /// <summary>Lays out the places and restores the saved units.</summary>
     public void Init()
     {
+        if (GameC.Instance is { } controller)
+        {
+            controller.OnQuit += Save;
+        }
+
         var saved = SLS.Data.Game.Places;
         for (var r = 0; r < with; r++)
         {
@@ -174,6 +181,14 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         MenuUI.Instance?.MenuPanel?.StartButton.Node.SetActive(true);
     }
 
+    protected override void OnDestroyed()
+    {
+        if (GameC.Instance is { } controller)
+        {
+            controller.OnQuit -= Save;
+        }
+    }
+
     protected override void OnEnabled()
     {
         if (!SLS.Data.Game.GetAutoTutor.Value)
@@ -215,7 +230,12 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
 
     private void Spawn(int id, int type, int grade)
     {
-        if (type is 0 or 1)
+        // A damaged record (a place that is not there yet or is taken, a grade past the templates) stays empty.
+        if (id < 0 || id >= places.Count || places[id].Character is not null || grade < 0 || grade > UnitTable.MaxGrade)
+        {
+            MyDebug.LogRed($"Saved place {id} ({type}, {grade}) cannot be restored");
+        }
+        else if (type is 0 or 1)
         {
             Put(places[id], (FighterType)type, grade);
         }
@@ -255,7 +275,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         }
     }
 
-    private static AutoMerger? AutoMergerForm => MenuUI.Instance?.AutoMerger as AutoMerger;
+    private static AutoMerger? AutoMergerForm => MenuUI.Instance?.AutoMerger;
 
     private void Put(Place p, FighterType type, int grade)
     {

@@ -51,7 +51,7 @@ public sealed class MenuUI : Component
     public Component? BackUI;
     public AboutUI gdprCustomUI = null!;
     public DiamondReward? DiamondReward;
-    public UIForm? AutoMerger;
+    public AutoMerger? AutoMerger;
     public RewardOnePlaceUI? RewardOnePlaceUI;
 
     public static MenuUI? Instance { get; private set; }

@@ -9,6 +9,7 @@ namespace MergeArena.App.Tests.Backend;
 public sealed class CanvasDrawingTests(WindowFixture window)
 {
     private static readonly Texture White = Texture.Paint("White", 4, 4, (_, _) => Color.White);
+    private static readonly Texture RightHalf = Texture.Paint("RightHalf", 8, 8, (u, _) => u > 0.5f ? Color.White : Color.Clear);
 
     // A 200 x 200 square centred on the screen, and probes in the middle of its four quarters.
     private static readonly Vector2 Square = new(170, 380);
@@ -20,6 +21,12 @@ public sealed class CanvasDrawingTests(WindowFixture window)
 
     private static readonly Dictionary<string, (Action<DrawList> Draw, (Region Region, Paint Expect)[] Checks)> Cases = new()
     {
+        ["an image shows its texture: clear pixels leave the background"] = (
+            d => d.Image(Square, SquareSize, RightHalf, Color.White),
+            [(TopRight, Paint.All), (BottomRight, Paint.All), (TopLeft, Paint.None), (BottomLeft, Paint.None)]),
+        ["a plain colour rectangle honours its fill"] = (
+            d => d.Add(new DrawCommand { Kind = DrawCommandKind.Rect, Position = Square, Size = SquareSize, Color = Color.White, Fill = FillMethod.Horizontal, FillAmount = 0.5f }),
+            [(TopLeft, Paint.All), (BottomLeft, Paint.All), (TopRight, Paint.None), (BottomRight, Paint.None)]),
         ["radial fill of a quarter is the top right quarter"] = (
             d => d.Image(Square, SquareSize, White, Color.White, FillMethod.Radial, 0.25f),
             [(TopRight, Paint.All), (TopLeft, Paint.None), (BottomRight, Paint.None), (BottomLeft, Paint.None)]),

@@ -6,6 +6,7 @@ internal static partial class Signals
 {
     public const int Terminate = 15;
     public const int Interrupt = 2;
+    public const int Kill = 9;
 
     public static void Send(int processId, int signal)
     {

@@ -22,6 +22,27 @@ public sealed class MergePlaceCreatorTests
     }
 
     [Fact]
+    public void Damaged_saved_places_stay_empty_instead_of_breaking_the_board()
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 1)) + (g =>
+        {
+            g.Places[2].Id = 9;
+            g.Places[2].Type = 0;
+            g.Places[2].Grade = 0;
+            g.Places[3].Id = 3;
+            g.Places[3].Type = 1;
+            g.Places[3].Grade = 99;
+            g.Places[4].Id = 0;
+            g.Places[4].Type = 1;
+            g.Places[4].Grade = 0;
+        }));
+
+        Assert.Equal((FighterType.Mele, 1), (hub.UnitOn(0)!.Type, hub.UnitOn(0)!.Grade));
+        Assert.Single(hub.Board.Characters);
+        Assert.All(Enumerable.Range(1, 15), p => Assert.Null(hub.UnitOn(p)));
+    }
+
+    [Fact]
     public void Buying_with_too_few_coins_or_a_full_board_makes_and_spends_nothing()
     {
         using var poor = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0)) + (g => g.Coins.Value = 99));

@@ -56,13 +56,13 @@ public sealed class MenuUITests : IDisposable
         menu.SkillPanelUI = rig.Form("Skill", calls);
         menu.TutorialBook = rig.Form("Book", calls);
         menu.BattlePanel = rig.Form("Battle", calls);
-        menu.AutoMerger = rig.Form("AutoMerger", calls);
+        menu.FinishLiderBoard = rig.Form("Finish", calls);
         menu.Arrows = [rig.Form("Arrow0", calls), rig.Form("Arrow1", calls)];
         menu.TurnirReward = rig.Form("NotInitialisedHere", calls);
 
         menu.Init();
 
-        Assert.Equal(["Arrow0.Init", "Arrow1.Init", "Win.Init", "Lose.Init", "Shop.Init", "Skill.Init", "Book.Init", "Battle.Init", "AutoMerger.Init"], calls);
+        Assert.Equal(["Arrow0.Init", "Arrow1.Init", "Win.Init", "Lose.Init", "Shop.Init", "Skill.Init", "Book.Init", "Finish.Init", "Battle.Init"], calls);
         Assert.True(menu.activeSlashUI.IsShown);
         Assert.Equal(255, menu.activeSlashUI.Image.Color.A);
         Assert.False(menu.ScreenLoader.IsShown);

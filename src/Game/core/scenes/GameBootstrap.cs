@@ -1,6 +1,8 @@
 using System.Globalization;
 using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 
@@ -21,7 +23,8 @@ public sealed class GameBootstrap : IDisposable
         AnalyticsHelper.AppEvents = sinks.AppEvents;
         world.Scenes.Register(LevelManager.MainSceneName, scene => MainSceneBuilder.Build(scene, services, sinks));
         world.Scenes.Register(LevelManager.ServiceSceneName, _ => { });
-        world.Scenes.Register(nameof(LevelNames.Level_hub), ArenaSceneBuilder.Build);
+        var hubUnits = new Lazy<HubUnits>(() => HubUnits.From(UnitTable.Default, (node, stats) => UnitModels.Build(node, stats.Type, stats.Grade)));
+        world.Scenes.Register(HubSceneBuilder.SceneName, scene => HubSceneBuilder.Build(scene, hubUnits.Value));
         world.Scenes.Register(nameof(LevelNames.Level_Battle), ArenaSceneBuilder.Build);
         world.Scenes.RegisterPattern(name => IsNumberedLevel(name) ? ArenaSceneBuilder.Build : null);
         world.Scenes.LoadNow(LevelManager.MainSceneName);

@@ -1,5 +1,8 @@
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.UI;
@@ -12,6 +15,9 @@ namespace MergeArena.Game.Core.Scenes;
 /// </summary>
 public static class MainSceneBuilder
 {
+    /// <summary>Seconds without a touch before the idle hint shows.</summary>
+    public const float IdleHintSeconds = 5f;
+
     public static void Build(Scene scene, GameServices services, GameEventSinks sinks)
     {
         var game = scene.CreateNode("Game");
@@ -23,11 +29,14 @@ public static class MainSceneBuilder
             new LocalAdNetwork(),
             services.Clock,
             sinks.Revenue));
-        var controller = game.AddComponent(new GameC(services.Clock, levels, new GameSettings()));
+        game.AddComponent(new InputController { UserDelay = IdleHintSeconds });
+        var controller = game.AddComponent(new GameC(services.Clock, levels, new GameSettings { MoneyIcon = CurrencyIcons.Coin }));
         controller.MaterialManager = game.AddComponent(new MaterialManager());
         AudioSetup.Build(scene.CreateNode("Audio"));
 
         var menu = MenuUIBuilder.Build(scene, services.PrivacyPolicyAddress);
+        HubFormsBuilder.Build(menu, menu.Canvas.Node);
+        menu.AutoMerger = AutoMergerBuilder.Build(menu.Canvas.Node);
         Connect(menu, ads);
     }
 

@@ -1,0 +1,56 @@
+using MergeArena.App.Tests.Support;
+using MergeArena.Game.Save;
+using Xunit.Abstractions;
+
+namespace MergeArena.App.Tests.Hosting;
+
+/// <summary>The app killed outright in the middle of a burst of saves, again and again.</summary>
+public sealed class SaveKillTests(ITestOutputHelper output)
+{
+    private const int Kills = 20;
+
+    [Fact]
+    public void A_kill_during_a_burst_of_saves_always_leaves_a_complete_document()
+    {
+        using var data = new TempDirectory();
+        var document = Path.Combine(data.Path, "store", "Data.value");
+        var random = new Random(20261223);
+        var lastCoins = 0;
+        var grew = 0;
+
+        for (var kill = 1; kill <= Kills; kill++)
+        {
+            var before = File.Exists(document) ? File.GetLastWriteTimeUtc(document) : DateTime.MinValue;
+            using (var app = AppProcess.Start("--headless", "--fast", "--drill-saves", "--data-dir", data.Path))
+            {
+                // Kill only once this run is writing, at a moment nobody chose.
+                WaitFor(() => File.Exists(document) && File.GetLastWriteTimeUtc(document) > before, TimeSpan.FromSeconds(20));
+                Thread.Sleep(random.Next(50, 400));
+                Signals.Send(app.Id, Signals.Kill);
+                app.WaitForExit();
+            }
+
+            var text = File.ReadAllText(document);
+            Assert.True(SaveDocument.TryRead(text, out var saved), $"kill {kill} left a document that does not parse: {text[..Math.Min(80, text.Length)]}");
+            if (saved.Game.Coins.Value > lastCoins)
+            {
+                grew++;
+            }
+
+            lastCoins = saved.Game.Coins.Value;
+        }
+
+        output.WriteLine($"{Kills} kills mid-save, every document complete; coins reached {lastCoins}");
+        Assert.True(grew >= Kills - 1, $"the drill wrote in only {grew} of {Kills} runs");
+    }
+
+    private static void WaitFor(Func<bool> condition, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the app never wrote its saved state");
+            Thread.Sleep(20);
+        }
+    }
+}
