@@ -13,13 +13,12 @@ public static class CardBuilder
     public static readonly Vector2 CardSize = new(290, 400);
 
     /// <summary>A locked card: the portrait darkened under a padlock, its numbers unknown.</summary>
-    public static MonsterInformPanel Entry(Node parent, string name, int grade, Texture portrait)
+    public static MonsterInformPanel Entry(Node parent, string name, Texture portrait)
     {
         var card = UiKit.Panel(parent, name, new UiPlace(new Vector2(0.5f), Vector2.Zero, CardSize));
         var body = card.Body.Node;
         var image = UiKit.Fill(UiKit.Area(body, "Portrait", new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(250))), Color.White, 24f, blocksPointer: false);
         image.Sprite = portrait;
-        UiKit.Label(body, "Grade", $"#{grade + 1}", UiTextStyle.Caption, new UiPlace(new Vector2(0, 1), new Vector2(22, -18), new Vector2(80, 44)), UiPalette.Gold, TextAlign.Left);
         var (hp, damag) = Stats(body, 54f, 18f);
 
         var cover = UiKit.Area(body, "Lock");

@@ -75,7 +75,7 @@ public static class CardsUiBuilder
         var cards = new MonsterInformPanel[UnitTable.GradeCount];
         for (var g = 0; g < cards.Length; g++)
         {
-            cards[g] = CardBuilder.Entry(page.Node, $"{type}Card{g}", g, portraits[g]);
+            cards[g] = CardBuilder.Entry(page.Node, $"{type}Card{g}", portraits[g]);
         }
 
         return (page, cards);
