@@ -16,8 +16,11 @@ namespace MergeArena.Game.Hub;
 /// </summary>
 public sealed class BuyButton : Component
 {
-    /// <summary>Below this many coins on level 2 the start button shows: the lesson has taught buying.</summary>
-    public const int StartButtonCoins = 100;
+    /// <summary>
+    /// The price of the cheapest unit. The lessons' hand points at buying while the player has this much; on
+    /// level 2 the start button shows once a purchase leaves less.
+    /// </summary>
+    public const int LessonCoins = 100;
 
     private const string VideoPlacement = "rew_BuyCoins_";
 
@@ -31,6 +34,9 @@ public sealed class BuyButton : Component
     public UiImage image = null!;
     public Texture[] icons = [];
     public UiButton buttonComponent = null!;
+
+    // Set before the first frame, so a button built before the saved state is read leaves it alone.
+    private bool started;
 
     public event Action? OnRewardActivate;
     public event Action<bool>? OnRewardComplite;
@@ -110,7 +116,7 @@ public sealed class BuyButton : Component
             }
         }
 
-        if (Game.Coins.Value < StartButtonCoins && Game.Level.Value == 2)
+        if (Game.Coins.Value < LessonCoins && Game.Level.Value == 2)
         {
             MenuUI.Instance?.MenuPanel?.StartButton.Node.SetActive(true);
         }
@@ -170,9 +176,16 @@ public sealed class BuyButton : Component
         }
 
         UpdateHand();
+        started = true;
     }
 
-    protected override void OnEnabled() => UpdateHand();
+    protected override void OnEnabled()
+    {
+        if (started)
+        {
+            UpdateHand();
+        }
+    }
 
     protected override void OnFrame() => UpdateHand();
 
@@ -180,7 +193,7 @@ public sealed class BuyButton : Component
 
     private bool CannotPay() => Game.Coins.Value < GradeCost(type).Price;
 
-    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && Game.Coins.Value >= StartButtonCoins);
+    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && Game.Coins.Value >= LessonCoins);
 
     private void ShowVideoFace()
     {

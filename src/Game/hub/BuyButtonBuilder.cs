@@ -39,7 +39,7 @@ public static class BuyButtonBuilder
             ads = ads,
             BonusText = bonus,
             CostText = cost,
-            hand = melee ? Hand(click.Node) : null,
+            hand = melee ? Hand(click.Node, new Vector2(-120, -40)) : null,
             image = unit,
             icons = UnitPortraits.BuyIcons(type),
             buttonComponent = click,
@@ -49,10 +49,10 @@ public static class BuyButtonBuilder
         return button;
     }
 
-    /// <summary>The lessons' hand, its fingertip on the button's lower half, tapping up at it.</summary>
-    public static Node Hand(Node target)
+    /// <summary>The lessons' hand, its fingertip at <paramref name="tip"/> from the target's centre, tapping up at it.</summary>
+    public static Node Hand(Node target, Vector2 tip)
     {
-        var rect = UiRect.Create(target, "Hand").At(new Vector2(0.5f), new Vector2(70, -30), new Vector2(170), new Vector2(0.5f, 1));
+        var rect = UiRect.Create(target, "Hand").At(new Vector2(0.5f), tip, new Vector2(170), new Vector2(0.5f, 1));
         UiKit.Fill(rect, Color.White, blocksPointer: false).Sprite = PointerPictures.Hand;
         rect.Node.AddComponent(new PointerBob { Reach = new Vector2(0, 26) });
         rect.Node.SetActive(false);

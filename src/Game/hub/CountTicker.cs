@@ -20,9 +20,6 @@ public sealed class CountTicker : Component
     private int to;
     private float elapsed = Seconds;
 
-    /// <summary>The value the label is heading for.</summary>
-    public int Target => to;
-
     private UiText Label => label ??= Node.GetComponent<UiText>() ?? throw new InvalidOperationException($"'{Node.Name}' counts without a label.");
 
     /// <summary>Shows the value at once.</summary>

@@ -35,7 +35,7 @@ public static class HubFormsBuilder
     // Shown by the hub's start, hidden in battle and while the cards are open.
     private static Node CardsButton(Node canvasRoot)
     {
-        var button = SideSwitch.Create(canvasRoot, CardsButtonName, "Cards", Engine.Rendering.IconKind.Sword, SideSwitch.Left(0));
+        var button = SideSwitch.Create(canvasRoot, CardsButtonName, "Cards", Engine.Rendering.IconKind.Sword, SideSwitch.BottomLeft);
         var show = button.Node.AddComponent(new ShowCards());
         button.Clicked += show.Show;
         button.Node.SetActive(false);

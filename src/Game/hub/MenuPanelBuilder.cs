@@ -7,30 +7,31 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Hub;
 
-/// <summary>Builds the hub menu: the two buy buttons and the big start button at the bottom, the side switches at the sides.</summary>
+/// <summary>
+/// Builds the hub menu: the two buy buttons and the big start button at the bottom, kept above the advert
+/// banner, with the skills switch beside the start button and the skins switch beside the stage strip.
+/// </summary>
 public static class MenuPanelBuilder
 {
     public const string StartName = "StartButton";
     public const string ShopName = "ShopButton";
     public const string SkillName = "SkillButton";
-    public const string MergeName = "MergeButton";
 
     public static MenuPanel Build(Node canvasRoot)
     {
         // The menu's own area takes no pointer: the board shows through it.
         var root = UiKit.Area(canvasRoot, "MenuPanel").Node;
-        var start = UiKit.Button(root, StartName, "BATTLE", UiPlace.Bottom(60, 720, 210), UiButtonStyle.Go);
+        var start = UiKit.Button(root, StartName, "BATTLE", UiPlace.Bottom(180, 640, 190), UiButtonStyle.Go);
         start.Node.SetActive(false);
 
-        var group = UiKit.Area(root, "BuyButtons", UiPlace.Bottom(300, 1000, 250)).Node;
-        var melee = BuyButtonBuilder.Build(group, FighterType.Mele, new UiPlace(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(485, 250)));
-        var range = BuyButtonBuilder.Build(group, FighterType.Range, new UiPlace(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(485, 250)));
+        var group = UiKit.Area(root, "BuyButtons", UiPlace.Bottom(390, 1000, 230)).Node;
+        var melee = BuyButtonBuilder.Build(group, FighterType.Mele, new UiPlace(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(485, 230)));
+        var range = BuyButtonBuilder.Build(group, FighterType.Range, new UiPlace(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(485, 230)));
 
-        var shop = SideSwitch.Create(root, ShopName, "Skins", IconKind.Diamond, SideSwitch.Right(1));
+        var shop = SideSwitch.Create(root, ShopName, "Skins", IconKind.Diamond, SideSwitch.TopLeft);
         shop.Node.SetActive(false);
-        var skill = SideSwitch.Create(root, SkillName, "Skills", IconKind.Star, SideSwitch.Left(1));
+        var skill = SideSwitch.Create(root, SkillName, "Skills", IconKind.Star, SideSwitch.BottomRight);
         skill.Node.SetActive(false);
-        var merge = SideSwitch.Create(root, MergeName, "Merge", IconKind.Plus, SideSwitch.Left(-1));
 
         var panel = root.AddComponent(new MenuPanel
         {
@@ -39,20 +40,21 @@ public static class MenuPanelBuilder
             BuyButtons = group,
             ShopButton = shop.Node,
             ShopArrow = Arrow(shop.Node),
-            handTutor = BuyButtonBuilder.Hand(start.Node),
+            handTutor = BuyButtonBuilder.Hand(start.Node, new Vector2(220, -30)),
         });
         start.Clicked += panel.StartBattle;
         shop.Clicked += panel.OpenSkinPanel;
         skill.Clicked += panel.OpenSkillPanel;
-        merge.Clicked += panel.OpenMergePanel;
         return panel;
     }
 
+    // Under the shop switch, turned to point up at it: above it are the currency chips.
     private static Node Arrow(Node target)
     {
-        var rect = UiRect.Create(target, "Arrow").At(new Vector2(0.5f, 1), new Vector2(0, 10), new Vector2(110), new Vector2(0.5f, 0));
+        var rect = UiRect.Create(target, "Arrow").At(new Vector2(0.5f, 0), new Vector2(0, -52), new Vector2(90), new Vector2(0.5f));
+        rect.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         UiKit.Fill(rect, Color.White, blocksPointer: false).Sprite = PointerPictures.Arrow;
-        rect.Node.AddComponent(new PointerBob { Reach = new Vector2(0, -22) });
+        rect.Node.AddComponent(new PointerBob { Reach = new Vector2(0, 18) });
         return rect.Node;
     }
 }

@@ -9,12 +9,20 @@ namespace MergeArena.Game.Hub;
 /// <summary>The square buttons at the sides of the hub that open its side panels: an icon with a caption under it.</summary>
 public static class SideSwitch
 {
-    public const float Size = 170f;
+    public const float Size = 160f;
 
-    /// <summary>The places of the side columns, rows counted from the middle of the screen upward.</summary>
-    public static UiPlace Left(int row) => UiPlace.Centre(-445, row * 190, Size, Size);
+    // Beside the stage strip at the top and beside the start button at the bottom: the board fills the rest.
+    private const float Margin = 12f;
+    private const float FromTop = 140f;
+    private const float FromBottom = 190f;
 
-    public static UiPlace Right(int row) => UiPlace.Centre(445, row * 190, Size, Size);
+    public static UiPlace TopLeft => new(new Vector2(0, 1), new Vector2(Margin, -FromTop), new Vector2(Size));
+
+    public static UiPlace TopRight => new(Vector2.One, new Vector2(-Margin, -FromTop), new Vector2(Size));
+
+    public static UiPlace BottomLeft => new(Vector2.Zero, new Vector2(Margin, FromBottom), new Vector2(Size));
+
+    public static UiPlace BottomRight => new(new Vector2(1, 0), new Vector2(-Margin, FromBottom), new Vector2(Size));
 
     public static UiButton Create(Node parent, string name, string caption, IconKind icon, UiPlace place)
     {

@@ -13,14 +13,13 @@ public static class CardBuilder
     public static readonly Vector2 CardSize = new(290, 400);
 
     /// <summary>A locked card: the portrait darkened under a padlock, its numbers unknown.</summary>
-    public static MonsterInformPanel Entry(Node parent, string name, int grade, Texture portrait)
+    public static MonsterInformPanel Entry(Node parent, string name, Texture portrait)
     {
         var card = UiKit.Panel(parent, name, new UiPlace(new Vector2(0.5f), Vector2.Zero, CardSize));
         var body = card.Body.Node;
         var image = UiKit.Fill(UiKit.Area(body, "Portrait", new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(250))), Color.White, 24f, blocksPointer: false);
         image.Sprite = portrait;
-        UiKit.Label(body, "Grade", $"#{grade + 1}", UiTextStyle.Caption, new UiPlace(new Vector2(0, 1), new Vector2(22, -18), new Vector2(80, 44)), UiPalette.Gold, TextAlign.Left);
-        var (hp, damag) = Stats(body, 64f, 18f);
+        var (hp, damag) = Stats(body, 54f, 18f);
 
         var cover = UiKit.Area(body, "Lock");
         UiKit.Fill(cover, new Color(8, 12, 34, 215), UiKit.PanelRadius, blocksPointer: false);
@@ -32,10 +31,12 @@ public static class CardBuilder
     public static (UiText Hp, UiText Damag) Stats(Node body, float height, float fromBottom)
     {
         var room = body.GetComponent<UiRect>()!.Size.X;
-        var size = new Vector2(room * 0.42f, height);
-        var inset = room * 0.05f + height * 0.2f;
-        var hp = StatChip(body, "Hp", IconKind.Heart, new UiPlace(Vector2.Zero, new Vector2(inset, fromBottom), size));
-        var damag = StatChip(body, "Damag", IconKind.Sword, new UiPlace(Vector2.UnitX, new Vector2(-room * 0.05f, fromBottom), size));
+        var size = new Vector2(room * 0.44f, height);
+        var margin = room * 0.03f;
+
+        // The chip's icon stands out a little to the left of the pill.
+        var hp = StatChip(body, "Hp", IconKind.Heart, new UiPlace(Vector2.Zero, new Vector2(margin + height * 0.2f, fromBottom), size));
+        var damag = StatChip(body, "Damag", IconKind.Sword, new UiPlace(Vector2.UnitX, new Vector2(-margin, fromBottom), size));
         return (hp, damag);
     }
 

@@ -58,7 +58,7 @@ public sealed class CardsUi : UIForm
         base.HideInternal();
     }
 
-    // The last card of each page is left as it is: it stands for the grade no merge goes beyond.
+    // Every card but the last of each page: the top grade's card keeps its locked look here.
     private static void FillCards(MonsterInformPanel[] panels, bool[] open, CharacterTemplate[] templates, Texture[] portraits)
     {
         for (var g = 0; g < panels.Length - 1; g++)

@@ -17,14 +17,14 @@ public static class CardsUiBuilder
 
     private const int Columns = 3;
     private const float Gap = 30f;
-    private static readonly Vector2 ViewSize = new(960, 1400);
+    private static readonly Vector2 ViewSize = new(960, 1300);
 
     public static CardsUi Build(Node canvasRoot, Node showButton)
     {
         var rect = UiKit.Area(canvasRoot, "CardsUi").Stretch(top: CardsUi.HiddenTop);
         var root = rect.Node;
         UiKit.Dim(root);
-        var body = UiKit.Panel(root, "Body", new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(1020, 1780))).Body.Node;
+        var body = UiKit.Panel(root, "Body", new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(1020, 1640))).Body.Node;
         UiKit.Label(body, "Title", "Cards", UiTextStyle.Heading, UiPlace.Top(30, 600, 100));
         var close = UiKit.RoundButton(body, CloseName, "X", new UiPlace(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(110)), UiButtonStyle.Warning);
         var meleeTab = UiKit.Button(body, MeleeTabName, "Warriors", new UiPlace(new Vector2(0.5f, 1), new Vector2(-235, -150), new Vector2(440, 120)), UiButtonStyle.Calm, IconKind.Sword);
@@ -75,7 +75,7 @@ public static class CardsUiBuilder
         var cards = new MonsterInformPanel[UnitTable.GradeCount];
         for (var g = 0; g < cards.Length; g++)
         {
-            cards[g] = CardBuilder.Entry(page.Node, $"{type}Card{g}", g, portraits[g]);
+            cards[g] = CardBuilder.Entry(page.Node, $"{type}Card{g}", portraits[g]);
         }
 
         return (page, cards);

@@ -16,7 +16,7 @@ public static class RewardFormsBuilder
 
     public static DiamondReward DiamondOffer(Node canvasRoot)
     {
-        var root = UiKit.Area(canvasRoot, "DiamondReward", SideSwitch.Right(0));
+        var root = UiKit.Area(canvasRoot, "DiamondReward", SideSwitch.TopRight);
         var disc = UiKit.Fill(UiKit.Area(root.Node, DiamondOfferName), UiPalette.Track, SideSwitch.Size / 2);
         var button = disc.Node.AddComponent(new UiButton());
         var ring = UiKit.Fill(UiKit.Area(disc.Node, "Time"), UiPalette.Diamond, blocksPointer: false);

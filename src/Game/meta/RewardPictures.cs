@@ -42,7 +42,7 @@ public static class RewardPictures
     }
 
     private static Texture PaintRays() => new TexturePainter(256, 256)
-        .Draw(Shapes2D.Star(new Vector2(0.5f), 0.5f, 0.12f, 12), new Color(255, 230, 140, 150), 0.04f)
+        .Draw(Shapes2D.Star(new Vector2(0.5f), 0.5f, 0.12f, 12), new Color(255, 224, 120, 220), 0.04f)
         .Glow(new Vector2(0.5f), 0.45f, new Color(255, 250, 210, 220))
         .ToTexture("rays");
 

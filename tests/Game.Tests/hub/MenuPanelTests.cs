@@ -80,11 +80,15 @@ public sealed class MenuPanelTests : IDisposable
     [Fact]
     public void Opening_the_skills_over_the_skins_hides_the_skins_and_the_shop_and_the_buy_buttons()
     {
-        rig.MenuPanel.OpenSkinPanel();
+        rig.Game.Level.Value = 4;
+        rig.MenuPanel.Show();
+        rig.Click(MenuPanelBuilder.ShopName);
         Assert.Same(skins, rig.MenuPanel.CurPanelOpen);
         calls.Clear();
 
-        rig.MenuPanel.OpenSkillPanel();
+        var skillSwitch = rig.World.Ui.FindButton(MenuPanelBuilder.SkillName)!;
+        skillSwitch.Node.SetActive(true);
+        rig.Click(skillSwitch);
 
         Assert.Equal(["Skins.Hide", "Shop.Hide", "Skills.Show", "Skins.Hide"], calls);
         Assert.Same(skills, rig.MenuPanel.CurPanelOpen);
@@ -92,13 +96,13 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_merge_switch_brings_the_buy_buttons_back_and_keeps_the_last_panel_for_the_close()
+    public void Back_to_merging_brings_the_buy_buttons_back_and_keeps_the_last_panel_for_the_close()
     {
-        rig.Click(MenuPanelBuilder.MergeName);
+        rig.MenuPanel.OpenMergePanel();
         Assert.Null(rig.MenuPanel.CurPanelOpen);
         rig.MenuPanel.OpenSkillPanel();
 
-        rig.Click(MenuPanelBuilder.MergeName);
+        rig.MenuPanel.OpenMergePanel();
 
         Assert.True(rig.MenuPanel.BuyButtons.ActiveSelf);
         Assert.Same(skills, rig.MenuPanel.CurPanelOpen);

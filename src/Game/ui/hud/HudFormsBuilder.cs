@@ -10,15 +10,17 @@ public static class HudFormsBuilder
 {
     public const string RestartName = "Restart";
 
-    private const float StripTop = 160f;
-    private const float MarkSize = 86f;
-    private const float MarkStep = 128f;
+    // Between the currency chips and the board's totals, clear of the switches at its ends.
+    private const float StripTop = 140f;
+    private const float StripHeight = 150f;
+    private const float MarkSize = 64f;
+    private const float MarkStep = 100f;
 
     public static LevelUI Level(Node canvasRoot)
     {
         var root = UiKit.Area(canvasRoot, "LevelUI").Node;
         var text = UiKit.Label(root, "LevelText", "Level", UiTextStyle.Heading, UiPlace.Top(StripTop, 640, 100));
-        var restart = UiKit.Button(root, RestartName, string.Empty, new UiPlace(Vector2.One, new Vector2(-36, -StripTop), new Vector2(120)), UiButtonStyle.Calm);
+        var restart = UiKit.Button(root, RestartName, string.Empty, new UiPlace(new Vector2(0, 1), new Vector2(36, -StripTop), new Vector2(120)), UiButtonStyle.Calm);
         UiKit.Fill(UiKit.Area(restart.Node.Find("Body")!, "Arrow", UiPlace.Centre(0, 0, 80, 80)), Color.White, blocksPointer: false).Sprite = HudPictures.Restart;
         var form = root.AddComponent(new LevelUI { levelText = text });
         restart.Clicked += form.Restart;
@@ -28,7 +30,7 @@ public static class HudFormsBuilder
     public static StageUI Stage(Node canvasRoot)
     {
         var root = UiKit.Area(canvasRoot, "StageUI").Node;
-        var strip = UiKit.Panel(root, "Strip", UiPlace.Top(StripTop, 1000, 210)).Body.Node;
+        var strip = UiKit.Panel(root, "Strip", UiPlace.Top(StripTop, 720, StripHeight)).Body.Node;
         var current = Picture(strip, "CurStage", 0);
         var next = Picture(strip, "NextStage", 1);
         UiKit.Fill(UiKit.Area(strip, "Track", UiPlace.Centre(0, 0, MarkStep * (StageUI.LevelsPerStage - 1), 18)), UiPalette.Track, 9f, blocksPointer: false);
@@ -53,5 +55,5 @@ public static class HudFormsBuilder
     }
 
     private static UiImage Picture(Node strip, string name, float side) =>
-        UiKit.Fill(UiKit.Area(strip, name, new UiPlace(new Vector2(side, 0.5f), new Vector2(side == 0 ? 20 : -20, 0), new Vector2(160))), Color.White, blocksPointer: false);
+        UiKit.Fill(UiKit.Area(strip, name, new UiPlace(new Vector2(side, 0.5f), new Vector2(side == 0 ? 14 : -14, 0), new Vector2(StripHeight - UiKit.Lip - 16))), Color.White, blocksPointer: false);
 }

@@ -14,6 +14,9 @@ public sealed class StageUI : UIForm
     public const int LevelsPerStage = 5;
     public const int LevelsPerCycle = 30;
 
+    private const float PulseRate = 1.4f;
+    private const float PulseScale = 0.14f;
+
     public UiImage[] stages = [];
     public Texture? Green;
     public Texture? Yellow;
@@ -23,9 +26,6 @@ public sealed class StageUI : UIForm
     public UiImage CurStage = null!;
     public UiImage NextStage = null!;
     public UIForm? TurnirUI;
-
-    private const float PulseRate = 1.4f;
-    private const float PulseScale = 0.14f;
 
     // The current level's mark breathes, so the eye finds where the player stands.
     private int current = -1;
