@@ -11,7 +11,7 @@ public static class InformMobBuilder
 {
     public static InformMob Build(Node canvasRoot)
     {
-        var panel = UiKit.Panel(canvasRoot, "InformMob", UiPlace.Centre(0, 440, 560, 250));
+        var panel = UiKit.Panel(canvasRoot, "InformMob", UiPlace.Centre(0, 690, 560, 250));
         var body = panel.Body.Node;
         var portrait = UiKit.Fill(UiKit.Area(body, "Portrait", new UiPlace(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(200))), Color.White, 24f, blocksPointer: false);
         var hp = CardBuilder.StatChip(body, "Hp", IconKind.Heart, StatPlace(48));

@@ -12,9 +12,9 @@ using MergeArena.Game.UI;
 namespace MergeArena.Game.Hub;
 
 /// <summary>
-/// Merges the board by itself while its form is up in the hub: every few seconds it lifts one of two
-/// equal units in a short arc and drops it on the other. Its button grants a free first minute and
-/// further minutes for a rewarded video; the minute drains on the button.
+/// Merges the board by itself for a granted minute: every few seconds it lifts one of two equal units in
+/// a short arc and drops it on the other. Its button grants a free first minute and further minutes for
+/// a rewarded video; the minute drains on the button, and while it lasts the player's drags wait.
 /// </summary>
 public sealed class AutoMerger : UIForm
 {
@@ -130,9 +130,11 @@ public sealed class AutoMerger : UIForm
             return;
         }
 
-        Automerger = true;
         var dt = World.Clock.DeltaTime;
         cd -= dt;
+
+        // It runs only while a granted minute lasts; the rest of the time the board is the player's.
+        Automerger = cd > 0 || obj is not null;
         if (image is not null)
         {
             image.FillAmount = cd / Minute;
@@ -140,7 +142,7 @@ public sealed class AutoMerger : UIForm
 
         curTime += dt;
         ads?.SetActive(true);
-        if (curTime > timeToShow && obj is null)
+        if (cd > 0 && curTime > timeToShow && obj is null)
         {
             var (moved, _) = Find();
             curTime = 0;

@@ -12,7 +12,7 @@ public static class AutoMergerBuilder
     public const float Size = 170f;
 
     /// <summary>Above the left buy button, level with the bin on the other side of the board.</summary>
-    public static readonly UiPlace Place = new(Vector2.Zero, new Vector2(200, 570), new Vector2(Size));
+    public static readonly UiPlace Place = new(Vector2.Zero, new Vector2(115, 720), new Vector2(Size));
 
     public static AutoMerger Build(Node canvas)
     {

@@ -21,6 +21,7 @@ public sealed class AutoMergerTests
         using var hub = Hub((0, FighterType.Mele, 3), (1, FighterType.Mele, 3), (4, FighterType.Range, 1), (9, FighterType.Range, 1));
         var form = Form(hub);
         Assert.True(form.IsShown);
+        form.Merger();
 
         hub.RunSeconds(form.timeToShow + 0.6);
 
@@ -41,6 +42,7 @@ public sealed class AutoMergerTests
     {
         using var hub = Hub((0, FighterType.Mele, 3), (1, FighterType.Range, 3), (2, FighterType.Mele, 1));
         var form = Form(hub);
+        form.Merger();
 
         hub.RunSeconds(3 * form.timeToShow);
 
@@ -51,16 +53,32 @@ public sealed class AutoMergerTests
     }
 
     [Fact]
-    public void While_it_runs_the_player_cannot_drag_units()
+    public void While_its_minute_runs_the_player_cannot_drag_units()
     {
         using var hub = Hub((0, FighterType.Mele, 0), (5, FighterType.Range, 2));
         var unit = hub.UnitOn(0)!;
+        Form(hub).Merger();
 
         hub.Drag(0, 10);
 
         Assert.True(Form(hub).Automerger);
         Assert.Same(unit, hub.UnitOn(0));
         Assert.Null(hub.UnitOn(10));
+    }
+
+    [Fact]
+    public void Without_a_granted_minute_it_waits_and_the_board_is_the_players()
+    {
+        using var hub = Hub((0, FighterType.Mele, 1), (3, FighterType.Mele, 1), (5, FighterType.Range, 2));
+        var form = Form(hub);
+
+        hub.RunSeconds(3 * form.timeToShow);
+        Assert.False(form.Automerger);
+        Assert.Equal(1, hub.UnitOn(0)!.Grade);
+
+        hub.Drag(5, 10);
+        Assert.NotNull(hub.UnitOn(10));
+        Assert.Null(hub.UnitOn(5));
     }
 
     [Fact]
@@ -151,6 +169,7 @@ public sealed class AutoMergerTests
     {
         using var hub = Hub((0, FighterType.Mele, 1), (7, FighterType.Mele, 1), (9, FighterType.Range, 0));
         var form = Form(hub);
+        form.Merger();
         for (var frames = 0; form.obj is null && frames < 600; frames++)
         {
             hub.Run.Frames(1);
