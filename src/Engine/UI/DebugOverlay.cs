@@ -43,13 +43,21 @@ public sealed class DebugOverlay
         return input.PointerReleased && rect.Contains(input.PointerPosition) && rect.Contains(ui.PressPosition);
     }
 
+    /// <summary>The asked size, made smaller where the text would run out of its rectangle.</summary>
+    private float FittedSize(DebugEntry entry)
+    {
+        var width = ui.TextMeasurer.Measure(entry.Text, entry.FontSize).X;
+        var room = entry.Rect.Size.X - 2 * Margin;
+        return width <= room || width <= 0 ? entry.FontSize : entry.FontSize * room / width;
+    }
+
     internal void Flush(DrawList list)
     {
         foreach (var entry in entries)
         {
             var rect = entry.Rect;
             list.Rect(rect.Position, rect.Size, entry.IsButton ? Background with { A = 230 } : Background, entry.IsButton ? 6 : 0);
-            list.Text(rect.Position, rect.Size, entry.Text, entry.FontSize, TextColor, entry.IsButton ? TextAlign.Center : TextAlign.Left);
+            list.Text(rect.Position, rect.Size, entry.Text, FittedSize(entry), TextColor, entry.IsButton ? TextAlign.Center : TextAlign.Left);
         }
 
         entries.Clear();
