@@ -21,6 +21,25 @@ public sealed class GameSceneTests
         return hub;
     }
 
+    [Theory]
+    [InlineData(2, 100, false)]
+    [InlineData(2, 99, true)]
+    [InlineData(3, 5000, true)]
+    [InlineData(1, 100, true)]
+    public void The_hub_start_hides_the_start_button_only_on_level_2_while_a_purchase_is_still_affordable(int level, int coins, bool shown)
+    {
+        using var hub = new HubScenario(
+            prepare: HubScenario.Saved((0, FighterType.Mele, 0)) + (g =>
+            {
+                g.Level.Value = level;
+                g.Coins.Value = coins;
+            }),
+            menu: m => MergeArena.Game.Hub.HubFormsBuilder.Build(m, m.Canvas.Node));
+
+        Assert.Equal(shown, hub.Menu.MenuPanel!.StartButton.Node.ActiveSelf);
+        Assert.True(hub.Menu.MenuPanel.Buttons[1].Node.ActiveSelf);
+    }
+
     [Fact]
     public void The_idle_hint_waits_for_a_held_touch_then_shows_after_the_idle_time_and_the_next_hold_hides_it()
     {
