@@ -7,6 +7,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Internal;
+using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.UI;
@@ -296,7 +297,17 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
     private void SetMaterial(Material? material)
     {
-        if (curMat is not null && material is not null)
+        if (material is null)
+        {
+            return;
+        }
+
+        // A unit built from parts lights up as a whole; a one-mesh unit through its renderer.
+        if (Node.GetComponentInChildren<UnitModel>(includeInactive: true) is { } model)
+        {
+            model.Material = material;
+        }
+        else if (curMat is not null)
         {
             curMat.Material = material;
         }

@@ -3,6 +3,7 @@ using MergeArena.Engine.Animation;
 using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Hub;
 
 namespace MergeArena.Game.Battle;
@@ -59,6 +60,13 @@ public sealed class CharacterTemplate
         }
 
         unit.curMat = node.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        if (node.GetComponentInChildren<UnitModel>(includeInactive: true) is { } model)
+        {
+            unit.NoLight = model.NoLight;
+            unit.Light = model.Light;
+            return;
+        }
+
         unit.NoLight = unit.curMat?.Material;
         unit.Light = unit.NoLight?.Clone(unit.NoLight.Name + " lit");
         if (unit.Light is not null)
