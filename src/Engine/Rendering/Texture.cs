@@ -16,15 +16,30 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new Color[width * height];
+        pixels = new Color[width * height];
     }
+
+    private readonly Color[] pixels;
+    private Action<Texture>? painter;
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>Row-major, top row first.</summary>
-    public Color[] Pixels { get; }
+    public Color[] Pixels
+    {
+        get
+        {
+            if (painter is { } paint)
+            {
+                painter = null;
+                paint(this);
+            }
+
+            return pixels;
+        }
+    }
 
     /// <summary>Grows on every change, so a backend knows when to upload again.</summary>
     public int Version { get; private set; }
@@ -36,6 +51,17 @@ public sealed class Texture
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// A texture painted only when its pixels are first read (drawn, sampled): pictures that may never be
+    /// shown cost nothing at start-up.
+    /// </summary>
+    public static Texture Deferred(string name, int width, int height, Action<Texture> paint) =>
+        new(name, width, height) { painter = paint };
+
+    /// <summary>The same, for a picture made whole by <paramref name="paint"/> at the same size.</summary>
+    public static Texture Deferred(string name, int width, int height, Func<Texture> paint) =>
+        Deferred(name, width, height, target => paint().Pixels.CopyTo(target.Pixels, 0));
 
     /// <summary>A texture whose every pixel is <paramref name="paint"/>(u, v) with u, v in 0..1 at pixel centres.</summary>
     public static Texture Paint(string name, int width, int height, Func<float, float, Color> paint)

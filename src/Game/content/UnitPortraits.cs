@@ -33,19 +33,24 @@ public static class UnitPortraits
             return texture;
         }
 
+        // Painted when first drawn: the cards hold thirty portraits that a start-up need not wait for.
         var stats = UnitTable.Default.Get(type, grade);
-        var canvas = PortraitCanvas.ForTier($"{type} {grade} {size}", size, stats.Tier);
-        if (type == FighterType.Range)
+        var name = $"{type} {grade} {size}";
+        texture = Texture.Deferred(name, size, size, () =>
         {
-            ArcherPortrait.Paint(canvas, stats);
-        }
-        else
-        {
-            KnightPortrait.Paint(canvas, stats);
-        }
+            var canvas = PortraitCanvas.ForTier(name, size, stats.Tier);
+            if (type == FighterType.Range)
+            {
+                ArcherPortrait.Paint(canvas, stats);
+            }
+            else
+            {
+                KnightPortrait.Paint(canvas, stats);
+            }
 
-        canvas.Marks(stats);
-        texture = canvas.ToTexture();
+            canvas.Marks(stats);
+            return canvas.ToTexture();
+        });
         Painted[(type, grade, size)] = texture;
         return texture;
     }

@@ -33,9 +33,12 @@ public static class HudPictures
 
     public static Texture Restart { get; } = PaintRestart();
 
-    public static List<Texture> Stages() => [.. Themes.Select((theme, i) => Landscape(i, theme.Sky, theme.Ground))];
+    // Painted when first shown: the strip shows one stage's pictures at a time.
+    public static List<Texture> Stages() =>
+        [.. Themes.Select((theme, i) => Texture.Deferred($"stage_{i}", Size, Size, () => Landscape(i, theme.Sky, theme.Ground)))];
 
-    public static List<Texture> Bosses() => [.. Themes.Select((theme, i) => Boss(i, theme.Boss))];
+    public static List<Texture> Bosses() =>
+        [.. Themes.Select((theme, i) => Texture.Deferred($"boss_{i}", Size, Size, () => Boss(i, theme.Boss)))];
 
     private static Texture Landscape(int stage, Color sky, Color ground)
     {
