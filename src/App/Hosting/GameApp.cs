@@ -30,6 +30,10 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         world.Ui.TextMeasurer = measurer;
+        if (!options.Headless && world.Platform.Haptics is RecordingHaptics haptics)
+        {
+            _ = new HapticCameraNudge(world, haptics);
+        }
 
         var services = new AppServices(config, paths, store, log, measurer);
         GameStartup.Install(world, services);
