@@ -78,11 +78,13 @@ public sealed class SceneDirector
     /// <summary>First active node with the tag in any loaded scene.</summary>
     public Node? FindWithTag(string tag)
     {
+        // Index loops: game code asks every frame, and interface enumerators would allocate.
         foreach (var scene in loaded)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindTag(root, tag);
+                var found = FindTag(roots[i], tag);
                 if (found is not null)
                 {
                     return found;
@@ -119,9 +121,10 @@ public sealed class SceneDirector
             return node;
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindTag(child, tag);
+            var found = FindTag(children[i], tag);
             if (found is not null)
             {
                 return found;
