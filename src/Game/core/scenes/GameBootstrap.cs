@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle.Models;
@@ -14,6 +15,9 @@ namespace MergeArena.Game.Core.Scenes;
 /// </summary>
 public sealed class GameBootstrap : IDisposable
 {
+    /// <summary>Units stand a little larger on the board than in the arena, so the grades read at a glance.</summary>
+    private const float HubUnitScale = 1.2f;
+
     private readonly GameEventSinks sinks;
 
     private GameBootstrap(World world, GameServices services)
@@ -23,7 +27,7 @@ public sealed class GameBootstrap : IDisposable
         AnalyticsHelper.AppEvents = sinks.AppEvents;
         world.Scenes.Register(LevelManager.MainSceneName, scene => MainSceneBuilder.Build(scene, services, sinks));
         world.Scenes.Register(LevelManager.ServiceSceneName, _ => { });
-        var hubUnits = new Lazy<HubUnits>(() => HubUnits.From(UnitTable.Default, (node, stats) => UnitModels.Build(node, stats.Type, stats.Grade)));
+        var hubUnits = new Lazy<HubUnits>(() => HubUnits.From(UnitTable.Default, (node, stats) => UnitModels.Build(node, stats.Type, stats.Grade).Node.LocalScale = new Vector3(HubUnitScale)));
         world.Scenes.Register(HubSceneBuilder.SceneName, scene => HubSceneBuilder.Build(scene, hubUnits.Value));
         world.Scenes.Register(nameof(LevelNames.Level_Battle), ArenaSceneBuilder.Build);
         world.Scenes.RegisterPattern(name => IsNumberedLevel(name) ? ArenaSceneBuilder.Build : null);
