@@ -7,61 +7,49 @@ namespace MergeArena.Engine.Raylib.Internal;
 /// <summary>
 /// The mesh shader: ambient plus Lambert light from directional and point lights, a little specular and rim
 /// so shapes read well, vertex colours times material colour times texture, emission, and an unlit switch.
+/// Every mesh is drawn instanced: the material and the world matrix come per copy, so all copies of one
+/// mesh and texture are one draw call, which is what a frame costs on a software driver.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
+    // Lit per vertex: on a software driver a pixel's share of the light loop cost more than all the
+    // geometry of a frame, and these models are built of small facets that read the same either way.
     private const string VertexSource = """
         #version 330
+        #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        #define MAX_LIGHTS 8
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        in mat4 instanceModel;
+        in vec4 instanceTint;
+        in vec4 instanceEmission;
+        uniform mat4 viewProjection;
         uniform vec3 ambient;
-        uniform vec3 emission;
-        uniform int unlit;
         uniform vec3 viewPos;
         uniform int lightCount;
         uniform vec4 lightVector[MAX_LIGHTS];
         uniform vec4 lightColor[MAX_LIGHTS];
-        out vec4 finalColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragAdded;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit != 0)
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * instanceTint;
+            gl_Position = viewProjection * world;
+            if (instanceEmission.a > 0.5)
             {
-                finalColor = vec4(base.rgb + emission, base.a);
+                fragLight = vec3(1.0);
+                fragAdded = instanceEmission.rgb;
                 return;
             }
-            vec3 n = normalize(fragNormal);
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 n = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+            vec3 v = normalize(viewPos - world.xyz);
             vec3 diffuse = ambient;
             vec3 specular = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
@@ -70,7 +58,7 @@ internal sealed class LitShader : IDisposable
                 float attenuation = 1.0;
                 if (lightVector[i].w > 0.5)
                 {
-                    vec3 d = lightVector[i].xyz - fragPosition;
+                    vec3 d = lightVector[i].xyz - world.xyz;
                     float distance = length(d);
                     l = d / max(distance, 0.0001);
                     float falloff = clamp(1.0 - distance / lightColor[i].a, 0.0, 1.0);
@@ -84,14 +72,33 @@ internal sealed class LitShader : IDisposable
                 }
             }
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.3;
-            vec3 color = base.rgb * diffuse + specular + rim * (ambient + 0.15) + emission;
-            finalColor = vec4(color, base.a);
+            fragLight = diffuse;
+            fragAdded = specular + rim * (ambient + 0.15) + instanceEmission.rgb;
         }
         """;
 
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragAdded;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(base.rgb * fragLight + fragAdded, base.a);
+        }
+        """;
+
+    private const int FloatType = 0x1406;
+
     private readonly int ambientLocation;
-    private readonly int emissionLocation;
-    private readonly int unlitLocation;
+    private readonly int viewProjectionLocation;
+    private readonly uint modelAttribute;
+    private readonly uint tintAttribute;
+    private readonly uint emissionAttribute;
     private readonly int viewPositionLocation;
     private readonly int lightCountLocation;
     private readonly int lightVectorLocation;
@@ -106,8 +113,10 @@ internal sealed class LitShader : IDisposable
         }
 
         ambientLocation = Rl.GetShaderLocation(Shader, "ambient");
-        emissionLocation = Rl.GetShaderLocation(Shader, "emission");
-        unlitLocation = Rl.GetShaderLocation(Shader, "unlit");
+        viewProjectionLocation = Rl.GetShaderLocation(Shader, "viewProjection");
+        modelAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceModel");
+        tintAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceTint");
+        emissionAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceEmission");
         viewPositionLocation = Rl.GetShaderLocation(Shader, "viewPos");
         lightCountLocation = Rl.GetShaderLocation(Shader, "lightCount");
         lightVectorLocation = Rl.GetShaderLocation(Shader, "lightVector");
@@ -116,9 +125,11 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>What every mesh seen by one camera shares: the eye, the ambient colour and the lights.</summary>
-    public void SetView(Vector3 eye, Vector3 ambient, ReadOnlySpan<Vector4> lightVectors, ReadOnlySpan<Vector4> lightColors)
+    /// <summary>Binds the shader with what every mesh seen by one camera shares: the eye, the ambient colour, the lights and the view.</summary>
+    public void Begin(in Matrix4x4 viewProjection, Vector3 eye, Vector3 ambient, ReadOnlySpan<Vector4> lightVectors, ReadOnlySpan<Vector4> lightColors)
     {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(viewProjectionLocation, viewProjection);
         Rl.SetShaderValue(Shader, viewPositionLocation, eye, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, ambientLocation, ambient, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, lightCountLocation, lightVectors.Length, ShaderUniformDataType.Int);
@@ -129,13 +140,48 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void SetSurface(Vector3 emission, bool unlit)
+    /// <summary>Draws <paramref name="count"/> copies of a mesh, their data from <paramref name="first"/> on in the instance buffer.</summary>
+    public unsafe void DrawInstanced(in Mesh mesh, uint texture, uint instances, int first, int count)
     {
-        Rl.SetShaderValue(Shader, emissionLocation, emission, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, unlitLocation, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(instances);
+        var offset = first * MeshInstance.Stride;
+        for (var column = 0u; column < 4; column++)
+        {
+            PerInstance(modelAttribute + column, offset + (int)column * 16);
+        }
+
+        PerInstance(tintAttribute, offset + MeshInstance.TintOffset);
+        PerInstance(emissionAttribute, offset + MeshInstance.EmissionOffset);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        if (mesh.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        }
+    }
+
+    /// <summary>Leaves the GL state as the 2D batch expects it.</summary>
+    public static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     public void Dispose() => Rl.UnloadShader(Shader);
+
+    private static void PerInstance(uint attribute, int offset)
+    {
+        Rlgl.SetVertexAttribute(attribute, 4, FloatType, false, MeshInstance.Stride, offset);
+        Rlgl.EnableVertexAttribute(attribute);
+        Rlgl.SetVertexAttributeDivisor(attribute, 1);
+    }
 
     private unsafe void SetVectors(int location, ReadOnlySpan<Vector4> values)
     {

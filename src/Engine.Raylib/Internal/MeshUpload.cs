@@ -20,7 +20,8 @@ internal static unsafe class MeshUpload
             Vertices = Alloc<float>(count * 3),
             Normals = Alloc<float>(count * 3),
             TexCoords = Alloc<float>(count * 2),
-            Colors = source.Colors is null ? null : Alloc<byte>(count * 4),
+            // Always coloured, white when the mesh has none: the instanced draw reads the attribute as it is.
+            Colors = Alloc<byte>(count * 4),
         };
 
         var extent = Vector3.Max(source.BoundsMax - source.BoundsMin, new Vector3(1e-6f));
@@ -34,14 +35,11 @@ internal static unsafe class MeshUpload
             var uv = BoxMapping(p - source.BoundsMin, n, extent);
             mesh.TexCoords[i * 2] = uv.X;
             mesh.TexCoords[i * 2 + 1] = uv.Y;
-            if (source.Colors is { } colors)
-            {
-                var c = colors[v];
-                mesh.Colors[i * 4] = c.R;
-                mesh.Colors[i * 4 + 1] = c.G;
-                mesh.Colors[i * 4 + 2] = c.B;
-                mesh.Colors[i * 4 + 3] = c.A;
-            }
+            var c = source.Colors?[v] ?? Rendering.Color.White;
+            mesh.Colors[i * 4] = c.R;
+            mesh.Colors[i * 4 + 1] = c.G;
+            mesh.Colors[i * 4 + 2] = c.B;
+            mesh.Colors[i * 4 + 3] = c.A;
         }
 
         if (indexed)

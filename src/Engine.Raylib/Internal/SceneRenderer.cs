@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Rendering.Internal;
 using MergeArena.Engine.Scenes;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -12,12 +14,18 @@ namespace MergeArena.Engine.Raylib.Internal;
 
 /// <summary>
 /// Draws the visible mesh renderers of active nodes in loaded scenes once per enabled camera, lowest depth
-/// first: opaque meshes, then see-through ones from far to near.
+/// first: opaque meshes, then see-through ones from far to near, then particles. Copies of one mesh and
+/// texture go in one instanced draw, and so do all particles of one texture.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     // Our projections put depth in 0..1; OpenGL clips depth in -1..1. Handedness needs nothing: clip space
     // is the same for both, only culling would see the winding, and it stays off.
+    // A mesh of some detail whose bounding ball is under this many pixels across its radius is drawn coarse.
+    private const float CoarseBelowPixels = 28;
+    private const int CoarseFromVertices = 64;
+    private const int CoarseCells = 10;
+
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly List<Camera> cameras = [];
@@ -34,15 +42,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D white;
     private readonly Comparison<Camera> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     private readonly Comparison<MeshRenderer> farthestFirst;
-    private GpuMaterial material;
+    private readonly EngineMesh particleQuad = new MeshBuilder().AddQuad(1, 1, Rendering.Color.White).Build("particle");
+    private readonly DrawBatch opaqueBatch = new(grouped: true);
+    private readonly DrawBatch seeThroughBatch = new(grouped: false);
+    private readonly DrawBatch particleBatch = new(grouped: true);
+    private readonly InstanceBuffer instances = new();
+    private readonly ConditionalWeakTable<EngineMesh, EngineMesh> coarse = [];
     private Vector3 eye;
+    private float pixelsPerUnit;
+    private bool orthographic;
 
     public SceneRenderer(GpuCache<EngineTexture, Texture2D> textures, Texture2D white)
     {
         this.textures = textures;
         this.white = white;
-        material = Rl.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.Node.Position, eye).CompareTo(Vector3.DistanceSquared(a.Node.Position, eye));
     }
 
@@ -52,19 +65,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameras.Sort(byDepth);
         foreach (var camera in cameras)
         {
-            DrawCamera(camera, screen.X / MathF.Max(screen.Y, 1));
+            DrawCamera(camera, screen.X / MathF.Max(screen.Y, 1), screen.Y);
         }
 
         meshes.EndFrame();
     }
 
+    /// <summary>Instanced draws of the last camera drawn, for the benchmarks.</summary>
+    public int DrawCalls => opaqueBatch.DrawCalls + seeThroughBatch.DrawCalls + particleBatch.DrawCalls;
+
     public void Dispose()
     {
+        instances.Dispose();
         meshes.Dispose();
         shader.Dispose();
-
-        // Only the maps array is the material's own: its shader and textures belong to the caches above.
-        Rl.MemFree(material.Maps);
     }
 
     private void Collect(World world)
@@ -125,49 +139,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera camera, float aspect)
+    private void DrawCamera(Camera camera, float aspect, float screenHeight)
     {
         if (camera.ClearsScreen)
         {
             Rl.ClearBackground(camera.Background.ToRaylib());
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(aspect) * ToGlDepth));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-        Rlgl.EnableDepthTest();
-
         eye = camera.EyePosition;
+        orthographic = camera.Orthographic;
+        var halfView = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        pixelsPerUnit = screenHeight * 0.5f / MathF.Max(halfView, 1e-6f);
+        Gather(camera);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         var count = FillLights();
-        shader.SetView(eye, camera.Ambient.ToVector(), lightVectors.AsSpan(0, count), lightColors.AsSpan(0, count));
-        foreach (var renderer in opaque)
-        {
-            DrawRenderer(renderer);
-        }
-
-        if (seeThrough.Count > 0)
-        {
-            seeThrough.Sort(farthestFirst);
-            Rlgl.DisableDepthMask();
-            foreach (var renderer in seeThrough)
-            {
-                DrawRenderer(renderer);
-            }
-
-            Rlgl.EnableDepthMask();
-        }
-
-        DrawParticles(camera);
-        Rl.EndMode3D();
+        var viewProjection = Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix(aspect) * ToGlDepth);
+        shader.Begin(viewProjection, eye, camera.Ambient.ToVector(), lightVectors.AsSpan(0, count), lightColors.AsSpan(0, count));
+        opaqueBatch.Draw(instances, shader);
+        Rlgl.DisableDepthMask();
+        seeThroughBatch.Draw(instances, shader);
+        particleBatch.Draw(instances, shader);
+        Rlgl.EnableDepthMask();
+        LitShader.End();
+        Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Particles are camera-facing quads, blended over the meshes without writing depth.</summary>
-    private void DrawParticles(Camera camera)
+    /// <summary>Every copy this camera draws, laid into the instance buffer and sent to the GPU once.</summary>
+    private void Gather(Camera camera)
+    {
+        opaqueBatch.Clear();
+        seeThroughBatch.Clear();
+        particleBatch.Clear();
+        instances.Clear();
+        foreach (var renderer in opaque)
+        {
+            Add(opaqueBatch, renderer);
+        }
+
+        seeThrough.Sort(farthestFirst);
+        foreach (var renderer in seeThrough)
+        {
+            Add(seeThroughBatch, renderer);
+        }
+
+        AddParticles(camera);
+        opaqueBatch.CopyTo(instances);
+        seeThroughBatch.CopyTo(instances);
+        particleBatch.CopyTo(instances);
+        instances.Upload();
+    }
+
+    /// <summary>Particles are camera-facing quads, unlit, blended over the meshes without writing depth.</summary>
+    private void AddParticles(Camera camera)
     {
         if (particleSystems.Count == 0)
         {
@@ -176,36 +201,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var right = camera.Node.Right;
         var up = camera.Node.Up;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        var forward = camera.Node.Forward;
+        var quad = meshes.Get(particleQuad);
         foreach (var system in particleSystems)
         {
-            var texture = textures.Get(system.Texture ?? softDot);
+            var texture = textures.Get(system.Texture ?? softDot).Id;
             foreach (var particle in system.Particles)
             {
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(texture.Id);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Color4ub(particle.Color.R, particle.Color.G, particle.Color.B, particle.Color.A);
-                var r = right * (particle.Size * 0.5f);
-                var u = up * (particle.Size * 0.5f);
-                Corner(particle.Position - r + u, 0, 0);
-                Corner(particle.Position - r - u, 0, 1);
-                Corner(particle.Position + r - u, 1, 1);
-                Corner(particle.Position + r + u, 1, 0);
-                Rlgl.End();
+                var r = right * particle.Size;
+                var u = up * particle.Size;
+                var p = particle.Position;
+                var model = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, forward.X, forward.Y, forward.Z, 0, p.X, p.Y, p.Z, 1);
+                particleBatch.Add(quad, texture, new MeshInstance(model, particle.Color, Vector3.Zero, unlit: true));
             }
         }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableDepthMask();
-    }
-
-    private static void Corner(Vector3 position, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     private int FillLights()
@@ -222,14 +231,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return lights.Count;
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void Add(DrawBatch batch, MeshRenderer renderer)
     {
         var surface = renderer.Material;
-        var gpuMesh = meshes.Get(renderer.Mesh!);
-        var albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = (surface?.Color ?? Rendering.Color.White).ToRaylib();
-        albedo->Texture = surface?.Texture is { } texture ? textures.Get(texture) : white;
-        shader.SetSurface((surface?.Emission ?? Rendering.Color.Black).ToVector(), surface?.Unlit ?? false);
-        Rl.DrawMesh(gpuMesh, material, Matrix4x4.Transpose(renderer.Node.WorldMatrix));
+        var texture = surface?.Texture is { } own ? textures.Get(own).Id : white.Id;
+        var instance = new MeshInstance(
+            renderer.Node.WorldMatrix,
+            surface?.Color ?? Rendering.Color.White,
+            (surface?.Emission ?? Rendering.Color.Black).ToVector(),
+            surface?.Unlit ?? false);
+        var shown = ShownMesh(renderer.Mesh!, instance.Model);
+        batch.Add(meshes.Get(shown), texture, instance);
+    }
+
+    /// <summary>The mesh itself, or its coarse copy where it covers only a few pixels: a crowd's cost is its vertices.</summary>
+    private EngineMesh ShownMesh(EngineMesh mesh, in Matrix4x4 model)
+    {
+        if (mesh.Vertices.Length < CoarseFromVertices)
+        {
+            return mesh;
+        }
+
+        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
+        var distance = orthographic ? 1 : MathF.Max(Vector3.Distance(model.Translation, eye), 1e-3f);
+        return radius * pixelsPerUnit / distance < CoarseBelowPixels
+            ? coarse.GetValue(mesh, static m => MeshSimplifier.Simplify(m, CoarseCells))
+            : mesh;
     }
 }

@@ -99,6 +99,54 @@ public sealed class SceneDrawingTests(WindowFixture window)
         Assert.Equal((0, 0, 0), Rgb(shot[10, 10]));
     }
 
+    [WindowFact]
+    public void Copies_of_one_mesh_each_show_their_own_colour_and_place()
+    {
+        (float X, Color Color)[] copies = [(-1.6f, new Color(255, 0, 0)), (0, new Color(0, 255, 0)), (1.6f, new Color(0, 0, 255))];
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            foreach (var (x, color) in copies)
+            {
+                AddCube(scene, new Vector3(x, 0, 6), new Material("Copy", color) { Unlit = true });
+            }
+        });
+
+        var middle = shot.Height / 2;
+        var pixelsPerUnit = shot.Height / 2 / MathF.Tan(MathF.PI / 6) / 6;
+        foreach (var (x, color) in copies)
+        {
+            Assert.Equal((color.R, color.G, color.B), Rgb(shot[(int)(shot.Width / 2 + x * pixelsPerUnit), middle]));
+        }
+    }
+
+    [WindowFact]
+    public void A_detailed_mesh_far_away_still_shows_whole_in_its_colour()
+    {
+        var ball = new MeshBuilder().AddSphere(1, Color.White, 48, 32).Build("Ball");
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            var node = scene.CreateNode("Ball");
+            node.Position = new Vector3(0, 0, 60);
+            node.AddComponent(new MeshRenderer { Mesh = ball, Material = new Material("Yellow", new Color(255, 255, 0)) { Unlit = true } });
+        });
+
+        var lit = 0;
+        for (var y = shot.Height / 2 - 30; y < shot.Height / 2 + 30; y++)
+        {
+            for (var x = shot.Width / 2 - 30; x < shot.Width / 2 + 30; x++)
+            {
+                lit += Rgb(shot[x, y]) == (255, 255, 0) ? 1 : 0;
+            }
+        }
+
+        // A ball of radius 1 at 60 units covers about pi * r^2 pixels, r = 1 / 60 of the half-height over tan 30 degrees.
+        var radius = shot.Height / 2 / MathF.Tan(MathF.PI / 6) / 60;
+        var expected = MathF.PI * radius * radius;
+        Assert.InRange(lit, expected * 0.7, expected * 1.2);
+    }
+
     private static Camera AddCamera(Scene scene, Color background, Color? ambient = null)
     {
         var node = scene.CreateNode("Camera");
