@@ -91,6 +91,12 @@ public abstract class Collider : Component
 
     private protected abstract void Build(in Matrix4x4 world);
 
+    /// <summary>
+    /// A cheap test that may say yes wrongly but never no wrongly: whether the volume can reach into the
+    /// box. Bounds serve most shapes; a hollow one says more.
+    /// </summary>
+    internal virtual bool MayTouch(in Aabb box) => Bounds.Overlaps(box);
+
     /// <summary>Signed distance from a world point to the surface (negative inside) and the outward normal there.</summary>
     internal abstract float SignedDistance(Vector3 point, out Vector3 normal);
 

@@ -14,9 +14,10 @@ public sealed class PhysicsWorld
 
     private readonly World world;
     private readonly List<Collider> colliders = [];
-    private readonly List<Collider> sweep = [];
     private readonly List<RigidBody> bodies = [];
     private readonly TriggerTracker triggers = new();
+    private readonly BroadPhase grid = new();
+    private readonly List<Collider> near = [];
     private int lastId;
 
     internal PhysicsWorld(World world)
@@ -104,7 +105,7 @@ public sealed class PhysicsWorld
             }
 
             collider.Refresh();
-            if (collider.Bounds.Overlaps(reach) && collider.SignedDistance(center, out _) <= radius)
+            if (collider.MayTouch(reach) && collider.SignedDistance(center, out _) <= radius)
             {
                 results[count++] = collider;
             }
@@ -143,22 +144,27 @@ public sealed class PhysicsWorld
     internal void Step(float deltaTime)
     {
         Span<Contact> contacts = stackalloc Contact[MaxBodyContacts];
+        var gridBuilt = false;
         foreach (var body in bodies)
         {
-            if (!body.IsKinematic)
+            if (body.IsKinematic)
             {
-                body.Integrate(Gravity, deltaTime);
-                ResolveContacts(body, contacts);
+                continue;
             }
+
+            // Obstacles do not move while bodies are simulated, so one grid serves every body of the step.
+            if (!gridBuilt)
+            {
+                RefreshAndBuild();
+                gridBuilt = true;
+            }
+
+            body.Integrate(Gravity, deltaTime);
+            ResolveContacts(body, contacts);
         }
 
-        foreach (var collider in sweep)
-        {
-            collider.Refresh();
-        }
-
-        SortByLeftEdge();
-        triggers.Detect(sweep);
+        RefreshAndBuild();
+        triggers.Detect(grid);
         triggers.Dispatch();
     }
 
@@ -171,7 +177,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            var count = ContactSolver.Depenetrate(colliders, collider, body.Node, 0, contacts);
+            var count = ContactSolver.Depenetrate(colliders, collider, body.Node, 0, contacts, grid, near);
             for (var i = 0; i < count; i++)
             {
                 body.Touch(contacts[i].Normal, BounceThreshold);
@@ -179,22 +185,14 @@ public sealed class PhysicsWorld
         }
     }
 
-    // Insertion sort: the order barely changes between steps, so this is close to one pass.
-    private void SortByLeftEdge()
+    private void RefreshAndBuild()
     {
-        for (var i = 1; i < sweep.Count; i++)
+        foreach (var collider in colliders)
         {
-            var item = sweep[i];
-            var key = item.Bounds.Min.X;
-            var j = i - 1;
-            while (j >= 0 && sweep[j].Bounds.Min.X > key)
-            {
-                sweep[j + 1] = sweep[j];
-                j--;
-            }
-
-            sweep[j + 1] = item;
+            collider.Refresh();
         }
+
+        grid.Build(colliders);
     }
 
     internal void Add(Collider collider)
@@ -211,7 +209,6 @@ public sealed class PhysicsWorld
 
         collider.IsRegistered = true;
         colliders.Add(collider);
-        sweep.Add(collider);
         collider.AttachedBody = null;
         Attach(collider);
     }
@@ -225,7 +222,6 @@ public sealed class PhysicsWorld
 
         collider.IsRegistered = false;
         colliders.Remove(collider);
-        sweep.Remove(collider);
         // The body stays named so that exits reach its node's handlers too.
         collider.AttachedBody?.Colliders.Remove(collider);
         triggers.Forget(collider);

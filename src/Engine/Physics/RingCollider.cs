@@ -132,4 +132,17 @@ public sealed class RingCollider : Collider
     }
 
     internal override int GetProbes(Span<Probe> probes) => 0;
+
+    /// <summary>By the band's shape: its bounds hold the whole arena, so they would meet everything inside it.</summary>
+    internal override bool MayTouch(in Aabb box)
+    {
+        if (!Bounds.Overlaps(box))
+        {
+            return false;
+        }
+
+        var reach = (box.Max - box.Min).Length() * 0.5f;
+        Split((box.Min + box.Max) * 0.5f, out var along, out var across, out _);
+        return MathF.Abs(along) <= halfHeight + reach && across + reach >= inner && across - reach <= outer;
+    }
 }

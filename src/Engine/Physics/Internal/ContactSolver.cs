@@ -12,9 +12,10 @@ internal static class ContactSolver
     /// <summary>
     /// Moves <paramref name="moved"/> out of obstacles, the deepest contact first, and writes the contacts
     /// it met (those within <paramref name="skin"/> of the surface included) to <paramref name="contacts"/>.
-    /// Returns how many it wrote.
+    /// Returns how many it wrote. With a <paramref name="grid"/>, each pass looks only at the obstacles near
+    /// the collider, found into <paramref name="near"/>; without, at all of <paramref name="colliders"/>.
     /// </summary>
-    internal static int Depenetrate(List<Collider> colliders, Collider self, Node moved, float skin, Span<Contact> contacts)
+    internal static int Depenetrate(List<Collider> colliders, Collider self, Node moved, float skin, Span<Contact> contacts, BroadPhase? grid = null, List<Collider>? near = null)
     {
         Span<Probe> probes = stackalloc Probe[MaxProbes];
         var count = 0;
@@ -25,7 +26,12 @@ internal static class ContactSolver
             var reach = self.Bounds.Inflated(skin);
             var passStart = count;
             var deepest = default(Contact);
-            foreach (var obstacle in colliders)
+            if (grid is not null)
+            {
+                grid.Query(reach, near!);
+            }
+
+            foreach (var obstacle in grid is null ? colliders : near!)
             {
                 if (!Blocks(self, obstacle))
                 {
@@ -33,7 +39,7 @@ internal static class ContactSolver
                 }
 
                 obstacle.Refresh();
-                if (!obstacle.Bounds.Overlaps(reach))
+                if (!obstacle.MayTouch(reach))
                 {
                     continue;
                 }

@@ -13,29 +13,20 @@ internal sealed class TriggerTracker
     private readonly Dictionary<long, TriggerPair> pairs = [];
     private readonly List<long> ended = [];
     private readonly List<TriggerEvent> events = [];
+    private readonly List<(long Key, Collider Low, Collider High)> found = [];
     private int stamp;
 
-    /// <summary>Finds this step's pairs among colliders sorted by the left edge of their bounds.</summary>
-    internal void Detect(List<Collider> sorted)
+    /// <summary>Finds this step's pairs among the grid's candidates and reports them in the order of their colliders' ids.</summary>
+    internal void Detect(BroadPhase grid)
     {
         stamp++;
-        for (var i = 0; i < sorted.Count; i++)
+        found.Clear();
+        var collector = new Collector(found);
+        grid.ForEachPair(ref collector);
+        found.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        foreach (var (_, low, high) in found)
         {
-            var a = sorted[i];
-            var right = a.Bounds.Max.X;
-            for (var j = i + 1; j < sorted.Count; j++)
-            {
-                var b = sorted[j];
-                if (b.Bounds.Min.X > right)
-                {
-                    break;
-                }
-
-                if (Pairable(a, b) && a.Bounds.Overlaps(b.Bounds) && Overlap.Test(a, b))
-                {
-                    Touch(a, b);
-                }
-            }
+            Touch(low, high);
         }
 
         foreach (var (key, pair) in pairs)
@@ -81,15 +72,17 @@ internal sealed class TriggerTracker
         events.Clear();
     }
 
+    /// <summary>The pair's key: the lower id in the high half, so pairs sort by their first collider.</summary>
+    private static long KeyOf(Collider low, Collider high) => ((long)low.Id << 32) | (uint)high.Id;
+
     private static bool Pairable(Collider a, Collider b) =>
         (a.IsTrigger || b.IsTrigger)
         && a.Node != b.Node
         && (a.AttachedBody is null || a.AttachedBody != b.AttachedBody);
 
-    private void Touch(Collider a, Collider b)
+    private void Touch(Collider low, Collider high)
     {
-        var (low, high) = a.Id < b.Id ? (a, b) : (b, a);
-        var key = ((long)low.Id << 32) | (uint)high.Id;
+        var key = KeyOf(low, high);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
         pair = new TriggerPair(low, high, stamp);
         events.Add(new TriggerEvent(existed ? TriggerEventKind.Stay : TriggerEventKind.Enter, low, high));
@@ -142,6 +135,19 @@ internal sealed class TriggerTracker
                 default:
                     handler.OnTriggerExit(other);
                     break;
+            }
+        }
+    }
+
+    /// <summary>Keeps the candidate pairs whose volumes share a point, the lower id first.</summary>
+    private readonly struct Collector(List<(long Key, Collider Low, Collider High)> found) : IPairVisitor
+    {
+        public void Visit(Collider a, Collider b)
+        {
+            var (low, high) = a.Id < b.Id ? (a, b) : (b, a);
+            if (Pairable(low, high) && low.MayTouch(high.Bounds) && high.MayTouch(low.Bounds) && Overlap.Test(low, high))
+            {
+                found.Add((KeyOf(low, high), low, high));
             }
         }
     }
