@@ -12,6 +12,7 @@ namespace MergeArena.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
+
     private Vector3 destination;
 
     public float Speed { get; set; } = 3.5f;
@@ -33,6 +34,12 @@ public sealed class NavAgent : Component
     public bool UpdateRotation { get; set; } = true;
 
     public Vector3 Velocity { get; set; }
+
+    /// <summary>When this agent joined the world's agents: the order agents keep apart in.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>The agent's cell in the world's agent grid.</summary>
+    internal (int X, int Z) Cell { get; set; }
 
     /// <summary>Where the agent walks to: the walkable point nearest to the one given.</summary>
     public Vector3 Destination
@@ -86,6 +93,7 @@ public sealed class NavAgent : Component
 
         Surface = surface;
         Node.Position = Flat.At(surface.Project(Flat.Of(position), Radius), surface.Height);
+        World.Navigation.Grid.Moved(this, Flat.Of(Node.Position));
         Velocity = Vector3.Zero;
         ResetPath();
         return true;
@@ -93,16 +101,18 @@ public sealed class NavAgent : Component
 
     protected internal override void OnEnabled()
     {
-        World.Navigation.Agents.Add(this);
+        World.Navigation.Join(this);
         if (EnsureSurface())
         {
             Node.Position = Flat.At(Surface!.Project(Flat.Of(Node.Position), Radius), Surface.Height);
         }
+
+        World.Navigation.Grid.Add(this);
     }
 
     protected internal override void OnDisabled()
     {
-        World.Navigation.Agents.Remove(this);
+        World.Navigation.Leave(this);
         Surface = null;
         Velocity = Vector3.Zero;
         ResetPath();
@@ -144,6 +154,7 @@ public sealed class NavAgent : Component
 
         var moved = surface.Project(KeepApart(position + step, surface), Radius);
         Node.Position = Flat.At(moved, surface.Height);
+        World.Navigation.Grid.Moved(this, moved);
         Velocity = arriving ? Vector3.Zero : Flat.At(velocity, 0);
         RemainingDistance = Remaining(moved);
         if (UpdateRotation)
@@ -169,26 +180,55 @@ public sealed class NavAgent : Component
         return Steering.PathLength(from, Steering.NextCorner(Surface!, from, target, Radius), target);
     }
 
-    /// <summary>Steps out of any overlap with the other agents on the same surface.</summary>
+    /// <summary>Steps out of any overlap with the other agents on the same surface, meeting them in the order they joined.</summary>
     private Vector2 KeepApart(Vector2 position, NavSurface surface)
     {
-        foreach (var other in World.Navigation.Agents)
+        var navigation = World.Navigation;
+        if (!navigation.SeparateByGrid)
         {
-            if (other == this || other.Surface != surface)
+            foreach (var other in navigation.Agents)
             {
+                position = PushedFrom(other, position, surface);
+            }
+
+            return position;
+        }
+
+        // Every agent within reach of where this one stands when its turn comes is in the search: the
+        // search covers the widest reach plus the slack, and is made again whenever a push drifts past it.
+        var grid = navigation.Grid;
+        var near = navigation.NearScratch;
+        grid.LayOut(World.Clock.FrameCount, navigation.Agents);
+        var range = Radius + grid.MaxRadius + AgentGrid.Slack;
+        var center = position;
+        grid.Near(center, range, after: 0, near);
+        for (var i = 0; i < near.Count; i++)
+        {
+            if (Vector2.DistanceSquared(position, center) > AgentGrid.Slack * AgentGrid.Slack)
+            {
+                center = position;
+                grid.Near(center, range, after: near[i - 1].Sequence, near);
+                i = -1;
                 continue;
             }
 
-            var offset = position - Flat.Of(other.Node.Position);
-            var reach = Radius + other.Radius;
-            var distance = offset.Length();
-            if (distance < reach && distance > 1e-6f)
-            {
-                position += offset / distance * (reach - distance);
-            }
+            position = PushedFrom(near[i], position, surface);
         }
 
         return position;
+    }
+
+    private Vector2 PushedFrom(NavAgent other, Vector2 position, NavSurface surface)
+    {
+        if (other == this || other.Surface != surface)
+        {
+            return position;
+        }
+
+        var offset = position - Flat.Of(other.Node.Position);
+        var reach = Radius + other.Radius;
+        var distance = offset.Length();
+        return distance < reach && distance > 1e-6f ? position + offset / distance * (reach - distance) : position;
     }
 
     private void TurnToward(Vector2 heading, float deltaTime)

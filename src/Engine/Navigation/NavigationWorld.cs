@@ -16,6 +16,28 @@ public sealed class NavigationWorld
     internal List<NavSurface> Surfaces { get; } = [];
     internal List<NavAgent> Agents { get; } = [];
 
+    internal AgentGrid Grid { get; } = new();
+
+    /// <summary>The neighbours of the agent keeping apart now: one does at a time, and the list is filled anew each time.</summary>
+    internal List<NavAgent> NearScratch { get; } = [];
+
+    /// <summary>Off, agents keep apart by looking at every other agent: the measure the grid is tested against.</summary>
+    internal bool SeparateByGrid { get; set; } = true;
+
+    private long lastSequence;
+
+    internal void Join(NavAgent agent)
+    {
+        agent.Sequence = ++lastSequence;
+        Agents.Add(agent);
+    }
+
+    internal void Leave(NavAgent agent)
+    {
+        Agents.Remove(agent);
+        Grid.Remove(agent);
+    }
+
     /// <summary>The first enabled surface whose walkable area holds the point, seen from above.</summary>
     public NavSurface? FindSurface(Vector3 point)
     {
