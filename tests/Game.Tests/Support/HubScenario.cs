@@ -16,7 +16,7 @@ using MergeArena.Game.Tests.Services;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
 
-namespace MergeArena.Game.Tests.Scenario;
+namespace MergeArena.Game.Tests.Support;
 
 /// <summary>
 /// The hub as the game runs it, headless: the main scene's saved state, input controller and menu root,
