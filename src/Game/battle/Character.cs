@@ -48,6 +48,9 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     // Set by a press that took the unit, so that a drag or release without one leaves it alone.
     private bool lifted;
 
+    /// <summary>The equal unit this one is merging with, until the merged unit replaces them both.</summary>
+    internal Character? MergePartner { get; set; }
+
     /// <summary>The attack's hit, raised by the attack clip; units that fight override it.</summary>
     public virtual void FinishShoot()
     {
@@ -167,6 +170,14 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
     /// <summary>Drops the unit where it is now: onto the place below it, or back onto its own.</summary>
     public void Up() => Release(sellAtTrash: false);
+
+    /// <summary>Ends a lift, glide or merge at once: the unit stands on its place, or the merge is made.</summary>
+    internal void Settle()
+    {
+        lifted = false;
+        tmpPlace?.HideMarkers();
+        BoardMove.Settle(this);
+    }
 
     /// <summary>Glides onto a free place, or merges with the equal unit that stands on it.</summary>
     public IEnumerator MoveToPlace(Place p) => BoardMove.Run(this, p);

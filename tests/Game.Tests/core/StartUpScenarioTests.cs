@@ -5,6 +5,7 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tests.Scenario;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
 
@@ -24,15 +25,7 @@ public sealed class StartUpScenarioTests : IDisposable
         folder.Dispose();
     }
 
-    private static void Reset()
-    {
-        SaveLoadSystem.ResetInstance();
-        GameC.ResetInstance();
-        MenuUI.ResetInstance();
-        AdsHelper.ResetInstance();
-        State.Reset();
-        AnalyticsHelper.Reset();
-    }
+    private static void Reset() => GameRun.Reset();
 
     private (GameHost Host, HeadlessBackend Backend, GameBootstrap Game) Start()
     {
