@@ -26,6 +26,23 @@ public sealed class CharacterWithHubFormsTests
     }
 
     [Fact]
+    public void A_unit_held_when_the_cards_come_up_is_not_dropped_but_goes_home()
+    {
+        using var hub = Hub((0, FighterType.Mele, 1), (1, FighterType.Mele, 1), (5, FighterType.Range, 0));
+        var unit = hub.UnitOn(0)!;
+
+        hub.Lift(0);
+        hub.Hover(hub.Board.Places[1].SpawnPosition.Position);
+        hub.Menu.CardsUi!.Show();
+        hub.Run.Release();
+        hub.RunSeconds(0.5);
+
+        Assert.Same(unit, hub.UnitOn(0));
+        Assert.Equal(1, hub.UnitOn(1)!.Grade);
+        UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 3);
+    }
+
+    [Fact]
     public void A_grade_already_reached_shows_no_new_card()
     {
         using var hub = Hub((0, FighterType.Range, 0), (1, FighterType.Range, 0));
