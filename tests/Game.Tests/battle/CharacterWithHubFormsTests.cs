@@ -35,7 +35,7 @@ public sealed class CharacterWithHubFormsTests
         hub.Hover(hub.Board.Places[1].SpawnPosition.Position);
         hub.Menu.CardsUi!.Show();
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
 
         Assert.Same(unit, hub.UnitOn(0));
         Assert.Equal(1, hub.UnitOn(1)!.Grade);

@@ -61,7 +61,7 @@ public sealed class AutoMergerTests
 
         for (var frame = 0; frame < 60 * 3 * form.timeToShow; frame++)
         {
-            hub.Run.Frames(1);
+            hub.Run.Step(1);
             Assert.Null(form.obj);
         }
     }
@@ -74,13 +74,13 @@ public sealed class AutoMergerTests
         form.Merger();
         for (var frames = 0; form.obj is null && frames < 600; frames++)
         {
-            hub.Run.Frames(1);
+            hub.Run.Step(1);
         }
 
         var flying = form.obj!;
         hub.Run.Press(BoardAim.UnitPoint(hub.World, flying));
         hub.Run.Release();
-        hub.RunSeconds(0.6);
+        hub.Run.StepSeconds(0.6);
 
         Assert.Equal(2, hub.Board.Characters.Count);
         Assert.Single(hub.Board.Characters, u => u.Type == FighterType.Mele && u.Grade == 2);

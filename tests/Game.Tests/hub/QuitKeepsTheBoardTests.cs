@@ -35,7 +35,7 @@ public sealed class QuitKeepsTheBoardTests : IDisposable
         if (phase != Phase.Lifted)
         {
             run.Run.Release();
-            run.Run.Frames(phase == Phase.Merging ? 3 : 4);
+            run.Run.Step(phase == Phase.Merging ? 3 : 4);
             Assert.True(run.Board.Characters.Any(u => u.Move), "the quit came after the move had ended");
         }
 
@@ -60,7 +60,7 @@ public sealed class QuitKeepsTheBoardTests : IDisposable
         var merger = Game.UI.MenuUI.Instance!.AutoMerger!;
         for (var i = 0; i < 600 && merger.obj is null; i++)
         {
-            run.Run.Frames(1);
+            run.Run.Step(1);
         }
 
         Assert.NotNull(merger.obj);

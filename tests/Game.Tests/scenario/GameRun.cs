@@ -1,4 +1,5 @@
 using MergeArena.Engine;
+using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
@@ -27,18 +28,18 @@ internal sealed class GameRun : IDisposable
         Reset();
         World = new World(seed: 3);
         game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy"));
-        Run = new HeadlessRun(World);
+        Run = new HeadlessDriver(World);
     }
 
     internal World World { get; }
-    internal HeadlessRun Run { get; }
+    internal HeadlessDriver Run { get; }
     internal MergePlaceCreator Board => GameScene.Current(World)!.MergePlaceCreator!;
     internal GameData Game => SLS.Data.Game;
 
     /// <summary>Plays from the start to the first hub frame that takes the pointer, consenting when asked.</summary>
     internal GameRun EnterHub()
     {
-        Run.Frames(30);
+        Run.Step(30);
         if (MenuUI.Instance!.gdprCustomUI.IsShown)
         {
             Click("Accept");
@@ -46,7 +47,7 @@ internal sealed class GameRun : IDisposable
 
         for (var i = 0; i < 600 && !InHub(); i++)
         {
-            Run.Frames(1);
+            Run.Step(1);
         }
 
         Assert.True(InHub(), "the hub never took the pointer");
@@ -66,13 +67,7 @@ internal sealed class GameRun : IDisposable
     internal (int Type, int Grade)[] Units() =>
         [.. Board.Places.Select(p => p.Character is { } u ? ((int)u.Type, u.Grade) : (-1, -1))];
 
-    internal void Click(string name)
-    {
-        var button = World.Ui.FindButton(name) ?? throw new InvalidOperationException($"No button is called '{name}'.");
-        Run.Press(World.Ui.ScreenCentreOf(button.Node.GetComponent<Engine.UI.UiRect>()!));
-        Run.Frames(1);
-        Run.Release();
-    }
+    internal void Click(string name) => Assert.True(Run.Click(name), $"No button called '{name}' is on the screen.");
 
     /// <summary>Presses the unit on place <paramref name="from"/> and moves the finger until the unit floats over place <paramref name="to"/>.</summary>
     internal void LiftOver(int from, int to)

@@ -27,7 +27,7 @@ public sealed class IdleHintTests : IDisposable
         for (var visit = 0; visit < 3; visit++)
         {
             State.Start<EndOfGame>(new StateParams { [StateParams.LoadLevel] = LevelNames.Level_hub, [StateParams.LevelResultKey] = LevelResult.None });
-            run.Run.Frames(5);
+            run.Run.Step(5);
             run.EnterHub();
         }
 
