@@ -1,4 +1,5 @@
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
@@ -38,6 +39,7 @@ public static class MainSceneBuilder
         // The auto-merger's button sits on the hub; the hub's popups and panels draw over it.
         menu.AutoMerger = AutoMergerBuilder.Build(menu.Canvas.Node);
         HubFormsBuilder.Build(menu, menu.Canvas.Node);
+        BattleHudBuilder.Build(menu, menu.Canvas.Node);
         Connect(menu, ads);
     }
 
