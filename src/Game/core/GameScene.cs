@@ -116,16 +116,27 @@ public sealed class GameScene : GameSceneBase
 
     public override void StopScene()
     {
-        if (InputController.Instance is { } input)
-        {
-            input.OnUserDelay -= ShowIdleHint;
-        }
-
+        StopListening();
         base.StopScene();
         if (Player is not null)
         {
             MenuUI.Instance?.pointersUI?.Hide();
             BattleHudCalls.ClearPointers();
+        }
+    }
+
+    /// <summary>A hub is unloaded without being stopped: its listener goes with it.</summary>
+    protected override void OnDestroyed()
+    {
+        StopListening();
+        base.OnDestroyed();
+    }
+
+    private static void StopListening()
+    {
+        if (InputController.Instance is { } input)
+        {
+            input.OnUserDelay -= ShowIdleHint;
         }
     }
 
