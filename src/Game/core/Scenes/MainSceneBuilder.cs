@@ -1,4 +1,5 @@
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
@@ -41,6 +42,9 @@ public static class MainSceneBuilder
         var stick = JoystickBuilder.Build(menu.Canvas.Node);
         controller.Joystick = stick;
         input.Joystick = stick;
+
+        // The result screens cover the joystick.
+        BattleHudBuilder.Build(menu, menu.Canvas.Node);
         Connect(menu, ads);
     }
 
