@@ -5,6 +5,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
+using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 
@@ -26,7 +27,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
     private const float StickReach = 90f;
 
     /// <summary>The buttons that lead on from the result screens, in the order they are tried.</summary>
-    private static readonly string[] ResultButtons = ["WinWheelStop", "LoseWheelStop", "BossRewardCollect", "WinContinue", "LoseClose", "TurnirContinue"];
+    private static readonly string[] ResultButtons =
+        [ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName];
 
     private readonly List<AutoplayLine> lines = [];
 
@@ -146,6 +148,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         var start = driver.World.Clock.Time;
         var squad = scene.Player!.Model;
         var enemies = scene.Bots.Select(b => b.Model).Concat(scene.Boss is { } boss ? [boss.Model] : []).ToArray();
+        var strength = Strength(squad.characters);
+        var enemyStrength = enemies.Sum(e => Strength(e.characters));
         var held = false;
         var decided = driver.WaitUntil(() =>
         {
@@ -183,8 +187,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             driver.Release();
         }
 
-        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins,
-            Strength(squad.characters), enemies.Sum(e => Strength(e.characters)));
+        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, strength, enemyStrength);
         return decided;
     }
 
