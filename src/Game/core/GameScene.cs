@@ -87,9 +87,10 @@ public sealed class GameScene : GameSceneBase
         MergePlaceCreator!.Init();
         if (GameC.Instance is { } controller)
         {
-            if (controller.FirstStart)
+            if (controller.FirstStart && menu?.LeaderBoard is { } board)
             {
-                menu?.LeaderBoard?.Show();
+                board.Show();
+                board.MovePlayer();
             }
 
             controller.FirstStart = true;

@@ -3,6 +3,7 @@ using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI.Hud;
 
@@ -44,7 +45,7 @@ public sealed class MenuUI : Component
     public UIForm? ActiveSkillPanel;
     public UIForm? ShopUI;
     public UIForm? skinUpdatePopupUI;
-    public UIForm? LeaderBoard;
+    public LeaderBoardCreator? LeaderBoard;
     public BossRewardPanel? BossRewardPanel;
     public Component? SkillButton;
     public UIForm? TurnirReward;

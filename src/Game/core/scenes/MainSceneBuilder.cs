@@ -5,6 +5,7 @@ using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Core.Scenes;
@@ -38,6 +39,7 @@ public static class MainSceneBuilder
         // The auto-merger's button sits on the hub; the hub's popups and panels draw over it.
         menu.AutoMerger = AutoMergerBuilder.Build(menu.Canvas.Node);
         HubFormsBuilder.Build(menu, menu.Canvas.Node);
+        TournamentFormsBuilder.Build(menu, services.TournamentHours);
         Connect(menu, ads);
     }
 
