@@ -28,7 +28,7 @@ public static class TournamentFormsBuilder
 
     private const float RowHeight = 104f;
     private const float RowGap = 10f;
-    private static readonly Vector2 ViewSize = new(880, 1020);
+    private static readonly Vector2 ViewSize = new(880, 1180);
     private static readonly Color RowColour = new(64, 96, 200);
 
     public static void Build(MenuUI menu, float periodHours)
@@ -170,9 +170,9 @@ public static class TournamentFormsBuilder
         UiKit.Label(body, "Title", "Tournament over!", UiTextStyle.Heading, UiPlace.Top(40, 760, 100), UiPalette.Gold);
         UiKit.Label(body, "PlaceCaption", "Final place", UiTextStyle.Caption, UiPlace.Top(170, 600, 60), UiPalette.TextSoft);
         var place = UiKit.Label(body, "Place", "0", UiTextStyle.Title, UiPlace.Top(230, 600, 150));
-        UiKit.Glow(body, "Glow", UiPlace.Top(400, 320, 320), new Color(120, 220, 255, 180));
-        UiKit.Icon(body, "Diamond", IconKind.Diamond, UiPlace.Top(450, 200, 200));
-        var reward = UiKit.Label(body, "Reward", "0", UiTextStyle.Title, UiPlace.Top(650, 600, 120), UiPalette.Diamond);
+        UiKit.Glow(body, "Glow", UiPlace.Top(370, 300, 300), new Color(120, 220, 255, 180));
+        UiKit.Icon(body, "Diamond", IconKind.Diamond, UiPlace.Top(420, 180, 180));
+        var reward = UiKit.Label(body, "Reward", "0", UiTextStyle.Title, UiPlace.Top(600, 600, 120), UiPalette.Diamond);
         var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(40, 520, 150), UiButtonStyle.Go);
         var form = root.AddComponent(new TurnirReward { Reward = reward, place = place });
         collect.Clicked += form.GetRewarded;
