@@ -39,15 +39,13 @@ public sealed class HubReturnTests : IDisposable
     public void The_first_hub_start_keeps_the_board_closed_and_every_later_one_moves_the_player_to_the_new_rank()
     {
         var world = new World(seed: 3);
-        var backend = new HeadlessBackend();
+        var driver = new HeadlessDriver(world);
         var ads = new AdSettings { LoadDelaySeconds = 0.2f, SdkKey = "test-key", InterstitialAdUnitId = "i", RewardedAdUnitId = "r", BannerAdUnitId = "b" };
         using var game = GameBootstrap.Install(world, new GameServices(new MemoryKeyValueStore(), new SteppedDeviceClock(), folder.Path, ads, "https://example.org/privacy"));
-        var host = new GameHost(world, backend);
-        Frames(host, 30);
-        var menu = MenuUI.Instance!;
-        menu.gdprCustomUI.Close();
-        Frames(host, 240);
-        var board = menu.LeaderBoard!;
+        driver.Step(30);
+        Assert.True(driver.Click("Accept"));
+        driver.StepSeconds(4);
+        var board = MenuUI.Instance!.LeaderBoard!;
         Assert.IsType<GamePlaingState>(State.CurState);
         Assert.False(board.IsShown);
 
@@ -55,28 +53,10 @@ public sealed class HubReturnTests : IDisposable
         var rank = Array.FindIndex(turnir, p => p.ExpCoins < turnir[30].ExpCoins);
         SLS.Data.Game.ExpCoins.Value = turnir[30].ExpCoins;
         State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.None, [StateParams.LoadLevel] = LevelNames.Level_hub });
-        Assert.True(WaitUntil(host, () => board.IsShown, 600));
-        Assert.True(WaitUntil(host, () => board.PlayerPanel!.Node.Parent == board.contentPanel.Node && board.turnirPlace.Text == (rank + 1).ToString(), 600));
+        Assert.True(driver.WaitUntil(() => board.IsShown, 10));
+        Assert.True(driver.WaitUntil(() => board.PlayerPanel!.Node.Parent == board.contentPanel.Node && board.turnirPlace.Text == (rank + 1).ToString(), 10));
 
         Assert.Equal(rank, board.PlayerPanel!.Node.SiblingIndex);
-        Assert.True(WaitUntil(host, () => !board.IsShown, 300));
-    }
-
-    private static void Frames(GameHost host, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            host.RunFrame();
-        }
-    }
-
-    private static bool WaitUntil(GameHost host, Func<bool> condition, int frames)
-    {
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            host.RunFrame();
-        }
-
-        return condition();
+        Assert.True(driver.WaitUntil(() => !board.IsShown, 5));
     }
 }
