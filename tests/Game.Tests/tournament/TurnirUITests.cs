@@ -38,6 +38,7 @@ public sealed class TurnirUITests
 
         rig.Menu.StageUI.Hide();
         rig.SetTime(TournamentRig.Start);
+        rig.Frames(1);
         rig.Menu.StageUI.Show();
 
         Assert.False(rig.Timer.NoConnectImage.Node.ActiveSelf);
@@ -88,6 +89,7 @@ public sealed class TurnirUITests
 
         rig.Menu.StageUI.Hide();
         rig.SetTime(TournamentRig.Start.AddMinutes(1));
+        rig.Frames(1);
         rig.Menu.StageUI.Show();
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
         Assert.True(rig.Game.GameEventData.Started);
