@@ -1,6 +1,7 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tournament;
@@ -35,7 +36,7 @@ public sealed class MenuUI : Component
     public UIForm? BattlePanel;
     public NewCard? NewCard;
     public InformMob? InformMob;
-    public Component? InformBoss;
+    public InformBoss? InformBoss;
     public StageUI? StageUI;
     public ScreenLoader ScreenLoader = null!;
     public MenuPanel? MenuPanel;
