@@ -7,6 +7,7 @@ using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Support;
@@ -106,5 +107,6 @@ internal sealed class GameRun : IDisposable
         AdsHelper.ResetInstance();
         State.Reset();
         AnalyticsHelper.Reset();
+        RandomNameAndCountryPicker.ResetInstance();
     }
 }
