@@ -1,0 +1,89 @@
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Services;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Core.Scenes;
+
+/// <summary>
+/// Builds "Level_hub": the level scene's root with the 4 x 4 board, the trash bin and the first-merge
+/// mark, the board totals, the merge hint, a camera that looks down at the board so that it fills the
+/// upper middle of a portrait window, leaving the lower part to the hub menu, and the light.
+/// </summary>
+public static class HubSceneBuilder
+{
+    public const string SceneName = "Level_hub";
+    public const int Side = 4;
+    public const float Spacing = 1.3f;
+
+    /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
+    public static readonly Vector3 Eye = new(0, 15.6f, -8.4f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.9f);
+
+    public static readonly Vector3 TrashPosition = new(1.7f, 0, -3.2f);
+
+    public static void Build(Scene scene, HubUnits units)
+    {
+        BoardLayers.Register(scene.World);
+        var root = scene.CreateNode("GameScene");
+        root.Tag = GameScene.Tag;
+        var game = root.AddComponent(new GameScene { Mile = units.Mile, Range = units.Range });
+
+        // The places are laid out from the board's origin, so the board stands back by half its span.
+        var half = (Side - 1) * Spacing / 2;
+        var boardNode = scene.CreateNode("Board", root);
+        boardNode.LocalPosition = new Vector3(-half, 0, -half);
+        var board = boardNode.AddComponent(new MergePlaceCreator(BoardLook.Place(Spacing))
+        {
+            height = Side,
+            with = Side,
+            sizeWith = Spacing,
+            sizeHeight = Spacing,
+            Siluet = BoardLook.Silhouette(boardNode, PlaceCentre(1), PlaceCentre(2)),
+            Miss = BoardLook.Miss(root),
+        });
+        BoardLook.Slab(root, Vector3.Zero, Side * Spacing, Side * Spacing);
+        BoardLook.Ground(root);
+        game.MergePlaceCreator = board;
+        game.trash = BoardLook.Trash(root, TrashPosition);
+        game.trash.SetActive(false);
+        Totals(scene, root, board);
+
+        root.AddComponent(new TutorMerge { MileTutor = units.MileGhosts, RangeTutor = units.RangeGhosts });
+        root.AddComponent(new StopNaInter());
+        Camera(root);
+        Sun(root);
+    }
+
+    /// <summary>The local position of place <paramref name="index"/> on the board.</summary>
+    public static Vector3 PlaceCentre(int index) => new(index % Side * Spacing, 0, index / Side * Spacing);
+
+    private static void Totals(Scene scene, Node root, MergePlaceCreator board)
+    {
+        var canvas = UiCanvas.Create(scene, "BoardCanvas", MenuUIBuilder.GameSortOrder - 1, root);
+        board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-190));
+        board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(190));
+    }
+
+    /// <summary>A totals chip in the strip between the currencies and the board.</summary>
+    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -400), new Vector2(320, 76));
+
+    private static void Camera(Node root)
+    {
+        var node = root.Scene.CreateNode("Main Camera", root);
+        node.Tag = "MainCamera";
+        node.Position = Eye;
+        node.LookAt(LookAt);
+        node.AddComponent(new Camera { FieldOfView = 50f, Background = BoardLook.Sky, Ambient = new Color(112, 118, 134) });
+    }
+
+    private static void Sun(Node root)
+    {
+        var node = root.Scene.CreateNode("Sun", root);
+        node.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 1.0f, 0);
+        node.AddComponent(new Light { Color = new Color(255, 246, 228), Intensity = 0.85f });
+    }
+}
