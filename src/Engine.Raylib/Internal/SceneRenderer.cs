@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using MergeArena.Engine.Rendering;
-using MergeArena.Engine.Rendering.Internal;
 using MergeArena.Engine.Scenes;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Navigation;
-using MergeArena.Engine.Tests.Support;
+using MergeArena.Engine.Hosting;
 
 namespace MergeArena.Engine.Tests.Navigation;
 
@@ -12,7 +12,7 @@ public class AgentGridTests
     /// <summary>A crowd of agents of mixed sizes in a small arena, all sent toward a few shared points, so they jostle.</summary>
     private static (World World, List<NavAgent> Agents) Crowd(int seed, int count, bool byGrid)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         world.Navigation.SeparateByGrid = byGrid;
         scene.CreateNode("arena").AddComponent<NavSurface>().AddCircle(Vector3.Zero, 15);
         var random = new Random(seed);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Physics;
 using MergeArena.Engine.Physics.Internal;
-using MergeArena.Engine.Tests.Support;
+using MergeArena.Engine.Hosting;
 
 namespace MergeArena.Engine.Tests.Physics;
 
@@ -16,7 +16,7 @@ public class BroadPhaseTests
     /// <summary>A ring and <paramref name="count"/> random spheres, boxes and capsules of mixed sizes, a third of them triggers.</summary>
     private static (World World, List<Collider> Colliders) Crowd(int seed, int count)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var random = new Random(seed);
         var colliders = new List<Collider> { Shapes.Ring(scene, Vector3.Zero, Arena - 2, Arena, 3, "ring") };
         colliders[0].IsTrigger = true;
@@ -148,7 +148,7 @@ public class BroadPhaseTests
     [Fact]
     public void The_ring_is_met_by_its_band_not_by_the_arena_its_bounds_hold()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var ring = Shapes.Ring(scene, Vector3.Zero, 18, 20, 3);
         world.Step(Step);
         ring.Refresh();

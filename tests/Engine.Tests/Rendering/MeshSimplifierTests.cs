@@ -1,6 +1,5 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
-using MergeArena.Engine.Rendering.Internal;
 
 namespace MergeArena.Engine.Tests.Rendering;
 

@@ -1,15 +1,15 @@
 using System.Numerics;
 
-namespace MergeArena.Engine.Rendering.Internal;
+namespace MergeArena.Engine.Rendering;
 
 /// <summary>
 /// A coarser copy of a mesh for when it covers few pixels: vertices that share a cell of a grid laid over
 /// the mesh's bounds, face the same way and have the same colour merge into one, and the triangles that
 /// collapse are dropped. Colours never blend and hard edges between faces that point apart stay.
 /// </summary>
-internal static class MeshSimplifier
+public static class MeshSimplifier
 {
-    internal static Mesh Simplify(Mesh mesh, int cellsAcross)
+    public static Mesh Simplify(Mesh mesh, int cellsAcross)
     {
         var extent = mesh.BoundsMax - mesh.BoundsMin;
         var cell = MathF.Max(MathF.Max(extent.X, extent.Y), MathF.Max(extent.Z, 1e-6f)) / cellsAcross;
