@@ -68,6 +68,9 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Cameras in the order they were enabled, for finding the main one without walking the scenes.</summary>
+    internal List<Rendering.Camera> EnabledCameras { get; } = [];
+
     /// <summary>Raised at the end of every frame, after the deferred point.</summary>
     public event Action? FrameEnded;
 

@@ -30,44 +30,24 @@ public sealed class Camera : Component
     /// <summary>A small offset the desktop adds for a moment (haptic nudge); never part of the saved pose.</summary>
     public Vector3 ShakeOffset { get; set; }
 
-    /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of lowest depth.</summary>
+    /// <summary>
+    /// The enabled camera tagged "MainCamera", else the enabled camera of lowest depth; among equals, the one
+    /// enabled first. Asked per world-anchored form and per unit every frame, so it looks only at the
+    /// world's enabled cameras, which join and leave as they are enabled and disabled.
+    /// </summary>
     public static Camera? Main(World world)
     {
-        // Walked by index, with no lists made: the UI asks for it every frame.
         Camera? best = null;
-        var scenes = world.Scenes.Loaded;
-        for (var s = 0; s < scenes.Count; s++)
+        var cameras = world.EnabledCameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
-            {
-                if (FindMain(roots[r], ref best) is { } tagged)
-                {
-                    return tagged;
-                }
-            }
-        }
-
-        return best;
-    }
-
-    /// <summary>The first camera tagged "MainCamera" below <paramref name="node"/>; the lowest-depth one found on the way goes into <paramref name="best"/>.</summary>
-    private static Camera? FindMain(Node node, ref Camera? best)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Camera { IsActiveAndEnabled: true } camera)
+            var camera = cameras[i];
+            if (!camera.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            if (node.Tag == "MainCamera")
+            if (camera.Node.Tag == "MainCamera")
             {
                 return camera;
             }
@@ -78,17 +58,12 @@ public sealed class Camera : Component
             }
         }
 
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (FindMain(children[i], ref best) is { } tagged)
-            {
-                return tagged;
-            }
-        }
-
-        return null;
+        return best;
     }
+
+    protected internal override void OnEnabled() => World.EnabledCameras.Add(this);
+
+    protected internal override void OnDisabled() => World.EnabledCameras.Remove(this);
 
     public Vector3 EyePosition => Node.Position + ShakeOffset;
 
