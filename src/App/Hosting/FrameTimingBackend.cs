@@ -4,19 +4,31 @@ using MergeArena.App.Logging;
 using MergeArena.Engine;
 using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Input;
+using MergeArena.Engine.Scenes;
 
 namespace MergeArena.App.Hosting;
 
 /// <summary>
-/// Wraps the backend to time the frames: logs when the first one is drawn and, at the end, the frame rate
-/// reached; a headless run that is not fast waits out each frame so it keeps to the target rate.
+/// Wraps the backend to time the frames: logs when the first one is drawn and when the first interactive
+/// one is, and at the end the frame rate reached over the frames themselves (what runs after the last
+/// frame, such as the quit hooks, is left out), the longest steady frame and, apart, the longest frame of
+/// a scene load (the frame that loads it and the next, which starts and uploads what it built). A headless
+/// run that is not fast waits out each frame so it keeps to the target rate.
 /// </summary>
-internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime) : IBackend
+internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime, Func<World, bool>? interactive = null) : IBackend
 {
+    private const int LoadFrames = 2;
+
     private readonly Stopwatch frameClock = new();
+    private World? watched;
     private long frames;
     private double lastFrameAt;
-    private double longestSeconds;
+    private double longestSteady;
+    private double longestLoad;
+    private string longestLoadScene = "";
+    private string loadingScene = "";
+    private int loadFramesLeft;
+    private bool interactiveSeen;
     private double nextDeadline;
 
     public Vector2 ScreenSize => inner.ScreenSize;
@@ -27,10 +39,17 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
 
     public void Render(World world)
     {
+        Watch(world);
         inner.Render(world);
         if (paceToRealTime)
         {
             WaitForNextFrame(world.Clock.TargetFrameRate);
+        }
+
+        if (!interactiveSeen && interactive?.Invoke(world) == true)
+        {
+            interactiveSeen = true;
+            log.Info($"first interactive frame after {sinceStart.ElapsedMilliseconds} ms");
         }
 
         if (frames++ == 0)
@@ -38,20 +57,33 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
             var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
             log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({sinceProcess.TotalMilliseconds:F0} ms since the process started)");
             frameClock.Start();
+            loadFramesLeft = 0;
             return;
         }
 
         var now = frameClock.Elapsed.TotalSeconds;
-        longestSeconds = Math.Max(longestSeconds, now - lastFrameAt);
+        var length = now - lastFrameAt;
         lastFrameAt = now;
+        if (loadFramesLeft > 0)
+        {
+            loadFramesLeft--;
+            if (length > longestLoad)
+            {
+                (longestLoad, longestLoadScene) = (length, loadingScene);
+            }
+
+            return;
+        }
+
+        longestSteady = Math.Max(longestSteady, length);
     }
 
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
 
-    /// <summary>Logs the frames drawn after the first, their average time and the longest one.</summary>
+    /// <summary>Logs the frames drawn after the first, their average time, the longest steady one and the longest load frame.</summary>
     public void Report()
     {
-        var seconds = frameClock.Elapsed.TotalSeconds;
+        var seconds = lastFrameAt;
         if (frames < 2 || seconds <= 0)
         {
             log.Info($"{frames} frame(s) drawn");
@@ -59,10 +91,41 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         }
 
         var average = seconds / (frames - 1);
-        log.Info($"{frames} frames in {seconds:F2} s: average frame time {average * 1000:F2} ms ({1 / average:F1} fps), longest {longestSeconds * 1000:F1} ms");
+        var load = longestLoad > 0 ? $", longest load frame {longestLoad * 1000:F1} ms ({longestLoadScene})" : "";
+        log.Info($"{frames} frames in {seconds:F2} s: average frame time {average * 1000:F2} ms ({1 / average:F1} fps), longest steady frame {longestSteady * 1000:F1} ms{load}");
     }
 
-    public void Dispose() => inner.Dispose();
+    public void Dispose()
+    {
+        if (watched is not null)
+        {
+            watched.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+
+        inner.Dispose();
+    }
+
+    private void Watch(World world)
+    {
+        if (watched == world)
+        {
+            return;
+        }
+
+        if (watched is not null)
+        {
+            watched.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+
+        watched = world;
+        world.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        loadFramesLeft = LoadFrames;
+        loadingScene = scene.Name;
+    }
 
     private void WaitForNextFrame(int targetRate)
     {

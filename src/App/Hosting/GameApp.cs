@@ -12,6 +12,8 @@ using MergeArena.Engine.Platform;
 using MergeArena.Engine.Raylib;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Core;
+using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Input;
 
 namespace MergeArena.App.Hosting;
@@ -29,7 +31,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime), seed);
         var store = new FileKeyValueStore(paths.StoreDirectory);
         var (screen, measurer, sound) = OpenFrontend();
-        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast);
+        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         world.Ui.TextMeasurer = measurer;
@@ -66,6 +68,12 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         log.Info($"stopped after {world.Clock.FrameCount} frames, {world.Clock.Time:F2} s of game time");
         return 0;
     }
+
+    /// <summary>The hub is up and takes the player's input: no form, dialog or loading screen holds it.</summary>
+    private static bool HubIsInteractive(World world) =>
+        State.CurState is GamePlaingState
+        && world.Scenes.ActiveScene?.Name == HubSceneBuilder.SceneName
+        && GameC.Instance is { InputLockCount: 0 };
 
     /// <summary>Plays the asked battles through the headless driver and reports how much faster than real time they ran.</summary>
     private int Autoplay(World world, AppServices services)
