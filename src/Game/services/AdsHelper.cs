@@ -124,6 +124,13 @@ public sealed class AdsHelper : Component
             return;
         }
 
+        StartInterstitial();
+    }
+
+    // Apart from the cool-down check: the probe's callback captures a local, and its closure would be
+    // made on entry, every frame an idle player is asked for an advert.
+    private void StartInterstitial()
+    {
         interstitialTimer = clock.LocalNow;
         var ready = sdk.IsInterstitialReady(interstitialAdUnitId);
         Probe(connection =>

@@ -48,6 +48,22 @@ public sealed class AdsHelperInterstitialTests : IDisposable
     }
 
     [Fact]
+    public void An_idle_player_asked_for_an_interstitial_every_frame_of_the_cool_down_costs_no_allocation()
+    {
+        ShowAndCloseOne();
+        rig.Clock.Advance(10);
+        rig.Ads.ShowInterstitial(StopNaInter.Placement);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            rig.Ads.ShowInterstitial(StopNaInter.Placement);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_interval_counts_from_when_the_interstitial_was_closed()
     {
         rig.Clock.Advance(41);
