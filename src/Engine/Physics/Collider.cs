@@ -42,6 +42,9 @@ public abstract class Collider : Component
     }
 
     internal int Id { get; set; }
+
+    /// <summary>The colliders this one is in a trigger pair with now.</summary>
+    internal List<Collider> TriggerPartners { get; } = [];
     internal bool IsRegistered { get; set; }
     internal Aabb Bounds { get; private protected set; }
 

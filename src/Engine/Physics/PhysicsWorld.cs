@@ -236,7 +236,7 @@ public sealed class PhysicsWorld
 
         body.IsRegistered = true;
         bodies.Add(body);
-        AttachAll();
+        AttachBelow(body.Node);
     }
 
     internal void Remove(RigidBody body)
@@ -248,14 +248,25 @@ public sealed class PhysicsWorld
 
         body.IsRegistered = false;
         bodies.Remove(body);
-        AttachAll();
+        AttachBelow(body.Node);
     }
 
-    private void AttachAll()
+    /// <summary>A body carries only the colliders on its node and below, so only those change hands when it comes or goes.</summary>
+    private static void AttachBelow(Node node)
     {
-        foreach (var collider in colliders)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            Attach(collider);
+            if (components[i] is Collider { IsRegistered: true } collider)
+            {
+                Attach(collider);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AttachBelow(children[i]);
         }
     }
 

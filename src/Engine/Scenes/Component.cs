@@ -20,6 +20,9 @@ public abstract class Component
     internal bool Destroyed;
     internal bool Registered;
 
+    /// <summary>The routines this component started (finished ones are pruned as new ones start).</summary>
+    internal List<Routine>? Routines;
+
     public Node Node { get; internal set; } = null!;
     public World World => Node.World;
 

@@ -29,30 +29,32 @@ public sealed class RoutineScheduler
         }
 
         var routine = new Routine(owner, body);
+        var owned = owner.Routines ??= [];
+        owned.RemoveAll(static r => !r.IsRunning);
+        owned.Add(routine);
         started.Add(routine);
         routine.Step(clock, this);
         return routine;
     }
 
+    /// <summary>Stops the owner's routines: only its own are looked at, as every disabled component asks.</summary>
     internal void StopAll(Component owner)
     {
-        foreach (var routine in running)
+        if (owner.Routines is not { Count: > 0 } owned)
         {
-            if (routine.Owner == owner)
+            return;
+        }
+
+        foreach (var routine in owned)
+        {
+            if (routine.IsRunning)
             {
                 routine.Stop();
                 anyFinished = true;
             }
         }
 
-        foreach (var routine in started)
-        {
-            if (routine.Owner == owner)
-            {
-                routine.Stop();
-                anyFinished = true;
-            }
-        }
+        owned.Clear();
     }
 
     internal void Finished(Routine routine) => anyFinished = true;

@@ -40,12 +40,16 @@ internal sealed class TriggerTracker
         RemoveEnded();
     }
 
-    /// <summary>Ends every pair of a collider that was disabled or destroyed.</summary>
+    /// <summary>Ends every pair of a collider that was disabled or destroyed: its partners are listed on it, so no other pair is looked at.</summary>
     internal void Forget(Collider collider)
     {
-        foreach (var (key, pair) in pairs)
+        var partners = collider.TriggerPartners;
+        for (var i = partners.Count - 1; i >= 0; i--)
         {
-            if (pair.A == collider || pair.B == collider)
+            var other = partners[i];
+            var (low, high) = collider.Id < other.Id ? (collider, other) : (other, collider);
+            var key = KeyOf(low, high);
+            if (pairs.TryGetValue(key, out var pair))
             {
                 End(key, pair);
             }
@@ -85,6 +89,12 @@ internal sealed class TriggerTracker
         var key = KeyOf(low, high);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
         pair = new TriggerPair(low, high, stamp);
+        if (!existed)
+        {
+            low.TriggerPartners.Add(high);
+            high.TriggerPartners.Add(low);
+        }
+
         events.Add(new TriggerEvent(existed ? TriggerEventKind.Stay : TriggerEventKind.Enter, low, high));
     }
 
@@ -98,7 +108,11 @@ internal sealed class TriggerTracker
     {
         foreach (var key in ended)
         {
-            pairs.Remove(key);
+            if (pairs.Remove(key, out var pair))
+            {
+                pair.A.TriggerPartners.Remove(pair.B);
+                pair.B.TriggerPartners.Remove(pair.A);
+            }
         }
 
         ended.Clear();
