@@ -13,6 +13,37 @@ public class RoutineTests
         log.Add($"{name}.end");
     }
 
+    private static IEnumerator Pulse(List<string> log, string name, float seconds)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(seconds);
+            log.Add(name);
+        }
+    }
+
+    [Fact]
+    public void Routines_pausing_the_same_length_each_keep_their_own_time_and_make_no_garbage()
+    {
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        var owner = scene.CreateNode("n").AddComponent<Quiet>();
+        var log = new List<string>(100);
+        owner.StartRoutine(Pulse(log, "early", 0.25f));
+        world.Steps(6);
+        owner.StartRoutine(Pulse(log, "late", 0.25f));
+        world.Steps(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Steps(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(12, log.Count(l => l == "early"));
+        Assert.Equal(12, log.Count(l => l == "late"));
+        var firstLate = log.IndexOf("late");
+        Assert.Equal(["early", "late", "early", "late"], log.Skip(firstLate - 1).Take(4));
+    }
+
     [Fact]
     public void A_routine_runs_at_once_up_to_its_first_wait()
     {
@@ -139,4 +170,7 @@ public class RoutineTests
 
         Assert.Throws<InvalidOperationException>(() => owner.StartRoutine(Record([], "a", null)));
     }
+
+    /// <summary>An owner that does nothing itself, so the routines' own garbage is all there is to see.</summary>
+    private sealed class Quiet : Engine.Scenes.Component;
 }
