@@ -56,6 +56,10 @@ public sealed class RaylibBackend : IBackend
         Fonts = FontSet.LoadSystem();
         scene = new SceneRenderer(textures, white);
         canvas = new CanvasRenderer(Fonts, textures, white);
+        Rl.BeginDrawing();
+        scene.WarmUp();
+        Rl.ClearBackground(CanvasRenderer.BarColor.ToRaylib());
+        Rl.EndDrawing();
     }
 
     /// <summary>The font text is drawn with; the UI measures its labels with it.</summary>

@@ -1,5 +1,6 @@
 using MergeArena.App.Configuration;
 using MergeArena.Engine;
+using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Services;
@@ -25,6 +26,9 @@ internal static class GameStartup
         });
         services.OnQuit(game.Quit);
         services.OnQuit(game.Dispose);
+
+        // The units' meshes are built meanwhile on a worker, so the hub's first frame only places them.
+        _ = UnitModels.Prepare(UnitModels.AllLooks);
         return game;
     }
 

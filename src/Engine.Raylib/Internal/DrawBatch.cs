@@ -14,9 +14,6 @@ internal sealed class DrawBatch(bool grouped)
     private readonly List<Run> runs = [];
     private int used;
 
-    /// <summary>Instanced draws the last <see cref="Draw"/> made.</summary>
-    public int DrawCalls { get; private set; }
-
     public void Clear()
     {
         byKey.Clear();
@@ -65,7 +62,6 @@ internal sealed class DrawBatch(bool grouped)
 
     public void Draw(InstanceBuffer buffer, LitShader shader)
     {
-        DrawCalls = used;
         for (var i = 0; i < used; i++)
         {
             var run = runs[i];

@@ -18,13 +18,13 @@ namespace MergeArena.Engine.Raylib.Internal;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    // Our projections put depth in 0..1; OpenGL clips depth in -1..1. Handedness needs nothing: clip space
-    // is the same for both, only culling would see the winding, and it stays off.
     // A mesh of some detail whose bounding ball is under this many pixels across its radius is drawn coarse.
-    private const float CoarseBelowPixels = 28;
+    private const float CoarseBelowPixels = 16;
     private const int CoarseFromVertices = 64;
     private const int CoarseCells = 10;
 
+    // Our projections put depth in 0..1; OpenGL clips depth in -1..1. Handedness needs nothing: clip space
+    // is the same for both, only culling would see the winding, and it stays off.
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly List<Camera> cameras = [];
@@ -70,8 +70,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    /// <summary>Instanced draws of the last camera drawn, for the benchmarks.</summary>
-    public int DrawCalls => opaqueBatch.DrawCalls + seeThroughBatch.DrawCalls + particleBatch.DrawCalls;
+    /// <summary>
+    /// Draws one small lit copy and one blended one, so the software driver compiles the mesh shader's
+    /// variants now, at start-up, and not in the first frame that shows the 3D world.
+    /// </summary>
+    public void WarmUp()
+    {
+        Clear();
+        var quad = meshes.Get(particleQuad);
+        var small = Matrix4x4.CreateScale(0.01f);
+        opaqueBatch.Add(quad, white.Id, new MeshInstance(small, Rendering.Color.White, Vector3.Zero, unlit: false));
+        particleBatch.Add(quad, textures.Get(softDot).Id, new MeshInstance(small, Rendering.Color.White, Vector3.Zero, unlit: true));
+        Upload();
+        DrawGathered(Matrix4x4.Identity, Vector3.UnitZ, Vector3.One, lightCount: 1);
+    }
 
     public void Dispose()
     {
@@ -151,11 +163,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pixelsPerUnit = screenHeight * 0.5f / MathF.Max(halfView, 1e-6f);
         Gather(camera);
 
+        var viewProjection = Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix(aspect) * ToGlDepth);
+        DrawGathered(viewProjection, eye, camera.Ambient.ToVector(), FillLights());
+    }
+
+    private void DrawGathered(in Matrix4x4 viewProjection, Vector3 viewer, Vector3 ambient, int lightCount)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        var count = FillLights();
-        var viewProjection = Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix(aspect) * ToGlDepth);
-        shader.Begin(viewProjection, eye, camera.Ambient.ToVector(), lightVectors.AsSpan(0, count), lightColors.AsSpan(0, count));
+        shader.Begin(viewProjection, viewer, ambient, lightVectors.AsSpan(0, lightCount), lightColors.AsSpan(0, lightCount));
         opaqueBatch.Draw(instances, shader);
         Rlgl.DisableDepthMask();
         seeThroughBatch.Draw(instances, shader);
@@ -168,10 +184,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Every copy this camera draws, laid into the instance buffer and sent to the GPU once.</summary>
     private void Gather(Camera camera)
     {
-        opaqueBatch.Clear();
-        seeThroughBatch.Clear();
-        particleBatch.Clear();
-        instances.Clear();
+        Clear();
         foreach (var renderer in opaque)
         {
             Add(opaqueBatch, renderer);
@@ -184,6 +197,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         AddParticles(camera);
+        Upload();
+    }
+
+    private void Clear()
+    {
+        opaqueBatch.Clear();
+        seeThroughBatch.Clear();
+        particleBatch.Clear();
+        instances.Clear();
+    }
+
+    private void Upload()
+    {
         opaqueBatch.CopyTo(instances);
         seeThroughBatch.CopyTo(instances);
         particleBatch.CopyTo(instances);

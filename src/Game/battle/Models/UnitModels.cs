@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MergeArena.Engine.Animation;
 using MergeArena.Engine.Rendering;
@@ -21,7 +22,8 @@ public static class UnitModels
 
     private static readonly Color HighlightGlow = new(95, 85, 35);
     private static readonly Color GhostTint = Color.White.WithAlpha(0.45f);
-    private static readonly Dictionary<(FighterType, int), UnitRig> Rigs = [];
+    // Shared with the worker that builds looks ahead; a look asked for while it is being built waits for it.
+    private static readonly ConcurrentDictionary<(FighterType, int), Lazy<UnitRig>> Rigs = new();
     private static readonly Dictionary<(FighterType, int), NodeTemplate> Ghosts = [];
     private static readonly Material?[] BadgeMaterials = new Material?[UnitTable.GradeCount];
     private static readonly Mesh?[] Arrows = new Mesh?[UnitTable.GradeCount];
@@ -96,16 +98,29 @@ public static class UnitModels
         });
     }
 
-    private static UnitRig RigOf(UnitStats stats)
+    /// <summary>
+    /// Builds the meshes of these looks on a worker, so the scene that shows them (the hub at start-up, a
+    /// battle as it loads) does not stall building them in its first frame.
+    /// </summary>
+    public static Task Prepare(IReadOnlyList<(FighterType Type, int Grade)> looks)
     {
-        if (!Rigs.TryGetValue((stats.Type, stats.Grade), out var rig))
+        // Read here, on the caller's thread: the table loads once, on first use.
+        var stats = looks.Select(look => UnitTable.Default.Get(look.Type, look.Grade)).ToArray();
+        return Task.Run(() =>
         {
-            rig = stats.Type == FighterType.Range ? ArcherRig.Build(stats) : KnightRig.Build(stats);
-            Rigs[(stats.Type, stats.Grade)] = rig;
-        }
-
-        return rig;
+            foreach (var one in stats)
+            {
+                _ = RigOf(one);
+            }
+        });
     }
+
+    /// <summary>Every look there is, lowest grades first, as the board fills from the bottom.</summary>
+    public static IReadOnlyList<(FighterType Type, int Grade)> AllLooks { get; } =
+        [.. Enumerable.Range(0, UnitTable.GradeCount).SelectMany(grade => new[] { (FighterType.Mele, grade), (FighterType.Range, grade) })];
+
+    private static UnitRig RigOf(UnitStats stats) =>
+        Rigs.GetOrAdd((stats.Type, stats.Grade), static (_, s) => new Lazy<UnitRig>(() => s.Type == FighterType.Range ? ArcherRig.Build(s) : KnightRig.Build(s)), stats).Value;
 
     private static RigNodes Assemble(Node root, UnitRig rig, Material material)
     {
