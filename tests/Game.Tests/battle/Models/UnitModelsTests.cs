@@ -27,6 +27,19 @@ public class UnitModelsTests
     private static Mesh MeshOf(Node part) => part.GetComponent<MeshRenderer>()!.Mesh!;
 
     [Fact]
+    public async Task Looks_built_ahead_on_a_worker_while_models_are_placed_are_built_once_and_shared()
+    {
+        var ahead = UnitModels.Prepare(UnitModels.AllLooks);
+        var placed = UnitModels.AllLooks.Select(look => MeshOf(Model(look.Type, look.Grade).Body)).ToList();
+        await ahead;
+
+        var again = UnitModels.AllLooks.Select(look => MeshOf(Model(look.Type, look.Grade).Body)).ToList();
+
+        Assert.Equal(2 * UnitTable.GradeCount, UnitModels.AllLooks.Distinct().Count());
+        Assert.All(placed.Zip(again), pair => Assert.Same(pair.First, pair.Second));
+    }
+
+    [Fact]
     public void A_melee_unit_carries_a_sword_and_shield_and_a_ranged_unit_a_bow_and_a_muzzle()
     {
         var knight = Model(FighterType.Mele, 5);
