@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IBackend
     private readonly SceneRenderer scene;
     private readonly CanvasRenderer canvas;
     private World? lastWorld;
+    private bool warmedUp;
     private int frameRate = -1;
 
     public RaylibBackend(RaylibWindowOptions options)
@@ -56,10 +57,6 @@ public sealed class RaylibBackend : IBackend
         Fonts = FontSet.LoadSystem();
         scene = new SceneRenderer(textures, white);
         canvas = new CanvasRenderer(Fonts, textures, white);
-        Rl.BeginDrawing();
-        scene.WarmUp();
-        Rl.ClearBackground(CanvasRenderer.BarColor.ToRaylib());
-        Rl.EndDrawing();
     }
 
     /// <summary>The font text is drawn with; the UI measures its labels with it.</summary>
@@ -79,6 +76,14 @@ public sealed class RaylibBackend : IBackend
 
     public void Render(World world)
     {
+        // Once the first frame is up, before the scenes behind the loading screen show: out of the way
+        // of both the start-up and the first frame of the 3D world.
+        if (lastWorld is not null && !warmedUp)
+        {
+            warmedUp = true;
+            scene.WarmUp();
+        }
+
         lastWorld = world;
         frameRate = world.Clock.TargetFrameRate;
         Rl.BeginDrawing();
