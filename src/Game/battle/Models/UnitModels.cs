@@ -104,13 +104,12 @@ public static class UnitModels
     /// </summary>
     public static Task Prepare(IReadOnlyList<(FighterType Type, int Grade)> looks)
     {
-        // Read here, on the caller's thread: the table loads once, on first use.
-        var stats = looks.Select(look => UnitTable.Default.Get(look.Type, look.Grade)).ToArray();
+        var wanted = looks.ToArray();
         return Task.Run(() =>
         {
-            foreach (var one in stats)
+            foreach (var (type, grade) in wanted)
             {
-                _ = RigOf(one);
+                _ = RigOf(UnitTable.Default.Get(type, grade));
             }
         });
     }
