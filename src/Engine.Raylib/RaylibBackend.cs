@@ -50,7 +50,7 @@ public sealed class RaylibBackend : IBackend
         // The backend paces frames itself, reading the mouse and keys while it waits (see PaceFrame).
         Rl.SetTargetFPS(0);
 
-        // Meshes are built in code with either winding; depth testing alone hides back faces.
+        // Off for the 2D canvas, whose shapes come with either winding; the scene's solid pass turns it on.
         Rlgl.DisableBackfaceCulling();
 
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -121,6 +121,29 @@ public sealed class SceneDrawingTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void A_solid_flat_shape_shows_its_face_and_hides_its_back()
+    {
+        // A quad faces -Z, toward a camera looking along +Z; turned half round it shows its back.
+        var quad = new MeshBuilder().AddQuad(2, 2, Color.White).Build("Quad");
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            foreach (var (x, turn) in new[] { (-1.5f, 0f), (1.5f, MathF.PI) })
+            {
+                var node = scene.CreateNode("Quad");
+                node.Position = new Vector3(x, 0, 6);
+                node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
+                node.AddComponent(new MeshRenderer { Mesh = quad, Material = new Material("Red", new Color(255, 0, 0)) { Unlit = true } });
+            }
+        });
+
+        var middle = shot.Height / 2;
+        var pixelsPerUnit = shot.Height / 2 / MathF.Tan(MathF.PI / 6) / 6;
+        Assert.Equal((255, 0, 0), Rgb(shot[(int)(shot.Width / 2 - 1.5f * pixelsPerUnit), middle]));
+        Assert.Equal((0, 0, 0), Rgb(shot[(int)(shot.Width / 2 + 1.5f * pixelsPerUnit), middle]));
+    }
+
+    [WindowFact]
     public void A_detailed_mesh_far_away_still_shows_whole_in_its_colour()
     {
         var ball = new MeshBuilder().AddSphere(1, Color.White, 48, 32).Build("Ball");

@@ -23,8 +23,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CoarseFromVertices = 64;
     private const int CoarseCells = 10;
 
-    // Our projections put depth in 0..1; OpenGL clips depth in -1..1. Handedness needs nothing: clip space
-    // is the same for both, only culling would see the winding, and it stays off.
+    // Built meshes wind their triangles outward in our left-handed world, which reaches OpenGL's window
+    // clockwise: culling what it calls front faces drops the faces turned away, about half the triangles
+    // of a crowd, on the driver's one thread that runs the vertices. See-through surfaces and particles
+    // keep both sides.
+    private const int CullAwayFacing = 0;
+
+    // Our projections put depth in 0..1; OpenGL clips depth in -1..1. Handedness needs nothing else: clip
+    // space is the same for both.
     private static readonly Matrix4x4 ToGlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly List<Camera> cameras = [];
@@ -172,7 +178,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         shader.Begin(viewProjection, viewer, ambient, lightVectors.AsSpan(0, lightCount), lightColors.AsSpan(0, lightCount));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullAwayFacing);
         opaqueBatch.Draw(instances, shader);
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         seeThroughBatch.Draw(instances, shader);
         particleBatch.Draw(instances, shader);
