@@ -20,7 +20,9 @@ public sealed class Texture
     }
 
     private readonly Color[] pixels;
+    private readonly Lock paintGate = new();
     private Action<Texture>? painter;
+    private volatile bool painted = true;
 
     public string Name { get; }
     public int Width { get; }
@@ -31,10 +33,9 @@ public sealed class Texture
     {
         get
         {
-            if (painter is { } paint)
+            if (!painted)
             {
-                painter = null;
-                paint(this);
+                PaintOnce();
             }
 
             return pixels;
@@ -52,12 +53,27 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
+    // A picture shared by worlds on other threads is painted by the first reader; the others wait for it.
+    // The painter may read the pixels it paints: that read finds no painter and returns at once.
+    private void PaintOnce()
+    {
+        lock (paintGate)
+        {
+            if (painter is { } paint)
+            {
+                painter = null;
+                paint(this);
+                painted = true;
+            }
+        }
+    }
+
     /// <summary>
     /// A texture painted only when its pixels are first read (drawn, sampled): pictures that may never be
     /// shown cost nothing at start-up.
     /// </summary>
     public static Texture Deferred(string name, int width, int height, Action<Texture> paint) =>
-        new(name, width, height) { painter = paint };
+        new(name, width, height) { painter = paint, painted = false };
 
     /// <summary>The same, for a picture made whole by <paramref name="paint"/> at the same size.</summary>
     public static Texture Deferred(string name, int width, int height, Func<Texture> paint) =>

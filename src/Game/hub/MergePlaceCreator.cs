@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
@@ -38,10 +39,16 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     public UiText? Hp;
     public UiText? Damag;
 
+    private static readonly WorldSlot<Action> PlacesChanged = new();
+
     private readonly List<Place> places = [];
 
-    /// <summary>Raised after every save of the board.</summary>
-    public static event Action? OnPlacesChanged;
+    /// <summary>Raised after every save of the board of the current world.</summary>
+    public static event Action? OnPlacesChanged
+    {
+        add => PlacesChanged.Current += value;
+        remove => PlacesChanged.Current -= value;
+    }
 
     /// <summary>The places in index order: row by row, each row along x.</summary>
     public IReadOnlyList<Place> Places => places;
@@ -123,7 +130,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         }
 
         SLS.Save();
-        OnPlacesChanged?.Invoke();
+        PlacesChanged.Get(World)?.Invoke();
     }
 
     /// <summary>Shows the total health and damage of the units on the board.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
@@ -17,7 +18,7 @@ public static class UiKit
     public const float ShadowDrop = 16f;
     public const float EdgeWidth = 4f;
 
-    private static readonly Dictionary<IconKind, Texture> IconCache = [];
+    private static readonly ConcurrentDictionary<IconKind, Texture> IconCache = new();
 
     public static float FontSize(UiTextStyle style) => style switch
     {
@@ -193,15 +194,6 @@ public static class UiKit
         _ => (UiPalette.Calm, UiPalette.CalmLip, UiPalette.Text),
     };
 
-    // Icons are painted once and shared: they never change.
-    private static Texture IconTexture(IconKind kind)
-    {
-        if (!IconCache.TryGetValue(kind, out var texture))
-        {
-            texture = Icons.Create(kind);
-            IconCache[kind] = texture;
-        }
-
-        return texture;
-    }
+    // Icons are painted once and shared by every world: they never change.
+    private static Texture IconTexture(IconKind kind) => IconCache.GetOrAdd(kind, static kind => Icons.Create(kind));
 }

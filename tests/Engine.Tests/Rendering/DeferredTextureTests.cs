@@ -20,4 +20,29 @@ public class DeferredTextureTests
         Assert.Equal(Color.Blue, texture.Pixels[3]);
         Assert.Equal(1, paints);
     }
+
+    [Fact]
+    public async Task Readers_on_several_threads_all_see_the_painted_picture_and_it_is_painted_once()
+    {
+        var paints = 0;
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var texture = Texture.Deferred("shared", 2, 2, target =>
+        {
+            Interlocked.Increment(ref paints);
+            started.Set();
+            release.Wait();
+            target.Pixels.AsSpan().Fill(Color.Green);
+        });
+
+        var first = Task.Run(() => texture.Pixels[0]);
+        started.Wait();
+        var others = Enumerable.Range(0, 4).Select(_ => Task.Run(() => texture.Pixels[3])).ToArray();
+        await Task.Delay(20);
+        release.Set();
+
+        Assert.Equal(Color.Green, await first);
+        Assert.All(await Task.WhenAll(others), pixel => Assert.Equal(Color.Green, pixel));
+        Assert.Equal(1, paints);
+    }
 }

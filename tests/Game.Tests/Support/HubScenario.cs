@@ -40,7 +40,6 @@ internal sealed class HubScenario : IDisposable
 
     internal HubScenario(MemoryKeyValueStore? store = null, Action<GameData>? prepare = null, Action<MenuUI>? menu = null, bool ads = false)
     {
-        ResetSingletons();
         Store = store ?? new MemoryKeyValueStore();
         World = new World(new PlatformServices { Haptics = Haptics });
         World.Scenes.Register(LevelManager.MainSceneName, scene =>
@@ -147,7 +146,6 @@ internal sealed class HubScenario : IDisposable
 
     public void Dispose()
     {
-        ResetSingletons();
         folder.Dispose();
     }
 
@@ -174,14 +172,5 @@ internal sealed class HubScenario : IDisposable
 
         // The splash fades out before the board can be pointed at.
         Run.StepSeconds(ActiveSplashUI.FadeSeconds + 0.1);
-    }
-
-    private static void ResetSingletons()
-    {
-        SaveLoadSystem.ResetInstance();
-        InputController.ResetInstance();
-        MenuUI.ResetInstance();
-        AdsHelper.ResetInstance();
-        State.Reset();
     }
 }

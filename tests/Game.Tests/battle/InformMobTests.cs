@@ -4,12 +4,10 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Battle;
 
-public sealed class InformMobTests : IDisposable
+public sealed class InformMobTests
 {
     private readonly HubRig rig = new();
     private readonly Texture portrait = new("unit", 4, 4);
-
-    public void Dispose() => rig.Dispose();
 
     private InformMob Panel => rig.Menu.InformMob!;
 

@@ -5,13 +5,11 @@ using MergeArena.Game.Services;
 
 namespace MergeArena.Game.Tests.Hub;
 
-public sealed class BuyButtonTests : IDisposable
+public sealed class BuyButtonTests
 {
     private HubRig rig;
 
     public BuyButtonTests() => rig = new HubRig((0, 0));
-
-    public void Dispose() => rig.Dispose();
 
     private void Rebuild(params (int Type, int Grade)[] units)
     {

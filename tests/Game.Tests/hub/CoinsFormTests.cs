@@ -2,11 +2,9 @@ using MergeArena.Game.Hub;
 
 namespace MergeArena.Game.Tests.Hub;
 
-public sealed class CoinsFormTests : IDisposable
+public sealed class CoinsFormTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private CoinsForm Form => rig.Menu.coinsUI!;
 

@@ -31,7 +31,6 @@ internal sealed class HubRig : IDisposable
 
     private HubRig(bool started, (int Type, int Grade)[] units)
     {
-        InputController.ResetInstance();
         menu = new MenuRig(ads.World);
         Input = menu.Scene.CreateNode("Input").AddComponent(new InputController { UserDelay = IdleSeconds });
         HubFormsBuilder.Build(Menu, Menu.Canvas.Node);
@@ -115,8 +114,6 @@ internal sealed class HubRig : IDisposable
 
     public void Dispose()
     {
-        InputController.ResetInstance();
-        menu.Dispose();
         ads.Dispose();
     }
 }

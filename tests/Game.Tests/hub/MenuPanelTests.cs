@@ -3,7 +3,7 @@ using MergeArena.Game.Tests.UI;
 
 namespace MergeArena.Game.Tests.Hub;
 
-public sealed class MenuPanelTests : IDisposable
+public sealed class MenuPanelTests
 {
     private readonly HubRig rig = new((0, 0), (1, 0));
     private readonly List<string> calls = [];
@@ -20,8 +20,6 @@ public sealed class MenuPanelTests : IDisposable
         rig.Menu.SkinPanelUI = skins;
         rig.Menu.ShopUI = shop;
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(3, false, false, false)]

@@ -5,11 +5,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class BossRewardPanelTests : IDisposable
+public sealed class BossRewardPanelTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private BossRewardPanel Panel => rig.Menu.BossRewardPanel!;
 

@@ -6,13 +6,11 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class CardsUiTests : IDisposable
+public sealed class CardsUiTests
 {
     private readonly HubRig rig = new((0, 0));
 
     public CardsUiTests() => Cards.showButton.SetActive(true);
-
-    public void Dispose() => rig.Dispose();
 
     private CardsUi Cards => rig.Menu.CardsUi!;
 

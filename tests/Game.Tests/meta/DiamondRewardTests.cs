@@ -4,11 +4,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class DiamondRewardTests : IDisposable
+public sealed class DiamondRewardTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private DiamondReward Offer => rig.Menu.DiamondReward!;
 

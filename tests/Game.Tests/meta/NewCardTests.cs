@@ -4,11 +4,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class NewCardTests : IDisposable
+public sealed class NewCardTests
 {
     private readonly HubRig rig = new((0, 0));
-
-    public void Dispose() => rig.Dispose();
 
     private NewCard Card => rig.Menu.NewCard!;
 

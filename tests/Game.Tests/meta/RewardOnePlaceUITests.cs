@@ -3,11 +3,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class RewardOnePlaceUITests : IDisposable
+public sealed class RewardOnePlaceUITests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private RewardOnePlaceUI Popup => rig.Menu.RewardOnePlaceUI!;
 

@@ -4,11 +4,9 @@ using MergeArena.Game.Tutorial;
 
 namespace MergeArena.Game.Tests.Tutorial;
 
-public sealed class Tutorial_SimpleTests : IDisposable
+public sealed class Tutorial_SimpleTests
 {
     private readonly HubRig rig = HubRig.Started((0, 0), (0, 0));
-
-    public void Dispose() => rig.Dispose();
 
     private TutorialItem Hint => rig.Menu.TutorialHint!;
 

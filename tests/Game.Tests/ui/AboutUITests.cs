@@ -3,7 +3,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class AboutUITests : IDisposable
+public sealed class AboutUITests
 {
     private readonly MenuRig rig = new();
 
@@ -11,8 +11,6 @@ public sealed class AboutUITests : IDisposable
     {
         rig.Menu.Init();
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void Both_dialogs_are_hidden_after_init_and_hold_no_lock()

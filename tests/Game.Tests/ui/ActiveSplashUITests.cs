@@ -2,7 +2,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class ActiveSplashUITests : IDisposable
+public sealed class ActiveSplashUITests
 {
     private readonly MenuRig rig = new();
     private readonly ActiveSplashUI splash;
@@ -14,8 +14,6 @@ public sealed class ActiveSplashUITests : IDisposable
         splash.Init();
         splash.onFadeFinish += () => fadeEnds++;
     }
-
-    public void Dispose() => rig.Dispose();
 
     private float Alpha => splash.Image.Color.A / 255f;
 

@@ -21,7 +21,6 @@ public sealed class AdScreenViewTests : IDisposable
 
     public void Dispose()
     {
-        rig.Dispose();
         ads.Dispose();
     }
 

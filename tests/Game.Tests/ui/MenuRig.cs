@@ -12,14 +12,12 @@ namespace MergeArena.Game.Tests.UI;
 /// The main scene's forms built by the menu builder, run by a host over a headless 540 x 960 window, with
 /// a counting input lock and a pointer that clicks buttons where they are drawn.
 /// </summary>
-internal sealed class MenuRig : IDisposable
+internal sealed class MenuRig
 {
     internal const string PrivacyUrl = "https://example.org/privacy";
 
     internal MenuRig(World? world = null)
     {
-        MenuUI.ResetInstance();
-        UIForm.InputLock = Lock;
         if (world is null)
         {
             world = HeadlessDriver.EmptyWorld(out var scene);
@@ -31,6 +29,8 @@ internal sealed class MenuRig : IDisposable
         }
 
         World = world;
+        World.MakeCurrent();
+        UIForm.InputLock = Lock;
         Host = new GameHost(World, Backend);
         World.ScreenSize = Backend.ScreenSize;
         Menu = MenuUIBuilder.Build(Scene, PrivacyUrl);
@@ -69,10 +69,4 @@ internal sealed class MenuRig : IDisposable
     /// <summary>Canvas points agree to half a unit.</summary>
     internal static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, got {actual}.");
-
-    public void Dispose()
-    {
-        MenuUI.ResetInstance();
-        UIForm.InputLock = null;
-    }
 }

@@ -2,7 +2,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class ScreenLoaderTests : IDisposable
+public sealed class ScreenLoaderTests
 {
     private readonly MenuRig rig = new();
     private readonly ScreenLoader loader;
@@ -11,8 +11,6 @@ public sealed class ScreenLoaderTests : IDisposable
     {
         loader = rig.Menu.ScreenLoader;
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void The_start_up_screen_stays_a_full_second_even_when_advertising_is_ready_sooner()

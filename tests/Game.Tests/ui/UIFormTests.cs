@@ -3,11 +3,9 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class UIFormTests : IDisposable
+public sealed class UIFormTests
 {
     private readonly MenuRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(true)]

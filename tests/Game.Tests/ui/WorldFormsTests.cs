@@ -6,7 +6,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class WorldFormsTests : IDisposable
+public sealed class WorldFormsTests
 {
     private readonly MenuRig rig = new();
     private readonly Camera camera;
@@ -16,8 +16,6 @@ public sealed class WorldFormsTests : IDisposable
         camera = rig.Scene.CreateNode("Camera").AddComponent(new Camera());
         rig.Frames(1);
     }
-
-    public void Dispose() => rig.Dispose();
 
     private WorldAncoredForm Tag()
     {

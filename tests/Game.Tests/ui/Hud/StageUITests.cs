@@ -4,11 +4,9 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class StageUITests : IDisposable
+public sealed class StageUITests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private StageUI Strip => rig.Menu.StageUI!;
 

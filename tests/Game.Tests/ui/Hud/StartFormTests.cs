@@ -4,11 +4,9 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class StartFormTests : IDisposable
+public sealed class StartFormTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void Showing_splashes_the_level_number_until_the_set_time_of_game_time_has_passed()
