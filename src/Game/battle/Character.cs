@@ -45,8 +45,12 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     public int baseHp;
     public int baseDmg;
 
-    // Set by a press that took the unit, so that a drag or release without one leaves it alone.
+    // Set by the player's press that took the unit, so that a drag or release without one leaves it
+    // alone: the auto-merger's lift is its own, and a tap on the unit it carries must not drop it.
     private bool lifted;
+
+    /// <summary>The equal unit this one is merging with, until the merged unit replaces them both.</summary>
+    internal Character? MergePartner { get; set; }
 
     /// <summary>The attack's hit, raised by the attack clip; units that fight override it.</summary>
     public virtual void FinishShoot()
@@ -109,17 +113,18 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     public void OnPointerDown(PointerEvent pointer)
     {
         // A unit in flight finishes its move first: taking it now would leave two places claiming it.
-        if (Move || GesturesLocked())
+        if (Move || GesturesLocked(includingConsent: true))
         {
             return;
         }
 
         Down();
+        lifted = true;
     }
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (lifted && !GesturesLocked())
+        if (lifted && !GesturesLocked(includingConsent: true))
         {
             DragTo(pointer.Position);
         }
@@ -127,16 +132,26 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
     public void OnPointerUp(PointerEvent pointer)
     {
-        if (lifted)
+        if (!lifted)
         {
-            Release(sellAtTrash: true);
+            return;
+        }
+
+        // A form that came up while the unit was held takes the drop away: the unit only goes home.
+        // The consent dialog does not hold a release back.
+        if (GesturesLocked(includingConsent: false))
+        {
+            Release(sellAtTrash: false, drop: false);
+        }
+        else
+        {
+            Release(sellAtTrash: true, drop: true);
         }
     }
 
     /// <summary>Lifts the unit off its place and lights up every equal unit.</summary>
     public void Down()
     {
-        lifted = true;
         var scene = GameScene.Current(World);
         if (scene is not null)
         {
@@ -166,7 +181,15 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     }
 
     /// <summary>Drops the unit where it is now: onto the place below it, or back onto its own.</summary>
-    public void Up() => Release(sellAtTrash: false);
+    public void Up() => Release(sellAtTrash: false, drop: true);
+
+    /// <summary>Ends a lift, glide or merge at once: the unit stands on its place, or the merge is made.</summary>
+    internal void Settle()
+    {
+        lifted = false;
+        tmpPlace?.HideMarkers();
+        BoardMove.Settle(this);
+    }
 
     /// <summary>Glides onto a free place, or merges with the equal unit that stands on it.</summary>
     public IEnumerator MoveToPlace(Place p) => BoardMove.Run(this, p);
@@ -220,7 +243,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         p.Character?.ShowMat();
     }
 
-    private void Release(bool sellAtTrash)
+    private void Release(bool sellAtTrash, bool drop)
     {
         lifted = false;
         var board = Board;
@@ -234,13 +257,14 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
         MenuUI.Instance?.InformMob?.HidePanel();
         tmpPlace?.Character?.HideMat();
+        tmpPlace?.HideMarkers();
         if (Place is null || board is null)
         {
             return;
         }
 
         // Released over nothing at all, it goes home as over plain ground.
-        if (!CastDown(out var below))
+        if (!drop || !CastDown(out var below))
         {
             StartRoutine(MoveToPlace(Place));
             return;
@@ -279,7 +303,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     }
 
     /// <summary>The player's hands are off the units while the cards, the skills or the consent dialog are up, or the auto-merger runs.</summary>
-    private static bool GesturesLocked()
+    private static bool GesturesLocked(bool includingConsent)
     {
         if (MenuUI.Instance is not { } menu)
         {
@@ -288,7 +312,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
         return menu.CardsUi is { Node.ActiveInHierarchy: true }
             || menu.SkillPanelUI is { Node.ActiveInHierarchy: true }
-            || menu.gdprCustomUI is { IsActiveAndEnabled: true }
+            || (includingConsent && menu.gdprCustomUI is { IsActiveAndEnabled: true })
             || menu.AutoMerger is AutoMerger { Automerger: true };
     }
 

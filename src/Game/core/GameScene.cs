@@ -69,12 +69,23 @@ public sealed class GameScene : GameSceneBase
 
     public override void StopScene()
     {
+        StopListening();
+        base.StopScene();
+    }
+
+    /// <summary>A hub is unloaded without being stopped: its listener goes with it.</summary>
+    protected override void OnDestroyed()
+    {
+        StopListening();
+        base.OnDestroyed();
+    }
+
+    private static void StopListening()
+    {
         if (InputController.Instance is { } input)
         {
             input.OnUserDelay -= ShowIdleHint;
         }
-
-        base.StopScene();
     }
 
     public override float GetLevelProgress() => 0;

@@ -58,7 +58,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     {
         if (GameC.Instance is { } controller)
         {
-            controller.OnQuit += Save;
+            controller.OnQuit += SaveOnQuit;
         }
 
         var saved = SLS.Data.Game.Places;
@@ -117,20 +117,38 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         UpduteTable();
     }
 
-    /// <summary>Writes every place into its saved record and tells the subscribers.</summary>
+    /// <summary>
+    /// Writes every place into its saved record and tells the subscribers. A unit in the middle of a
+    /// move is written on the place it will end on, and a running merge as its result, so a save taken
+    /// at any moment holds the board the player has.
+    /// </summary>
     public void Save()
     {
         var saved = SLS.Data.Game.Places;
         for (var k = 0; k < places.Count; k++)
         {
-            var unit = places[k].Character;
+            var (type, grade) = EndingOn(places[k]);
             saved[k].Id = k;
-            saved[k].Type = unit is null ? -1 : (int)unit.Type;
-            saved[k].Grade = unit?.Grade ?? -1;
+            saved[k].Type = type;
+            saved[k].Grade = grade;
         }
 
         SLS.Save();
         PlacesChanged.Get(World)?.Invoke();
+    }
+
+    /// <summary>The last save before quitting: every move and merge is ended first, so none is lost halfway.</summary>
+    public void SaveOnQuit()
+    {
+        foreach (var unit in Characters.ToArray())
+        {
+            if (unit.IsAlive && Characters.Contains(unit))
+            {
+                unit.Settle();
+            }
+        }
+
+        Save();
     }
 
     /// <summary>Shows the total health and damage of the units on the board.</summary>
@@ -192,7 +210,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     {
         if (GameC.Instance is { } controller)
         {
-            controller.OnQuit -= Save;
+            controller.OnQuit -= SaveOnQuit;
         }
     }
 
@@ -202,6 +220,28 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         {
             AutoMergerForm?.ShowHand();
         }
+    }
+
+    /// <summary>The type and grade that <paramref name="p"/> holds once every move now running has ended; -1, -1 for none.</summary>
+    private (int Type, int Grade) EndingOn(Place p)
+    {
+        var ending = p.Character;
+        foreach (var unit in Characters)
+        {
+            if (unit.Place != p)
+            {
+                continue;
+            }
+
+            if (unit.MergePartner is not null)
+            {
+                return ((int)unit.Type, unit.Grade + 1);
+            }
+
+            ending ??= unit;
+        }
+
+        return ending is null ? (-1, -1) : ((int)ending.Type, ending.Grade);
     }
 
     /// <summary>The first place in index order that no unit stands on or belongs to.</summary>

@@ -2,7 +2,6 @@ using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Core;
-using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
@@ -21,13 +20,15 @@ public sealed class GameWideStateTests : IDisposable
     public void Dispose() => folders.ForEach(f => f.Dispose());
 
     /// <summary>Boots a game on its own store and plays its start-up into the hub.</summary>
-    private (HeadlessDriver Driver, GameBootstrap Game) Boot(int seed)
+    private GameRun Boot()
     {
         var folder = new TempDirectory();
-        folders.Add(folder);
-        var (driver, game) = TestGame.Boot(new MemoryKeyValueStore(), folder.Path, seed, consentApplies: false);
-        Assert.True(driver.WaitUntil(() => State.CurState is GamePlaingState, 10), "the game never reached the hub");
-        return (driver, game);
+        lock (folders)
+        {
+            folders.Add(folder);
+        }
+
+        return new GameRun(new MemoryKeyValueStore(), folder.Path).EnterHub();
     }
 
     /// <summary>Every game-wide object the game reads without a world at hand, with the world it belongs to.</summary>
@@ -59,11 +60,11 @@ public sealed class GameWideStateTests : IDisposable
     [Fact]
     public void A_second_boot_up_in_the_process_owns_every_game_wide_object_and_the_first_game_keeps_its_own()
     {
-        var (first, firstGame) = Boot(seed: 1);
+        var first = Boot();
         var firstSeen = GameWide();
         AssertAllOf(first.World, firstSeen);
 
-        var (second, secondGame) = Boot(seed: 2);
+        var second = Boot();
         var secondSeen = GameWide();
         AssertAllOf(second.World, secondSeen);
         for (var i = 0; i < firstSeen.Length; i++)
@@ -73,36 +74,34 @@ public sealed class GameWideStateTests : IDisposable
 
         // Coins earned in one game are not in the other, and stepping a game makes its objects current again.
         SLS.Data.Game.Coins.Value = 777;
-        first.Step();
+        first.Run.Step();
         Assert.NotEqual(777, SLS.Data.Game.Coins.Value);
         Assert.Equal(firstSeen.Select(s => s.Value), GameWide().Select(s => s.Value));
-        second.Step();
+        second.Run.Step();
         Assert.Equal(777, SLS.Data.Game.Coins.Value);
 
-        firstGame.Dispose();
-        secondGame.Dispose();
+        first.Dispose();
+        second.Dispose();
     }
 
     [Fact]
     public async Task Games_booted_on_two_threads_at_once_each_see_only_their_own()
     {
-        (bool Own, int Coins) Play(int seed)
+        (bool Own, int Coins) Play(int coins)
         {
-            var (driver, game) = Boot(seed);
-            SLS.Data.Game.Coins.Value = 1000 + seed;
+            using var game = Boot();
+            SLS.Data.Game.Coins.Value = coins;
             var own = true;
             for (var frame = 0; frame < 120; frame++)
             {
-                driver.Step();
-                own &= GameWide().All(s => s.Value is not null && (s.Owner is null || s.Owner == driver.World));
+                game.Run.Step();
+                own &= GameWide().All(s => s.Value is not null && (s.Owner is null || s.Owner == game.World));
             }
 
-            var coins = SLS.Data.Game.Coins.Value;
-            game.Dispose();
-            return (own, coins);
+            return (own, SLS.Data.Game.Coins.Value);
         }
 
-        var games = await Task.WhenAll(Task.Run(() => Play(1)), Task.Run(() => Play(2)));
+        var games = await Task.WhenAll(Task.Run(() => Play(1001)), Task.Run(() => Play(1002)));
 
         Assert.Equal([(true, 1001), (true, 1002)], games);
     }
@@ -110,7 +109,7 @@ public sealed class GameWideStateTests : IDisposable
     [Fact]
     public void A_world_with_no_game_in_it_holds_none_of_the_games_objects()
     {
-        Boot(seed: 1);
+        using var game = Boot();
 
         _ = new World();
 

@@ -1,6 +1,5 @@
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Core;
-using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
@@ -15,32 +14,29 @@ public sealed class StartUpScenarioTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private (HeadlessDriver Driver, GameBootstrap Game) Start() => TestGame.Boot(store, folder.Path, seed: 3);
-
     [Fact]
     public void A_first_start_asks_for_consent_then_fades_into_the_hub_and_a_second_start_does_not_ask()
     {
-        var (driver, game) = Start();
-        driver.Step(30);
+        var game = new GameRun(store, folder.Path);
+        game.Run.Step(30);
         var menu = MenuUI.Instance!;
         Assert.True(menu.gdprCustomUI.IsShown);
         Assert.True(menu.activeSlashUI.IsShown);
-        Assert.Equal(0, driver.World.Clock.TimeScale);
+        Assert.Equal(0, game.World.Clock.TimeScale);
 
-        Assert.True(driver.Click("Accept"));
-        driver.Step(240);
+        game.Click("Accept");
+        game.Run.Step(240);
 
         Assert.False(menu.gdprCustomUI.IsShown);
         Assert.True(SLS.Data.Game.HasUserConsent);
         Assert.False(menu.ScreenLoader.IsShown);
         Assert.False(menu.activeSlashUI.IsShown);
         Assert.IsType<GamePlaingState>(State.CurState);
-        Assert.Equal("Level_hub", driver.World.Scenes.ActiveScene?.Name);
+        Assert.Equal("Level_hub", game.World.Scenes.ActiveScene?.Name);
         game.Quit();
-        game.Dispose();
 
-        (driver, game) = Start();
-        driver.Step(240);
+        game = new GameRun(store, folder.Path);
+        game.Run.Step(240);
         Assert.False(MenuUI.Instance!.gdprCustomUI.IsShown);
         Assert.False(MenuUI.Instance.ScreenLoader.IsShown);
         Assert.IsType<GamePlaingState>(State.CurState);
