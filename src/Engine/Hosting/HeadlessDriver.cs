@@ -50,12 +50,12 @@ public sealed class HeadlessDriver
     }
 
     /// <summary>Runs whole frames for at least <paramref name="seconds"/> of real time.</summary>
-    public void StepSeconds(double seconds) => Step(FramesIn(seconds));
+    public void StepSeconds(double seconds) => Step(WorldFrames.FramesIn(seconds));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, for at most <paramref name="timeoutSeconds"/> of real time; false when it never did.</summary>
     public bool WaitUntil(Func<bool> condition, double timeoutSeconds)
     {
-        var limit = FramesIn(timeoutSeconds);
+        var limit = WorldFrames.FramesIn(timeoutSeconds);
         for (var i = 0; i < limit; i++)
         {
             if (condition())
@@ -95,6 +95,15 @@ public sealed class HeadlessDriver
         Step();
     }
 
+    /// <summary>Holds the finger down on a screen pixel for <paramref name="seconds"/>, then lifts it there (a long press).</summary>
+    public void Hold(Vector2 screen, double seconds)
+    {
+        Input.PointerPosition = screen;
+        Input.PointerHeld = true;
+        StepSeconds(seconds);
+        Release();
+    }
+
     /// <summary>A press and a release on the same pixel, a frame each.</summary>
     public void Tap(Vector2 screen)
     {
@@ -114,10 +123,12 @@ public sealed class HeadlessDriver
     /// Presses the active button called <paramref name="buttonName"/> at its screen centre, holds it a frame
     /// and lets it go; false, touching nothing, when no such button is on the screen.
     /// </summary>
-    public bool Click(string buttonName)
+    public bool Click(string buttonName) => World.Ui.FindButton(buttonName) is { } button && Click(button);
+
+    /// <summary>Clicks <paramref name="button"/> where it is drawn, as a click by name does; false, touching nothing, when it is not on the screen.</summary>
+    public bool Click(UiButton button)
     {
-        var button = World.Ui.FindButton(buttonName);
-        if (button is null || !button.Node.ActiveInHierarchy || button.Node.GetComponent<UiRect>() is not { } rect)
+        if (!button.Node.ActiveInHierarchy || button.Node.GetComponent<UiRect>() is not { } rect)
         {
             return false;
         }
@@ -155,6 +166,14 @@ public sealed class HeadlessDriver
         Step();
     }
 
+    /// <summary>Turns the wheel by <paramref name="delta"/> steps (negative scrolls down) with the pointer over a screen pixel, for one frame.</summary>
+    public void Scroll(Vector2 screen, float delta)
+    {
+        Input.PointerPosition = screen;
+        Input.ScrollDelta = delta;
+        Step();
+    }
+
     /// <summary>Holds a key down for one frame and lets it go the next.</summary>
     public void PressKey(Key key)
     {
@@ -163,8 +182,6 @@ public sealed class HeadlessDriver
         Input.Release(key);
         Step();
     }
-
-    private static int FramesIn(double seconds) => (int)Math.Ceiling(seconds / Frame - 1e-9);
 
     private static List<Key> KeysFor(Vector2 direction)
     {

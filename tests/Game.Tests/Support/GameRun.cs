@@ -40,7 +40,7 @@ internal sealed class GameRun : IDisposable
         Run.Step(30);
         if (MenuUI.Instance!.gdprCustomUI.IsShown)
         {
-            Click("Accept");
+            Run.ClickOn("Accept");
         }
 
         for (var i = 0; i < 600 && !InHub(); i++)
@@ -64,8 +64,6 @@ internal sealed class GameRun : IDisposable
     /// <summary>The board as the player sees it: type and grade on every place, -1 for none.</summary>
     internal (int Type, int Grade)[] Units() =>
         [.. Board.Places.Select(p => p.Character is { } u ? ((int)u.Type, u.Grade) : (-1, -1))];
-
-    internal void Click(string name) => Assert.True(Run.Click(name), $"No button called '{name}' is on the screen.");
 
     /// <summary>Presses the unit on place <paramref name="from"/> and moves the finger until the unit floats over place <paramref name="to"/>.</summary>
     internal void LiftOver(int from, int to)

@@ -97,9 +97,6 @@ internal sealed class HubScenario : IDisposable
 
     internal Character? UnitOn(int place) => Board.Places[place].Character;
 
-    /// <summary>Clicks the button called <paramref name="name"/>, which must be on the screen.</summary>
-    internal void Click(string name) => Assert.True(Run.Click(name), $"No button called '{name}' is on the screen.");
-
     /// <summary>Drags the unit on place <paramref name="from"/> onto place <paramref name="to"/> and lets its glide finish.</summary>
     internal void Drag(int from, int to) => DragTo(from, Board.Places[to].SpawnPosition.Position);
 

@@ -43,8 +43,6 @@ internal sealed class FlowRig : IDisposable
         return EventFile.Named(analytics.FilePath, name);
     }
 
-    internal void Steps(int frames) => World.Steps(frames);
-
     private static void BuildLevel(Scene scene) =>
         scene.CreateNode(scene.Name).AddComponent<TestLevel>().Node.Tag = "GameScene";
 

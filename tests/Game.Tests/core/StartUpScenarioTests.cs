@@ -24,7 +24,7 @@ public sealed class StartUpScenarioTests : IDisposable
         Assert.True(menu.activeSlashUI.IsShown);
         Assert.Equal(0, game.World.Clock.TimeScale);
 
-        game.Click("Accept");
+        game.Run.ClickOn("Accept");
         game.Run.Step(240);
 
         Assert.False(menu.gdprCustomUI.IsShown);

@@ -134,7 +134,7 @@ public sealed class AutoMergerTests
         var form = Form(hub);
         Assert.False(hub.Game.GetAutoTutor.Value);
 
-        hub.Click(AutoMergerBuilder.ButtonName);
+        hub.Run.ClickOn(AutoMergerBuilder.ButtonName);
         Assert.True(hub.Game.GetAutoTutor.Value);
         Assert.Equal(AdFormat.None, hub.Ads!.Sdk.Screen.Showing);
         hub.Run.StepSeconds(1);

@@ -76,10 +76,10 @@ public sealed class BuyButtonTests
         Assert.True(rig.Melee.ads.ActiveSelf);
         Assert.Equal("4500", rig.Melee.BonusText.Text);
 
-        rig.Click(rig.Melee.buttonComponent);
+        rig.Driver.ClickOn(rig.Melee.buttonComponent);
         Assert.False(rig.Melee.buttonComponent.Interactable);
         rig.Screen.Finish();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal(4540, rig.Game.Coins.Value);
         var popup = rig.Menu.RewardOnePlaceUI!;
@@ -100,9 +100,9 @@ public sealed class BuyButtonTests
         var ended = new List<bool>();
         rig.Melee.OnRewardComplite += ended.Add;
 
-        rig.Click(rig.Melee.buttonComponent);
+        rig.Driver.ClickOn(rig.Melee.buttonComponent);
         rig.Screen.CloseEarly();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal([false], ended);
         Assert.Equal(40, rig.Game.Coins.Value);
@@ -123,10 +123,10 @@ public sealed class BuyButtonTests
         // Another form's video takes the loaded advert; the buy button's face has not been refreshed.
         AdsHelper.Instance!.ShowRewarded(_ => { });
         rig.Screen.Finish();
-        rig.Frames(2);
+        rig.Driver.Step(2);
         Assert.True(rig.Melee.buttonComponent.Interactable);
 
-        rig.Click(rig.Melee.buttonComponent);
+        rig.Driver.ClickOn(rig.Melee.buttonComponent);
 
         Assert.Equal(AdFormat.None, rig.Screen.Showing);
         Assert.True(rig.MenuPanel.StartButton.Interactable);
@@ -171,7 +171,7 @@ public sealed class BuyButtonTests
         rig.Melee.OnRewardActivate += () => asked++;
 
         rig.Melee.PushButton(0);
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal(0, asked);
         Assert.Equal(60, rig.Game.Coins.Value);
@@ -186,7 +186,7 @@ public sealed class BuyButtonTests
         rig.Game.Coins.Value = 350;
         Assert.True(rig.Melee.buttonComponent.Interactable);
 
-        rig.Click(BuyButtonBuilder.RangeName);
+        rig.Driver.ClickOn(BuyButtonBuilder.RangeName);
 
         Assert.Equal(250, rig.Game.Coins.Value);
         Assert.Equal(GameData.PlaceCount, rig.Board.Characters.Count);
@@ -204,7 +204,7 @@ public sealed class BuyButtonTests
     {
         rig.Game.Level.Value = level;
         rig.Game.Coins.Value = coins;
-        rig.Frames(1);
+        rig.Driver.Step(1);
 
         Assert.Equal(shown, rig.Melee.hand!.ActiveSelf);
         Assert.Null(rig.Range.hand);
@@ -219,7 +219,7 @@ public sealed class BuyButtonTests
         rig.Game.Coins.Value = 150;
         Assert.False(rig.MenuPanel.StartButton.Node.ActiveSelf);
 
-        rig.Click(BuyButtonBuilder.MeleeName);
+        rig.Driver.ClickOn(BuyButtonBuilder.MeleeName);
 
         Assert.Equal(50, rig.Game.Coins.Value);
         Assert.Equal(shown, rig.MenuPanel.StartButton.Node.ActiveSelf);
@@ -235,7 +235,7 @@ public sealed class BuyButtonTests
         Assert.True(rig.Melee.Node.ActiveSelf);
 
         rig.Game.Coins.Value = 300;
-        rig.Click(BuyButtonBuilder.MeleeName);
+        rig.Driver.ClickOn(BuyButtonBuilder.MeleeName);
 
         Assert.False(rig.Game.FirstStart.Value);
     }

@@ -31,9 +31,9 @@ public sealed class BossRewardPanelTests
         win.Node.SetActive(false);
         rig.Menu.winUI = win;
         Panel.Show();
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
 
-        rig.Click(RewardFormsBuilder.CollectName);
+        rig.Driver.ClickOn(RewardFormsBuilder.CollectName);
 
         Assert.True(win.IsShown);
         Assert.False(Panel.IsShown);

@@ -21,7 +21,7 @@ public sealed class CardsUiTests
         rig.Game.OpenRange[5] = true;
         rig.Game.OpenMelee[14] = true;
 
-        rig.Click(HubFormsBuilder.CardsButtonName);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
 
         Assert.True(Cards.IsShown);
         AssertOpen(Cards.meleePanels[0], rig.Scene.Mile[0], Cards.meleeImages[0]);
@@ -46,7 +46,7 @@ public sealed class CardsUiTests
     [Fact]
     public void The_cards_button_opens_the_form_in_place_of_the_menu_and_hides_itself()
     {
-        rig.Click(HubFormsBuilder.CardsButtonName);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
 
         Assert.True(Cards.IsShown);
         Assert.False(rig.MenuPanel.IsShown);
@@ -59,22 +59,22 @@ public sealed class CardsUiTests
         Cards.Show();
         Assert.True(Cards.Top > 1400);
 
-        rig.Seconds(0.25f);
+        rig.Driver.StepSeconds(0.25f);
         Assert.InRange(Cards.Top, 600, 900);
 
-        rig.Seconds(0.27f);
+        rig.Driver.StepSeconds(0.27f);
         Assert.InRange(Cards.Top, -60, 0);
     }
 
     [Fact]
     public void Closing_slides_the_form_out_then_brings_back_the_cards_button_and_the_menu()
     {
-        rig.Click(HubFormsBuilder.CardsButtonName);
-        rig.Seconds(0.6f);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
+        rig.Driver.StepSeconds(0.6f);
 
-        rig.Click(CardsUiBuilder.CloseName);
+        rig.Driver.ClickOn(CardsUiBuilder.CloseName);
         Assert.True(Cards.IsShown);
-        rig.Seconds(0.55f);
+        rig.Driver.StepSeconds(0.55f);
 
         Assert.False(Cards.IsShown);
         Assert.Equal(CardsUi.HiddenTop, Cards.Top);
@@ -86,10 +86,10 @@ public sealed class CardsUiTests
     public void Closing_during_the_slide_in_turns_it_back_instead_of_pulling_against_it()
     {
         Cards.Show();
-        rig.Seconds(0.1f);
+        rig.Driver.StepSeconds(0.1f);
 
         Cards.HidePanel();
-        rig.Seconds(0.6f);
+        rig.Driver.StepSeconds(0.6f);
 
         Assert.False(Cards.IsShown);
     }
@@ -97,15 +97,15 @@ public sealed class CardsUiTests
     [Fact]
     public void The_tabs_switch_the_page_and_the_scrolled_content()
     {
-        rig.Click(HubFormsBuilder.CardsButtonName);
-        rig.Seconds(0.6f);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
+        rig.Driver.StepSeconds(0.6f);
 
-        rig.Click(CardsUiBuilder.RangeTabName);
+        rig.Driver.ClickOn(CardsUiBuilder.RangeTabName);
         Assert.True(Cards.RangePanel.Node.ActiveSelf);
         Assert.False(Cards.MeleePanel.Node.ActiveSelf);
         Assert.Same(Cards.RangePanel, Cards.ScrollRect.Content);
 
-        rig.Click(CardsUiBuilder.MeleeTabName);
+        rig.Driver.ClickOn(CardsUiBuilder.MeleeTabName);
         Assert.True(Cards.MeleePanel.Node.ActiveSelf);
         Assert.Same(Cards.MeleePanel, Cards.ScrollRect.Content);
     }

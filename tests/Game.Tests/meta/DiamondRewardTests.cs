@@ -15,11 +15,11 @@ public sealed class DiamondRewardTests
     {
         Offer.Show();
         Offer.Show();
-        rig.Seconds(20);
+        rig.Driver.StepSeconds(20);
         Assert.True(Offer.IsShown);
         Assert.InRange(Offer.image.FillAmount, 0.45f, 0.55f);
 
-        rig.Seconds(20.2f);
+        rig.Driver.StepSeconds(20.2f);
 
         Assert.False(Offer.IsShown);
         Assert.Equal(1f, Offer.image.FillAmount);
@@ -34,10 +34,10 @@ public sealed class DiamondRewardTests
 
         for (var video = 0; video < 2; video++)
         {
-            rig.Click(RewardFormsBuilder.DiamondOfferName);
+            rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
             rig.Screen.Finish();
-            rig.Frames(2);
-            rig.Seconds(3);
+            rig.Driver.Step(2);
+            rig.Driver.StepSeconds(3);
         }
 
         Assert.Equal(100, rig.Game.Diamonds.Value);
@@ -51,10 +51,10 @@ public sealed class DiamondRewardTests
         rig.StartAdvertising();
         Offer.Show();
 
-        rig.Click(RewardFormsBuilder.DiamondOfferName);
+        rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
         Assert.False(Offer.button!.Interactable);
         rig.Screen.Finish();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         var popup = rig.Menu.RewardOnePlaceUI!;
         Assert.True(popup.IsShown);
@@ -69,9 +69,9 @@ public sealed class DiamondRewardTests
         rig.Game.Diamonds.Value = 7;
         Offer.Show();
 
-        rig.Click(RewardFormsBuilder.DiamondOfferName);
+        rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
         rig.Screen.CloseEarly();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal(7, rig.Game.Diamonds.Value);
         Assert.False(Offer.IsShown);
@@ -83,8 +83,8 @@ public sealed class DiamondRewardTests
     {
         Offer.Show();
 
-        rig.Click(RewardFormsBuilder.DiamondOfferName);
-        rig.Frames(2);
+        rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
+        rig.Driver.Step(2);
 
         Assert.Equal(AdFormat.None, rig.Screen.Showing);
         Assert.True(Offer.IsShown);

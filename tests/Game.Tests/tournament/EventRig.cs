@@ -37,8 +37,6 @@ internal sealed class EventRig : IDisposable
     internal GameEventData Saved => SLS.Data.Game.GameEventData;
     internal IEnumerable<string> Log => log.Messages;
 
-    internal void Frames(int count) => World.Steps(count);
-
     public void Dispose() => log.Dispose();
 
     /// <summary>The real client, asking whichever loopback port is set now.</summary>

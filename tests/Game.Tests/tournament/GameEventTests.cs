@@ -149,7 +149,7 @@ public sealed class GameEventTests
         for (var frame = 0; frame < 4; frame++)
         {
             var clock = Stopwatch.StartNew();
-            rig.Frames(1);
+            rig.World.Steps(1);
             longest = clock.Elapsed > longest ? clock.Elapsed : longest;
         }
 
@@ -201,7 +201,7 @@ public sealed class GameEventTests
         rig.Event.OnFinishEvent += () => finishedAt = rig.World.Clock.FrameCount;
 
         rig.Event.Init();
-        rig.Frames(4 * 60);
+        rig.World.Steps(4 * 60);
 
         Assert.Equal([3, 2, 1, 0], heard.Select(h => h.Value));
         Assert.Equal(heard[^1].Frame + 1, finishedAt);

@@ -16,13 +16,13 @@ public sealed class Tutorial_SimpleTests
         Assert.IsType<Tutorial_Simple>(Hint);
         Assert.False(Hint.IsShown);
 
-        rig.Hold(Board, 0.4f);
-        rig.Seconds(HubRig.IdleSeconds - 0.5f);
+        rig.Driver.Hold(Board, 0.4f);
+        rig.Driver.StepSeconds(HubRig.IdleSeconds - 0.5f);
         Assert.False(Hint.IsShown);
-        rig.Seconds(1);
+        rig.Driver.StepSeconds(1);
         Assert.True(Hint.IsShown);
 
-        rig.Hold(Board, 0.4f);
+        rig.Driver.Hold(Board, 0.4f);
         Assert.False(Hint.IsShown);
     }
 
@@ -37,7 +37,7 @@ public sealed class Tutorial_SimpleTests
         var seen = new List<float>();
         for (var i = 0; i < 120; i++)
         {
-            rig.Frames(1);
+            rig.Driver.Step(1);
             seen.Add(hand.LocalPosition.X);
         }
 

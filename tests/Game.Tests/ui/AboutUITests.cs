@@ -26,7 +26,7 @@ public sealed class AboutUITests
         var consent = rig.Menu.gdprCustomUI;
 
         consent.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
 
         Assert.True(consent.IsShown);
         Assert.False(consent.CloseButton!.Node.ActiveInHierarchy);
@@ -41,9 +41,9 @@ public sealed class AboutUITests
         var closes = 0;
         consent.OnClose += _ => closes++;
         consent.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
 
-        rig.Click("Accept");
+        rig.Driver.ClickOn("Accept");
 
         Assert.False(consent.IsShown);
         Assert.Equal(1, closes);
@@ -60,9 +60,9 @@ public sealed class AboutUITests
         about.OnClose += _ => closes++;
 
         about.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
         Assert.True(about.CloseButton!.Node.ActiveInHierarchy);
-        rig.Click(about.CloseButton);
+        rig.Driver.ClickOn(about.CloseButton);
 
         Assert.False(about.IsShown);
         Assert.Equal(1, closes);
@@ -75,9 +75,9 @@ public sealed class AboutUITests
     {
         var consent = rig.Menu.gdprCustomUI;
         consent.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
 
-        rig.Click(button);
+        rig.Driver.ClickOn(button);
 
         var opener = Assert.IsType<RecordingWebPageOpener>(rig.World.Platform.WebPages);
         Assert.Equal([MenuRig.PrivacyUrl], opener.Opened);

@@ -13,7 +13,7 @@ public sealed class CanvasExtensionsTests
     {
         // At the origin, looking along +Z.
         rig.Scene.CreateNode("Camera").AddComponent(new Camera());
-        rig.Frames(1);
+        rig.Driver.Step(1);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class LoadingScreenTests
         label.dotsSpeed = speed;
         loader.StartPreloader();
 
-        rig.Frames((int)Math.Round(seconds * 60));
+        rig.Driver.Step((int)Math.Round(seconds * 60));
 
         Assert.Equal(expected, label.loadingTMP.Text);
     }

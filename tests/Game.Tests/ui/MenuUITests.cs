@@ -37,7 +37,7 @@ public sealed class MenuUITests
         Assert.Same(first, MenuUI.Instance);
 
         first.Node.Destroy();
-        rig.Frames(1);
+        rig.Driver.Step(1);
 
         Assert.Null(MenuUI.Instance);
         Assert.True(second.IsAlive);

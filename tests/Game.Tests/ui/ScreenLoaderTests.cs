@@ -19,13 +19,13 @@ public sealed class ScreenLoaderTests
         Assert.True(loader.IsShown);
         Assert.True(loader.camera!.ActiveSelf);
 
-        rig.Frames(18);
+        rig.Driver.Step(18);
         loader.FinishPreloader();
-        rig.Frames(38);
+        rig.Driver.Step(38);
         Assert.True(loader.IsShown);
         Assert.True(loader.field.FillAmount > 0.9f);
 
-        rig.Frames(8);
+        rig.Driver.Step(8);
         Assert.False(loader.IsShown);
         Assert.False(loader.camera.ActiveSelf);
         Assert.Equal(1f, loader.field.FillAmount);
@@ -37,7 +37,7 @@ public sealed class ScreenLoaderTests
         loader.FinishPreloader();
         loader.StartPreloader();
 
-        rig.Frames(600);
+        rig.Driver.Step(600);
 
         Assert.True(loader.IsShown);
         Assert.True(loader.camera!.ActiveSelf);
@@ -47,11 +47,11 @@ public sealed class ScreenLoaderTests
     public void The_start_up_screen_leaves_on_the_frame_after_advertising_becomes_ready_late()
     {
         loader.StartPreloader();
-        rig.Frames(120);
+        rig.Driver.Step(120);
         Assert.True(loader.IsShown);
 
         loader.FinishPreloader();
-        rig.Frames(1);
+        rig.Driver.Step(1);
 
         Assert.False(loader.IsShown);
     }
@@ -69,7 +69,7 @@ public sealed class ScreenLoaderTests
         for (var frame = 0; frame < 400 && loader.IsShown; frame++)
         {
             fills.Add(loader.field.FillAmount);
-            rig.Frames(1);
+            rig.Driver.Step(1);
         }
 
         Assert.False(loader.IsShown);
@@ -87,7 +87,7 @@ public sealed class ScreenLoaderTests
         var frames = 0;
         while (loader.IsShown && frames < 400)
         {
-            rig.Frames(1);
+            rig.Driver.Step(1);
             frames++;
         }
 

@@ -157,9 +157,9 @@ public sealed class UIFormTests
         form.Show();
         var closes = 0;
         form.OnClose += _ => closes++;
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
-        rig.Click(form.CloseButton);
+        rig.Driver.ClickOn(form.CloseButton);
 
         Assert.False(form.IsShown);
         Assert.Equal(1, closes);

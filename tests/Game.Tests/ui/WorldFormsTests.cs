@@ -14,7 +14,7 @@ public sealed class WorldFormsTests
     public WorldFormsTests()
     {
         camera = rig.Scene.CreateNode("Camera").AddComponent(new Camera());
-        rig.Frames(1);
+        rig.Driver.Step(1);
     }
 
     private WorldAncoredForm Tag()
@@ -51,14 +51,14 @@ public sealed class WorldFormsTests
         MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         anchor.Position = new Vector3(-2, -1, 10);
-        rig.Frames(1);
+        rig.Driver.Step(1);
         MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         form.Hide();
         var left = CentreOf(rect);
         anchor.Position = new Vector3(3, 0, 10);
         form.Node.SetActive(true);
-        rig.Frames(2);
+        rig.Driver.Step(2);
         MenuRig.AssertNear(left, CentreOf(rect));
     }
 
@@ -84,7 +84,7 @@ public sealed class WorldFormsTests
         bar.bar = UiKit.Bar(bar.Node, "Bar", UiPlace.Centre(0, 0, 200, 40), Color.Red);
 
         bar.Init();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Same(camera.Node, bar.target);
         Assert.Same(camera, panel.Camera);

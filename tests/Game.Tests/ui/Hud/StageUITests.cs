@@ -56,7 +56,7 @@ public sealed class StageUITests
         var scales = new List<float>();
         for (var i = 0; i < 40; i++)
         {
-            rig.Frames(1);
+            rig.Driver.Step(1);
             scales.Add(Strip.stages[2].Node.LocalScale.X);
         }
 

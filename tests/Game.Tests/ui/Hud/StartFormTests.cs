@@ -22,11 +22,11 @@ public sealed class StartFormTests
         form.Show();
         Assert.Equal("12", form.levelText.Text);
         rig.World.Clock.TimeScale = 0;
-        rig.Seconds(2);
+        rig.Driver.StepSeconds(2);
         Assert.True(form.levelPanel.ActiveSelf);
 
         rig.World.Clock.TimeScale = 1;
-        rig.Seconds(1.1f);
+        rig.Driver.StepSeconds(1.1f);
         Assert.False(form.levelPanel.ActiveSelf);
     }
 }
