@@ -18,6 +18,8 @@ public sealed class HeadlessDriver
     /// <summary>Above this share of a full tilt an axis counts as pushed, so a diagonal needs both axes well over.</summary>
     private const float AxisThreshold = 0.38f;
 
+    private readonly List<Key> directionKeys = new(2);
+
     public HeadlessDriver(World world, Vector2? screenSize = null)
     {
         World = world;
@@ -151,19 +153,28 @@ public sealed class HeadlessDriver
     /// </summary>
     public void HoldDirection(Vector2 direction, double seconds)
     {
-        var keys = KeysFor(direction);
-        foreach (var key in keys)
-        {
-            Input.Press(key);
-        }
-
+        Point(direction);
         StepSeconds(seconds);
-        foreach (var key in keys)
+        Point(Vector2.Zero);
+        Step();
+    }
+
+    /// <summary>
+    /// Steers with the arrow keys, frame by frame, along <paramref name="direction"/> as it is then (x right,
+    /// y up; zero lets go) until <paramref name="done"/> holds or <paramref name="timeoutSeconds"/> have
+    /// passed; the keys are let go at the end. False when it never held.
+    /// </summary>
+    public bool SteerUntil(Func<Vector2> direction, Func<bool> done, double timeoutSeconds)
+    {
+        var limit = WorldFrames.FramesIn(timeoutSeconds);
+        for (var i = 0; i < limit && !done(); i++)
         {
-            Input.Release(key);
+            Point(direction());
+            Step();
         }
 
-        Step();
+        Point(Vector2.Zero);
+        return done();
     }
 
     /// <summary>Turns the wheel by <paramref name="delta"/> steps (negative scrolls down) with the pointer over a screen pixel, for one frame.</summary>
@@ -183,34 +194,35 @@ public sealed class HeadlessDriver
         Step();
     }
 
-    private static List<Key> KeysFor(Vector2 direction)
+    /// <summary>Holds the arrow keys that point along <paramref name="direction"/>, letting go of the others.</summary>
+    private void Point(Vector2 direction)
     {
-        var keys = new List<Key>(2);
+        foreach (var key in directionKeys)
+        {
+            Input.Release(key);
+        }
+
+        directionKeys.Clear();
         var length = direction.Length();
         if (length == 0)
         {
-            return keys;
+            return;
         }
 
         var unit = direction / length;
-        if (unit.X > AxisThreshold)
+        if (MathF.Abs(unit.X) > AxisThreshold)
         {
-            keys.Add(Key.Right);
-        }
-        else if (unit.X < -AxisThreshold)
-        {
-            keys.Add(Key.Left);
+            directionKeys.Add(unit.X > 0 ? Key.Right : Key.Left);
         }
 
-        if (unit.Y > AxisThreshold)
+        if (MathF.Abs(unit.Y) > AxisThreshold)
         {
-            keys.Add(Key.Up);
-        }
-        else if (unit.Y < -AxisThreshold)
-        {
-            keys.Add(Key.Down);
+            directionKeys.Add(unit.Y > 0 ? Key.Up : Key.Down);
         }
 
-        return keys;
+        foreach (var key in directionKeys)
+        {
+            Input.Press(key);
+        }
     }
 }

@@ -20,8 +20,9 @@ public sealed class Texture
     }
 
     private readonly Color[] pixels;
-    private readonly Lock paintGate = new();
     private Action<Texture>? painter;
+
+    // False only while a deferred painter has not finished: readers on other threads wait for it.
     private volatile bool painted = true;
 
     public string Name { get; }
@@ -42,6 +43,9 @@ public sealed class Texture
         }
     }
 
+    /// <summary>False while a deferred texture's painter has not run to its end.</summary>
+    public bool IsPainted => painted;
+
     /// <summary>Grows on every change, so a backend knows when to upload again.</summary>
     public int Version { get; private set; }
 
@@ -53,18 +57,19 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
-    // A picture shared by worlds on other threads is painted by the first reader; the others wait for it.
-    // The painter may read the pixels it paints: that read finds no painter and returns at once.
     private void PaintOnce()
     {
-        lock (paintGate)
+        lock (pixels)
         {
-            if (painter is { } paint)
+            // The painter itself reads the pixels it fills; that read finds no painter and returns them.
+            if (painter is not { } paint)
             {
-                painter = null;
-                paint(this);
-                painted = true;
+                return;
             }
+
+            painter = null;
+            paint(this);
+            painted = true;
         }
     }
 
@@ -74,6 +79,18 @@ public sealed class Texture
     /// </summary>
     public static Texture Deferred(string name, int width, int height, Action<Texture> paint) =>
         new(name, width, height) { painter = paint, painted = false };
+
+    /// <summary>
+    /// Paints deferred textures on a worker thread, so a form that shows many of them for the first time
+    /// does not paint them all in one frame. A texture drawn meanwhile waits for its own painting only.
+    /// </summary>
+    public static Task PaintAhead(IReadOnlyList<Texture> textures) => Task.Run(() =>
+    {
+        foreach (var texture in textures)
+        {
+            _ = texture.Pixels;
+        }
+    });
 
     /// <summary>The same, for a picture made whole by <paramref name="paint"/> at the same size.</summary>
     public static Texture Deferred(string name, int width, int height, Func<Texture> paint) =>

@@ -2,8 +2,10 @@ using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI.Hud;
 
@@ -35,7 +37,7 @@ public sealed class MenuUI : Component
     public UIForm? BattlePanel;
     public NewCard? NewCard;
     public InformMob? InformMob;
-    public Component? InformBoss;
+    public InformBoss? InformBoss;
     public StageUI? StageUI;
     public ScreenLoader ScreenLoader = null!;
     public MenuPanel? MenuPanel;
@@ -45,7 +47,7 @@ public sealed class MenuUI : Component
     public UIForm? ActiveSkillPanel;
     public UIForm? ShopUI;
     public UIForm? skinUpdatePopupUI;
-    public UIForm? LeaderBoard;
+    public LeaderBoardCreator? LeaderBoard;
     public BossRewardPanel? BossRewardPanel;
     public Component? SkillButton;
     public UIForm? TurnirReward;

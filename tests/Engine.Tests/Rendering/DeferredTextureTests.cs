@@ -22,6 +22,30 @@ public class DeferredTextureTests
     }
 
     [Fact]
+    public async Task Painting_ahead_runs_each_painter_once_off_the_caller_and_a_reader_meanwhile_sees_whole_pictures()
+    {
+        var paints = 0;
+        var caller = Environment.CurrentManagedThreadId;
+        var painters = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var textures = Enumerable.Range(0, 8).Select(i => Texture.Deferred($"t{i}", 64, 64, t =>
+        {
+            Interlocked.Increment(ref paints);
+            painters.Add(Environment.CurrentManagedThreadId);
+            Thread.Sleep(5);
+            Array.Fill(t.Pixels, Color.Red);
+        })).ToArray();
+
+        var ahead = Texture.PaintAhead(textures);
+        Thread.Sleep(2);
+        Assert.All(textures[0].Pixels, c => Assert.Equal(Color.Red, c));
+        await ahead;
+
+        Assert.Equal(8, paints);
+        Assert.All(textures, t => Assert.True(t.IsPainted));
+        Assert.Contains(painters, id => id != caller);
+    }
+
+    [Fact]
     public async Task Readers_on_several_threads_all_see_the_painted_picture_and_it_is_painted_once()
     {
         var paints = 0;
