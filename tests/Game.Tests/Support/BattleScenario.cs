@@ -1,13 +1,10 @@
 using System.Numerics;
 using MergeArena.Engine;
-using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
-using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
-using MergeArena.Game.Services;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Support;
@@ -19,14 +16,12 @@ namespace MergeArena.Game.Tests.Support;
 internal sealed class BattleScenario : IDisposable
 {
     private readonly TempDirectory folder = new();
-    private readonly GameBootstrap game;
+    private readonly GameRun game;
 
     internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        World = new World(seed: seed);
-        game = GameBootstrap.Install(World, new GameServices(Store, new SteppedDeviceClock(), folder.Path, GameRun.Ads, "https://example.org/privacy"));
-        Run = new HeadlessDriver(World);
+        game = new GameRun(Store, folder.Path, seed);
         if (prepare is not null)
         {
             prepare(SLS.Data.Game);
@@ -34,8 +29,8 @@ internal sealed class BattleScenario : IDisposable
         }
     }
 
-    internal World World { get; }
-    internal HeadlessDriver Run { get; }
+    internal World World => game.World;
+    internal HeadlessDriver Run => game.Run;
     internal MemoryKeyValueStore Store { get; }
     internal string DataDirectory => folder.Path;
     internal GameScene? Scene => GameC.Instance?.GameScene as GameScene;

@@ -23,9 +23,9 @@ internal sealed class GameRun : IDisposable
     private readonly GameBootstrap game;
     private bool quit;
 
-    internal GameRun(MemoryKeyValueStore store, string folder)
+    internal GameRun(MemoryKeyValueStore store, string folder, int seed = 3)
     {
-        World = new World(seed: 3);
+        World = new World(seed: seed);
         game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy"));
         Run = new HeadlessDriver(World);
     }
