@@ -25,19 +25,6 @@ public sealed class RandomNameAndCountryPicker : Component
 
     public static RandomNameAndCountryPicker? Instance => TheInstance.Current;
 
-    // Shared by every picker of a world, as the lists read by the last Init.
-    private static List<string> m_namesList
-    {
-        get => TheLines.Required.Names;
-        set => TheLines.Required.Names = value;
-    }
-
-    private static List<string> m_commList
-    {
-        get => TheLines.Required.Comments;
-        set => TheLines.Required.Comments = value;
-    }
-
     public void Init()
     {
         TheInstance.Set(World, this);
@@ -50,8 +37,9 @@ public sealed class RandomNameAndCountryPicker : Component
     {
         var random = World.Random;
         var flag = countries.Count > 0 ? countries[random.Next(countries.Count)] : null;
-        var name = m_namesList[random.Next(m_namesList.Count)].Trim();
-        var comm = m_commList[random.Next(m_commList.Count)].Trim();
+        var lines = TheLines.Get(World)!;
+        var name = lines.m_namesList[random.Next(lines.m_namesList.Count)].Trim();
+        var comm = lines.m_commList[random.Next(lines.m_commList.Count)].Trim();
         return new RandomPlayerInfo(name, CountryName(flag?.Name ?? string.Empty), comm, flag);
     }
 
@@ -65,16 +53,17 @@ public sealed class RandomNameAndCountryPicker : Component
     // Every line is kept as it is; trimming waits for the draw.
     private void ReadTextFile()
     {
-        m_namesList = [.. m_textAsset.Split('\n')];
-        m_commList = [.. m_commAsset.Split('\n')];
+        var lines = TheLines.Get(World)!;
+        lines.m_namesList = [.. m_textAsset.Split('\n')];
+        lines.m_commList = [.. m_commAsset.Split('\n')];
     }
 
     protected override void OnDestroyed() => TheInstance.Release(World, this);
 
-    /// <summary>One world's name and comment lines.</summary>
+    /// <summary>One world's name and comment lines, shared by its pickers as the lists the last Init read.</summary>
     private sealed class Lines
     {
-        public List<string> Names = [];
-        public List<string> Comments = [];
+        public List<string> m_namesList = [];
+        public List<string> m_commList = [];
     }
 }
