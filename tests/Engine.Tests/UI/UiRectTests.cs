@@ -124,4 +124,35 @@ public class UiRectTests
         Assert.Equal(-90f, command.Rotation, 3);
         UiHarness.AssertClose(new ScreenRect(220, 380, 100, 200), rect.ScreenRect);
     }
+
+    [Fact]
+    public void A_resized_parent_keeps_the_childs_anchored_place_and_a_moved_node_carries_its_rectangle()
+    {
+        UiRect panel = null!;
+        UiRect corner = null!;
+        var ui = new UiHarness(h =>
+        {
+            panel = UiRect.Create(h.Canvas.Node, "panel").At(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+            corner = UiRect.Create(panel.Node, "corner").At(Vector2.One, new Vector2(-10, -10), new Vector2(100, 50), Vector2.One);
+        });
+        ui.Driver.Step();
+
+        // The panel grows about its centre: the corner stays 10 units in from its upper-right corner.
+        panel.SizeDelta = new Vector2(600, 400);
+        ui.Driver.Step();
+        Assert.Equal(new Vector2(-10, -10), corner.AnchoredPosition);
+        Assert.Equal(new ScreenRect(365, 385, 50, 25), corner.ScreenRect);
+
+        // Moving the node moves the rectangle, and the anchored position reads the new place.
+        corner.Node.LocalPosition += new Vector3(-40, 0, 0);
+        Assert.Equal(new Vector2(-50, -10), corner.AnchoredPosition);
+        ui.Driver.Step();
+        Assert.Equal(new ScreenRect(345, 385, 50, 25), corner.ScreenRect);
+
+        // A pivot change keeps the anchored position: the rectangle shifts about it.
+        corner.Pivot = Vector2.Zero;
+        Assert.Equal(new Vector2(-50, -10), corner.AnchoredPosition);
+        ui.Driver.Step();
+        Assert.Equal(new ScreenRect(395, 360, 50, 25), corner.ScreenRect);
+    }
 }
