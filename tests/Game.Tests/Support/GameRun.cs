@@ -73,7 +73,7 @@ internal sealed class GameRun : IDisposable
     internal void LiftOver(int from, int to)
     {
         Run.Press(BoardAim.UnitPoint(World, Board.Places[from].Character!));
-        Run.MoveTo(BoardAim.AimAt(World, Board.Places[to].SpawnPosition.Position), 12);
+        Run.MoveTo(BoardAim.ScreenOf(World, Board.Places[to].SpawnPosition.Position), 12);
     }
 
     /// <summary>The window closes: the app's quit step, then the run is gone.</summary>

@@ -4,6 +4,7 @@ using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Content;
 using MergeArena.Game.Tournament;
@@ -101,7 +102,7 @@ internal static class SquadBuilder
         drop.LocalPosition = new Vector3(0, 1.8f, 0.4f);
         var trigger = node.Scene.CreateNode("Characters", node);
         trigger.AddComponent(new SphereCollider { Radius = MeetRadius, IsTrigger = true });
-        var model = node.AddComponent(new T { charPlaces = slots, bolls = balls, DropPos = drop });
+        var model = node.AddComponent(new T { charPlaces = slots, bolls = balls, DropPos = drop, heal = PlusTemplates.Heal });
         model.ModelCharacters = trigger.AddComponent(new Characters { model = model });
         return model;
     }
