@@ -7,6 +7,7 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Input;
@@ -26,9 +27,12 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
 
     private const float StickReach = 90f;
 
-    /// <summary>The buttons that lead on from the result screens, in the order they are tried.</summary>
+    /// <summary>The buttons that lead on from the result screens and the tournament's results and payout, in the order they are tried.</summary>
     private static readonly string[] ResultButtons =
-        [ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName];
+    [
+        ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName,
+        TournamentFormsBuilder.GoToHubName, TournamentFormsBuilder.CollectName, TournamentFormsBuilder.CloseName,
+    ];
 
     private readonly List<AutoplayLine> lines = [];
 
@@ -79,7 +83,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         return InHub;
     }, StuckSeconds);
 
-    private bool InHub => Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState && ScreenClear;
+    private bool InHub => Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState && ScreenClear && Menu.LeaderBoard is not { IsShown: true };
 
     /// <summary>Neither the splash nor the loading screen covers the game.</summary>
     private bool ScreenClear => Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
