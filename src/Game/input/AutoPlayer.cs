@@ -16,7 +16,7 @@ namespace MergeArena.Game.Input;
 /// greedily and presses BATTLE; in battle it steers the leader with the joystick toward the nearest enemy
 /// squad; on the result screens it stops the wheel and goes home. One line per battle, then a summary.
 /// </summary>
-public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
+public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func<bool>? halted = null)
 {
     /// <summary>A phase that does not end within this much game time counts as stuck.</summary>
     public const double StuckSeconds = 240;
@@ -43,7 +43,15 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
     {
         for (var i = 0; i < levels; i++)
         {
-            if (!ReachHub() || !Shop() || !Fight(out var line) || !ReachHub())
+            AutoplayLine line = default;
+            var ok = ReachHub() && Shop() && Fight(out line) && ReachHub();
+            if (Halted)
+            {
+                print($"stopped by the run's limits after {lines.Count} battles");
+                return true;
+            }
+
+            if (!ok)
             {
                 print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles; scene {Scene?.Node.Scene.Name}, coins {SLS.Data.Game.Coins.Value}, units {Scene?.MergePlaceCreator?.Characters.Count}, start {Menu.MenuPanel?.StartButton.Node.ActiveInHierarchy}");
                 return false;
@@ -60,8 +68,14 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         return true;
     }
 
+    private bool Halted => halted?.Invoke() == true;
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds or the run is halted; false when neither came in time, or when halted.</summary>
+    private bool Until(Func<bool> condition, double timeoutSeconds) =>
+        driver.WaitUntil(() => Halted || condition(), timeoutSeconds) && !Halted;
+
     /// <summary>Through the consent dialog, the splash and any result screen into the hub, ready for the finger.</summary>
-    private bool ReachHub() => driver.WaitUntil(() =>
+    private bool ReachHub() => Until(() =>
     {
         if (Menu.gdprCustomUI.IsShown)
         {
@@ -102,8 +116,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             }
         }
 
-        return driver.WaitUntil(() => driver.Click(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
-            && driver.WaitUntil(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
+        return Until(() => driver.Click(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
+            && Until(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
     }
 
     /// <summary>Buys the type the board holds fewer of, if the coins reach; false when they do not.</summary>
@@ -127,7 +141,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             return false;
         }
 
-        return driver.WaitUntil(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
+        return Until(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
     }
 
     private void Merge(Character moved, Character onto)
@@ -137,7 +151,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         driver.Press(ScreenOf(moved.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0)));
         driver.MoveTo(AimAt(onto.Place!.SpawnPosition.Position), 12);
         driver.Release();
-        driver.WaitUntil(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
+        Until(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
     }
 
     /// <summary>Walks at the nearest enemy squad until the battle is decided, standing while the squad fights.</summary>
@@ -151,7 +165,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         var strength = Strength(squad.characters);
         var enemyStrength = enemies.Sum(e => Strength(e.characters));
         var held = false;
-        var decided = driver.WaitUntil(() =>
+        var decided = Until(() =>
         {
             if (scene.EndGame)
             {

@@ -31,7 +31,6 @@ internal static class SquadBuilder
         var model = Squad<PlayerModel>(node, PlayerColour, Battle.Player.GroundLift);
         model.animator = LeaderModels.Build(Feet(node, Battle.Player.GroundLift), PlayerColour, 1, crown: false);
         model.Name = "You";
-        model.Portret = UnitPortraits.Get(FighterType.Mele, 3);
         var ground = parent.Scene.CreateNode("GroundPoint", node);
         ground.LocalPosition = new Vector3(0, 0.5f, 0);
         node.AddComponent(new SphereCollider { Radius = 0.6f });
