@@ -26,4 +26,6 @@ internal sealed class FlakyStore : IKeyValueStore
     public bool Delete(string key) => Inner.Delete(key);
 
     public string? KeepAside(string key, string reason) => Inner.KeepAside(key, reason);
+
+    public string? KeepBackupAside(string key, string reason) => Inner.KeepBackupAside(key, reason);
 }
