@@ -1,7 +1,7 @@
 namespace MergeArena.App.Configuration;
 
 /// <summary>The build settings of config/game.json, after command-line overrides.</summary>
-internal sealed record GameConfig(NetworkSettings Network, LinkSettings Links, AdSettings Ads, WindowSettings Window)
+internal sealed record GameConfig(NetworkSettings Network, LinkSettings Links, AdConfig Ads, WindowSettings Window)
 {
     public void Validate()
     {

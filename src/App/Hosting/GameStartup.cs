@@ -2,8 +2,8 @@ using MergeArena.App.Configuration;
 using MergeArena.Engine;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Services;
 using MergeArena.Game.Util;
-using GameAdSettings = MergeArena.Game.Services.AdSettings;
 
 namespace MergeArena.App.Hosting;
 
@@ -25,7 +25,7 @@ internal static class GameStartup
         return game;
     }
 
-    private static GameAdSettings AdSettingsOf(GameConfig config) => new()
+    private static AdSettings AdSettingsOf(GameConfig config) => new()
     {
         Enabled = config.Ads.Enabled,
         SdkKey = config.Ads.SdkKey,

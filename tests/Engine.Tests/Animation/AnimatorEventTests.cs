@@ -6,10 +6,10 @@ namespace MergeArena.Engine.Tests.Animation;
 public class AnimatorEventTests
 {
     [Theory]
-    [InlineData(1.0f, 1.0f, 1.0f, TestWorld.Frame, 3.1, 3)]
-    [InlineData(1.0f, 2.0f, 1.0f, TestWorld.Frame, 3.1, 6)]
-    [InlineData(1.0f, 0.5f, 1.0f, TestWorld.Frame, 3.1, 2)]
-    [InlineData(1.0f, 1.0f, 1.2f, TestWorld.Frame, 10.1, 12)]
+    [InlineData(1.0f, 1.0f, 1.0f, HeadlessDriver.Frame, 3.1, 3)]
+    [InlineData(1.0f, 2.0f, 1.0f, HeadlessDriver.Frame, 3.1, 6)]
+    [InlineData(1.0f, 0.5f, 1.0f, HeadlessDriver.Frame, 3.1, 2)]
+    [InlineData(1.0f, 1.0f, 1.2f, HeadlessDriver.Frame, 10.1, 12)]
     [InlineData(0.02f, 1.0f, 1.0f, 0.1, 0.1, 5)]
     [InlineData(0.03f, 1.0f, 1.0f, 0.1, 0.3, 10)]
     public void A_looping_event_fires_once_for_every_cycle_passed(

@@ -9,7 +9,7 @@ internal sealed class AnimatorFixture
 {
     public AnimatorFixture(AnimatorController controller, Action<Node>? buildModel = null)
     {
-        World = TestWorld.Create(out var scene);
+        World = HeadlessDriver.EmptyWorld(out var scene);
         var node = scene.CreateNode("model");
         buildModel?.Invoke(node);
         Animator = node.AddComponent(new Animator { Controller = controller });
@@ -29,5 +29,5 @@ internal sealed class AnimatorFixture
         return controller;
     }
 
-    public void Seconds(double seconds, double frame = TestWorld.Frame) => World.Steps((int)Math.Round(seconds / frame), frame);
+    public void Seconds(double seconds, double frame = HeadlessDriver.Frame) => World.Steps((int)Math.Round(seconds / frame), frame);
 }

@@ -9,7 +9,7 @@ public class AudioSourceTests
 
     private static AudioSource Source(out World world, out SilentAudioDevice device, AudioSource source)
     {
-        world = TestWorld.Create(out var scene);
+        world = HeadlessDriver.EmptyWorld(out var scene);
         device = (SilentAudioDevice)world.Audio.Device;
         source.Clip ??= HalfSecond;
         return scene.CreateNode("speaker").AddComponent(source);

@@ -10,7 +10,7 @@ public class NavAgentTests
     /// <summary>A round arena of radius 20 at height 0 and one agent at <paramref name="start"/>.</summary>
     private static (World World, NavSurface Surface, NavAgent Agent) Arena(Vector3 start)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var surface = scene.CreateNode("arena").AddComponent<NavSurface>();
         surface.AddCircle(Vector3.Zero, 20);
         var agent = AddAgent(scene, start);
@@ -30,7 +30,7 @@ public class NavAgentTests
         var nearest = float.PositiveInfinity;
         for (var frame = 0; frame < frames; frame++)
         {
-            world.Step(TestWorld.Frame);
+            world.Step(HeadlessDriver.Frame);
             nearest = MathF.Min(nearest, new Vector2(agent.Node.Position.X, agent.Node.Position.Z).Length());
         }
 
@@ -127,7 +127,7 @@ public class NavAgentTests
     [Fact]
     public void On_a_ring_track_the_agent_goes_round_the_hole()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var track = scene.CreateNode("track").AddComponent<NavSurface>();
         track.AddRing(Vector3.Zero, 8, 12);
         var agent = AddAgent(scene, new Vector3(-10, 0, 0));

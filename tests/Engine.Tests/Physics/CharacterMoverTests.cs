@@ -16,7 +16,7 @@ public class CharacterMoverTests
     [Fact]
     public void Moving_into_a_wall_slides_along_it()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Box(scene, new Vector3(3, 1, 0), new Vector3(2, 4, 40), "wall");
         var walker = Walker(scene, new Vector3(0, 1, 0));
 
@@ -30,7 +30,7 @@ public class CharacterMoverTests
     [Fact]
     public void One_long_move_does_not_pass_through_a_thin_wall()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Box(scene, new Vector3(5, 1, 0), new Vector3(0.1f, 4, 4), "thin wall");
         var walker = Walker(scene, new Vector3(0, 1, 0));
 
@@ -42,7 +42,7 @@ public class CharacterMoverTests
     [Fact]
     public void A_walker_pushing_outwards_stays_inside_the_ring()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Ring(scene, Vector3.Zero, 10, 10.5f, 4);
         var walker = Walker(scene, new Vector3(0, 1, 0));
 
@@ -59,7 +59,7 @@ public class CharacterMoverTests
     [Fact]
     public void Ground_under_the_walker_stops_its_fall_and_makes_it_grounded()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Ground(scene);
         var walker = Walker(scene, new Vector3(0, 3, 0));
 
@@ -78,7 +78,7 @@ public class CharacterMoverTests
     [Fact]
     public void Triggers_and_the_walkers_own_colliders_do_not_block_it()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Box(scene, new Vector3(2, 1, 0), new Vector3(1, 4, 4), "zone").IsTrigger = true;
         var walker = Walker(scene, new Vector3(0, 1, 0));
         walker.Node.AddComponent(new SphereCollider { Radius = 1 });

@@ -12,7 +12,7 @@ public class ColliderTests
     [InlineData(0, 0, 0, 0, 0, 0)]
     public void The_closest_point_of_a_box_is_on_its_surface_or_the_point_itself_inside(float x, float y, float z, float ex, float ey, float ez)
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var box = Shapes.Box(scene, Vector3.Zero, new Vector3(2, 2, 9));
 
         Assert.Equal(new Vector3(ex, ey, ez), box.ClosestPoint(new Vector3(x, y, z)));

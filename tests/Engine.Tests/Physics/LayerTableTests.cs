@@ -8,7 +8,7 @@ public class LayerTableTests
     [Fact]
     public void Registered_names_make_masks_of_their_layers()
     {
-        var world = TestWorld.Create(out _);
+        var world = HeadlessDriver.EmptyWorld(out _);
         var layers = world.Physics.Layers;
         layers.Register(3, "Ground");
         layers.Register(8, "Enemy");
@@ -29,7 +29,7 @@ public class LayerTableTests
     [InlineData(0, "Ground")]
     public void A_name_or_index_cannot_be_given_twice(int index, string name)
     {
-        var world = TestWorld.Create(out _);
+        var world = HeadlessDriver.EmptyWorld(out _);
 
         Assert.Throws<InvalidOperationException>(() => world.Physics.Layers.Register(index, name));
     }
@@ -39,7 +39,7 @@ public class LayerTableTests
     [InlineData(32)]
     public void Indices_outside_the_32_layers_are_refused(int index)
     {
-        var world = TestWorld.Create(out _);
+        var world = HeadlessDriver.EmptyWorld(out _);
 
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Physics.Layers.Register(index, "Far"));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Of(index));
@@ -49,7 +49,7 @@ public class LayerTableTests
     [Fact]
     public void An_unknown_name_is_an_error_not_an_empty_mask()
     {
-        var world = TestWorld.Create(out _);
+        var world = HeadlessDriver.EmptyWorld(out _);
 
         Assert.Throws<ArgumentException>(() => world.Physics.Layers.Mask("Gruond"));
     }

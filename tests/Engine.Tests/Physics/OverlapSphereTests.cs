@@ -9,7 +9,7 @@ public class OverlapSphereTests
     [Fact]
     public void Colliders_whose_surface_reaches_into_the_sphere_are_found_in_enable_order()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Box(scene, new Vector3(4, 0, 0), new Vector3(6, 1, 1), "long box");
         Shapes.Sphere(scene, new Vector3(0, 0, 3), 1, "sphere");
         Shapes.Capsule(scene, new Vector3(0, 0, -3.2f), 0.5f, 2, "too far");
@@ -23,7 +23,7 @@ public class OverlapSphereTests
     [Fact]
     public void Layer_mask_trigger_flag_and_buffer_size_limit_the_results()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         world.Physics.Layers.Register(6, "Unit");
         Shapes.Sphere(scene, Vector3.Zero, name: "unit").Node.Layer = 6;
         Shapes.Sphere(scene, Vector3.Zero, name: "trigger").IsTrigger = true;

@@ -14,7 +14,7 @@ public class RaycastTests
     [Fact]
     public void The_nearest_collider_is_hit_with_its_point_normal_and_distance()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Sphere(scene, new Vector3(0, 0, 10), name: "far");
         Shapes.Sphere(scene, new Vector3(0, 0, 5), name: "near");
 
@@ -41,7 +41,7 @@ public class RaycastTests
     [MemberData(nameof(ShapeCases))]
     public void Each_shape_is_met_on_its_surface(string shape, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         _ = shape switch
         {
             "box" => (Collider)Shapes.Box(scene, Vector3.Zero, new Vector3(2, 2, 2)),
@@ -58,7 +58,7 @@ public class RaycastTests
     [Fact]
     public void A_box_turned_with_its_node_is_met_on_its_turned_face()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var box = Shapes.Box(scene, new Vector3(0, 0, 10), new Vector3(2, 2, 2));
         box.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
 
@@ -72,7 +72,7 @@ public class RaycastTests
     [Fact]
     public void Hits_beyond_the_maximum_distance_are_not_reported()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Sphere(scene, new Vector3(0, 0, 10));
 
         Assert.False(world.Physics.Raycast(AlongZ, out _, maxDistance: 9));
@@ -82,7 +82,7 @@ public class RaycastTests
     [Fact]
     public void A_layer_mask_skips_colliders_on_other_layers()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         world.Physics.Layers.Register(3, "Ground");
         world.Physics.Layers.Register(4, "Unit");
         Shapes.Sphere(scene, new Vector3(0, 0, 5), name: "unit").Node.Layer = 4;
@@ -98,7 +98,7 @@ public class RaycastTests
     [InlineData(false, "solid")]
     public void Triggers_are_hit_only_when_included(bool includeTriggers, string expected)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Sphere(scene, new Vector3(0, 0, 5), name: "trigger").IsTrigger = true;
         Shapes.Sphere(scene, new Vector3(0, 0, 10), name: "solid");
 
@@ -109,7 +109,7 @@ public class RaycastTests
     [Fact]
     public void A_ray_starting_inside_a_collider_passes_out_of_it_to_the_next()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Box(scene, Vector3.Zero, new Vector3(1, 1, 1), "self");
         Shapes.Box(scene, new Vector3(0, -5, 0), new Vector3(1, 1, 1), "below");
 
@@ -120,7 +120,7 @@ public class RaycastTests
     [Fact]
     public void All_hits_come_nearest_first_and_a_short_buffer_keeps_the_nearest()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         foreach (var z in new[] { 30f, 10f, 20f, 5f })
         {
             Shapes.Sphere(scene, new Vector3(0, 0, z), name: $"at{z}");
@@ -142,7 +142,7 @@ public class RaycastTests
     [InlineData("destroy")]
     public void Colliders_that_are_off_are_not_hit(string how)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var sphere = Shapes.Sphere(scene, new Vector3(0, 0, 5));
         switch (how)
         {
@@ -154,7 +154,7 @@ public class RaycastTests
                 break;
             default:
                 sphere.Node.Destroy();
-                world.Step(TestWorld.Frame);
+                world.Step(HeadlessDriver.Frame);
                 break;
         }
 
@@ -166,7 +166,7 @@ public class RaycastTests
     [Fact]
     public void A_collider_follows_its_node_its_parents_moves_its_scale_and_its_centre()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var parent = scene.CreateNode("parent");
         var child = scene.CreateNode("child", parent);
         child.AddComponent(new SphereCollider { Radius = 0.5f });
@@ -189,7 +189,7 @@ public class RaycastTests
     [Fact]
     public void The_pointer_ray_finds_the_nearest_node_of_any_layer_triggers_included()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         world.Physics.Layers.Register(5, "UI");
         var trigger = Shapes.Sphere(scene, new Vector3(0, 0, 5), name: "button");
         trigger.IsTrigger = true;

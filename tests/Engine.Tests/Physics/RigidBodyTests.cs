@@ -12,7 +12,7 @@ public class RigidBodyTests
 
     private static (World World, RigidBody Body) Ball(Vector3 position, float radius = 0.5f, bool gravity = true)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var node = scene.CreateNode("ball");
         node.Position = position;
         node.AddComponent(new SphereCollider { Radius = radius });
@@ -142,7 +142,7 @@ public class RigidBodyTests
     [Fact]
     public void A_sliding_box_is_braked_by_the_floor_and_stays_on_it()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Ground(scene);
         var node = scene.CreateNode("crate");
         node.Position = new Vector3(0, 0.5f, 0);
@@ -176,7 +176,7 @@ public class RigidBodyTests
 
     private static List<Vector3> RunScene()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         Shapes.Ground(scene);
         Shapes.Ring(scene, Vector3.Zero, 8, 9, 4);
         var nodes = new List<Node>();

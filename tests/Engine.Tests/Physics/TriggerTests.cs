@@ -11,7 +11,7 @@ public class TriggerTests
     /// <summary>A trigger ball at x = -3 beside a solid box at the origin; each side logs what it hears.</summary>
     private static (World World, SphereCollider Mover, TriggerLog MoverLog, TriggerLog BoxLog) Meeting()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var box = Shapes.Box(scene, Vector3.Zero, new Vector3(2, 2, 2), "box");
         var boxLog = box.Node.AddComponent<TriggerLog>();
         var mover = Shapes.Sphere(scene, new Vector3(-3, 0, 0), name: "mover");
@@ -126,7 +126,7 @@ public class TriggerTests
     [Fact]
     public void Colliders_of_one_body_do_not_trigger_each_other()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var body = scene.CreateNode("body");
         body.AddComponent(new RigidBody { IsKinematic = true });
         var log = body.AddComponent<TriggerLog>();
@@ -141,7 +141,7 @@ public class TriggerTests
     [Fact]
     public void A_trigger_band_of_a_ring_meets_what_crosses_it_but_not_what_stays_inside()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var ring = Shapes.Ring(scene, Vector3.Zero, 20, 21, 4);
         ring.IsTrigger = true;
         var log = ring.Node.AddComponent<TriggerLog>();
@@ -162,7 +162,7 @@ public class TriggerTests
     [Fact]
     public void Many_colliders_meet_only_their_neighbours()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var logs = new List<TriggerLog>();
         for (var i = 0; i < 100; i++)
         {

@@ -9,7 +9,7 @@ public class ParticleSystemTests
 {
     private static ParticleSystem Effect(out World world, ParticleSystem system, Node? parent = null)
     {
-        world = TestWorld.Create(out var scene);
+        world = HeadlessDriver.EmptyWorld(out var scene);
         return scene.CreateNode("effect", parent).AddComponent(system);
     }
 
@@ -161,7 +161,7 @@ public class ParticleSystemTests
     [Fact]
     public void Local_particles_move_with_their_node_and_world_particles_stay_behind()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         ParticleSystem Still(ParticleSpace space)
         {
             var system = new ParticleSystem { EmissionRate = 0, StartSpeed = 0, ShapeRadius = 0, StartLifetime = 5, SimulationSpace = space };
@@ -184,7 +184,7 @@ public class ParticleSystemTests
     [Fact]
     public void Play_stop_and_aliveness_reach_the_systems_below_when_asked()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var root = scene.CreateNode("root").AddComponent(new ParticleSystem { PlayOnEnable = false, EmissionRate = 0 });
         var child = scene.CreateNode("spark", root.Node).AddComponent(new ParticleSystem { PlayOnEnable = false, EmissionRate = 20, StartLifetime = 5 });
 
@@ -207,7 +207,7 @@ public class ParticleSystemTests
     [Fact]
     public void A_switched_off_child_neither_plays_nor_keeps_the_effect_alive()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var root = scene.CreateNode("root").AddComponent(new ParticleSystem { PlayOnEnable = false, EmissionRate = 0, Duration = 0.1f });
         var child = scene.CreateNode("spark", root.Node).AddComponent(new ParticleSystem { PlayOnEnable = false });
         child.Node.SetActive(false);

@@ -8,7 +8,7 @@ public class LifecycleTests
     [Fact]
     public void Hooks_run_in_the_fixed_frame_order()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var log = new List<string>();
         var node = scene.CreateNode("n");
         node.AddComponent(new Recorder { Log = log });
@@ -25,7 +25,7 @@ public class LifecycleTests
     [Fact]
     public void A_template_creates_its_whole_subtree_before_any_enable_call()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var log = new List<string>();
         var template = new NodeTemplate("parent", root =>
         {
@@ -44,7 +44,7 @@ public class LifecycleTests
     [Fact]
     public void Components_of_an_inactive_node_are_created_only_when_it_becomes_active()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var log = new List<string>();
         var parent = scene.CreateNode("parent");
         parent.SetActive(false);
@@ -56,7 +56,7 @@ public class LifecycleTests
         Assert.False(child.ActiveInHierarchy);
 
         parent.SetActive(true);
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         parent.SetActive(false);
 
         Assert.Equal(["r.create", "r.enable", "r.first", "r.frame", "r.after", "r.disable"], log.Where(l => l != "r.physics"));
@@ -65,10 +65,10 @@ public class LifecycleTests
     [Fact]
     public void Disabling_a_component_stops_its_frame_calls_but_keeps_it()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var log = new List<string>();
         var recorder = scene.CreateNode("n").AddComponent(new Recorder { Log = log });
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         log.Clear();
 
         recorder.Enabled = false;
@@ -81,7 +81,7 @@ public class LifecycleTests
     [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_takes_children()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var log = new List<string>();
         var parent = scene.CreateNode("parent");
         var child = scene.CreateNode("child", parent);
@@ -91,7 +91,7 @@ public class LifecycleTests
             Label = "killer",
             OnFrameAction = _ => parent.Destroy(),
         });
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
 
         Assert.Contains("child.after", log);
         Assert.False(parent.IsAlive);
@@ -104,7 +104,7 @@ public class LifecycleTests
     [Fact]
     public void Delayed_destruction_counts_scaled_game_time()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var node = scene.CreateNode("n");
         node.Destroy(0.5f);
 
@@ -121,7 +121,7 @@ public class LifecycleTests
     [Fact]
     public void A_component_added_during_a_frame_starts_on_the_next_frame()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var log = new List<string>();
         var spawner = scene.CreateNode("spawner").AddComponent(new Recorder
         {
@@ -135,9 +135,9 @@ public class LifecycleTests
             },
         });
 
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         Assert.Equal(["late.create", "late.enable"], log);
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         Assert.Equal(["late.create", "late.enable", "late.first", "late.frame", "late.after"], log.Where(l => !l.EndsWith(".physics", StringComparison.Ordinal)));
         Assert.True(spawner.IsAlive);
     }
@@ -145,7 +145,7 @@ public class LifecycleTests
     [Fact]
     public void Physics_steps_run_at_fifty_hertz_with_a_capped_catch_up()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var log = new List<string>();
         scene.CreateNode("n").AddComponent(new Recorder { Log = log });
 

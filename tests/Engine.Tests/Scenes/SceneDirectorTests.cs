@@ -8,18 +8,18 @@ public class SceneDirectorTests
     [Fact]
     public void An_additive_load_completes_in_a_later_frame_and_notifies()
     {
-        var world = TestWorld.Create(out var main);
+        var world = HeadlessDriver.EmptyWorld(out var main);
         world.Scenes.Register("Level", s => s.CreateNode("thing").Tag = "GameScene");
         var notified = new List<string>();
         world.Scenes.SceneLoaded += s => notified.Add(s.Name);
 
         SceneLoad? load = null;
         main.CreateNode("loader").AddComponent(new Recorder { OnFrameAction = r => load ??= r.World.Scenes.LoadAdditive("Level") });
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         Assert.False(load!.IsDone);
         Assert.Null(world.Scenes.FindWithTag("GameScene"));
 
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         Assert.True(load.IsDone);
         Assert.Equal(["Level"], notified);
         Assert.Equal("thing", world.Scenes.FindWithTag("GameScene")?.Name);
@@ -29,7 +29,7 @@ public class SceneDirectorTests
     [Fact]
     public void Unloading_destroys_every_node_of_the_scene_only()
     {
-        var world = TestWorld.Create(out var main);
+        var world = HeadlessDriver.EmptyWorld(out var main);
         var log = new List<string>();
         world.Scenes.Register("Level", s => s.CreateNode("a").AddComponent(new Recorder { Log = log, Label = "level" }));
         main.CreateNode("keep").AddComponent(new Recorder { Label = "main" });
@@ -39,7 +39,7 @@ public class SceneDirectorTests
         var node = level.Roots[0];
 
         world.Scenes.Unload(level);
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
 
         Assert.False(node.IsAlive);
         Assert.Contains("level.destroy", log);
@@ -50,7 +50,7 @@ public class SceneDirectorTests
     [Fact]
     public void Patterns_resolve_numbered_scenes_and_unknown_names_are_refused()
     {
-        var world = TestWorld.Create(out _);
+        var world = HeadlessDriver.EmptyWorld(out _);
         world.Scenes.RegisterPattern(name => name.StartsWith("Level_", StringComparison.Ordinal) && int.TryParse(name[6..], out _) ? s => s.CreateNode(name) : null);
 
         Assert.True(world.Scenes.CanLoad("Level_7"));
@@ -61,14 +61,14 @@ public class SceneDirectorTests
     [Fact]
     public void Tag_lookup_skips_inactive_and_destroyed_nodes()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var hidden = scene.CreateNode("hidden");
         hidden.Tag = "T";
         hidden.SetActive(false);
         var dead = scene.CreateNode("dead");
         dead.Tag = "T";
         dead.Destroy();
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         var live = scene.CreateNode("live", scene.CreateNode("parent"));
         live.Tag = "T";
 

@@ -12,7 +12,7 @@ public class TransformTests
     [Fact]
     public void A_child_follows_its_parents_position_rotation_and_scale()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var parent = scene.CreateNode("parent");
         var child = scene.CreateNode("child", parent);
         child.LocalPosition = new Vector3(0, 0, 1);
@@ -29,7 +29,7 @@ public class TransformTests
     [Fact]
     public void Reparenting_keeps_the_world_pose_unless_asked_not_to()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var a = scene.CreateNode("a");
         a.Position = new Vector3(5, 0, 0);
         a.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
@@ -50,7 +50,7 @@ public class TransformTests
     [Fact]
     public void A_node_cannot_become_its_own_descendant()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var parent = scene.CreateNode("parent");
         var child = scene.CreateNode("child", parent);
 
@@ -63,7 +63,7 @@ public class TransformTests
     [InlineData(-2, 4, 1)]
     public void Look_at_points_forward_at_the_target(float x, float y, float z)
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var node = scene.CreateNode("n");
         node.Position = new Vector3(1, 1, 1);
         var target = new Vector3(x, y, z);
@@ -76,7 +76,7 @@ public class TransformTests
     [Fact]
     public void Components_are_found_on_children_and_parents()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var root = scene.CreateNode("root");
         var mid = scene.CreateNode("mid", root);
         var leaf = scene.CreateNode("leaf", mid);

@@ -16,27 +16,27 @@ public class RoutineTests
     [Fact]
     public void A_routine_runs_at_once_up_to_its_first_wait()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var owner = scene.CreateNode("n").AddComponent<Recorder>();
         var log = new List<string>();
 
         owner.StartRoutine(Record(log, "a", null));
         Assert.Equal(["a.start"], log);
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         Assert.Equal(["a.start", "a.end"], log);
     }
 
     [Fact]
     public void Frame_waits_count_frames()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var owner = scene.CreateNode("n").AddComponent<Recorder>();
         var log = new List<string>();
         var routine = owner.StartRoutine(Record(log, "a", Wait.Frames(3)));
 
         world.Steps(2);
         Assert.True(routine.IsRunning);
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
         Assert.False(routine.IsRunning);
         Assert.Equal("a.end", log[^1]);
     }
@@ -44,7 +44,7 @@ public class RoutineTests
     [Fact]
     public void Scaled_waits_freeze_at_time_scale_zero_and_real_waits_do_not()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var owner = scene.CreateNode("n").AddComponent<Recorder>();
         var log = new List<string>();
         owner.StartRoutine(Record(log, "scaled", Wait.Seconds(0.5f)));
@@ -64,7 +64,7 @@ public class RoutineTests
     [Fact]
     public void A_stopped_routine_never_resumes()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var owner = scene.CreateNode("n").AddComponent<Recorder>();
         var log = new List<string>();
         var routine = owner.StartRoutine(Record(log, "a", Wait.Seconds(0.1f)));
@@ -82,12 +82,12 @@ public class RoutineTests
     [InlineData("stop-all")]
     public void A_routine_ends_with_its_owner(string how)
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var node = scene.CreateNode("n");
         var owner = node.AddComponent<Recorder>();
         var log = new List<string>();
         var routine = owner.StartRoutine(Record(log, "a", Wait.Seconds(0.2f)));
-        world.Step(TestWorld.Frame);
+        world.Step(HeadlessDriver.Frame);
 
         switch (how)
         {
@@ -111,7 +111,7 @@ public class RoutineTests
     [Fact]
     public void Nested_routines_and_waits_on_other_routines_resume_in_order()
     {
-        var world = TestWorld.Create(out var scene);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
         var owner = scene.CreateNode("n").AddComponent<Recorder>();
         var log = new List<string>();
 
@@ -132,7 +132,7 @@ public class RoutineTests
     [Fact]
     public void Starting_a_routine_on_an_inactive_node_is_refused()
     {
-        TestWorld.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var node = scene.CreateNode("n");
         var owner = node.AddComponent<Recorder>();
         node.SetActive(false);

@@ -3,7 +3,7 @@ using MergeArena.Engine.Platform;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Save;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle;
 
@@ -83,7 +83,7 @@ public sealed class CharacterDropTests
         Assert.True(hub.Board.Places[6].Red!.ActiveSelf);
         Assert.False(hub.Board.Places[6].Green!.ActiveSelf);
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
 
         Assert.Same(unit, hub.UnitOn(0));
         Assert.Same(other, hub.UnitOn(6));
@@ -107,7 +107,7 @@ public sealed class CharacterDropTests
         Assert.Same(hub.UnitOn(9)!.Light, hub.UnitOn(9)!.curMat!.Material);
         Assert.Same(hub.UnitOn(4)!.NoLight, hub.UnitOn(4)!.curMat!.Material);
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
         Assert.All(hub.Board.Characters, u => Assert.Same(u.NoLight, u.curMat!.Material));
     }
 

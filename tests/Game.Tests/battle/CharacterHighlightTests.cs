@@ -10,7 +10,7 @@ public sealed class CharacterHighlightTests
     [Fact]
     public void A_unit_built_from_parts_lights_up_and_dims_as_a_whole()
     {
-        TestScene.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         var template = UnitTemplates.Build(FighterType.Mele, UnitTable.Default, (node, stats) => UnitModels.Build(node, stats.Type, stats.Grade))[3];
         var unit = template.Instantiate(scene, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, null);
         var model = unit.Node.GetComponentInChildren<UnitModel>()!;

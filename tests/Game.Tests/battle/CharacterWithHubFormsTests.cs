@@ -1,7 +1,7 @@
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle;
 
@@ -44,13 +44,13 @@ public sealed class CharacterWithHubFormsTests
         var unit = hub.UnitOn(4)!;
 
         hub.Lift(4);
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
         var panel = hub.Menu.InformMob!;
         Assert.Equal(unit.Damag.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.damag.Text);
         Assert.Equal(unit.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.hp.Text);
         Assert.Same(hub.Menu.CardsUi!.rangeImages[2], panel.portret.Sprite);
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
         Assert.Same(unit, hub.UnitOn(4));
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core.Scenes;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle;
 
@@ -34,7 +34,7 @@ public sealed class UnitAlwaysOnAPlaceTests
         hub.Hover(BeforeTheBoard);
         Assert.False(hub.World.Physics.Raycast(new Engine.Physics.Ray(unit.Node.Position, -Vector3.UnitY), out _));
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
 
         Assert.Same(unit, hub.UnitOn(1));
         Assert.False(unit.Move);
@@ -50,12 +50,12 @@ public sealed class UnitAlwaysOnAPlaceTests
         hub.Lift(0);
         hub.Hover(hub.Board.Places[10].SpawnPosition.Position);
         hub.Run.Release();
-        hub.Run.Frames(2);
+        hub.Run.Step(2);
         Assert.True(unit.Move);
         hub.Run.Press(hub.ScreenOf(unit.Node.Position + new Vector3(0, 0.6f, 0)));
         hub.Hover(hub.Board.Places[11].SpawnPosition.Position);
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
 
         Assert.Same(unit, hub.UnitOn(10));
         Assert.Null(hub.UnitOn(11));
@@ -75,7 +75,7 @@ public sealed class UnitAlwaysOnAPlaceTests
         hub.Lift(3);
         hub.Run.MoveTo(hub.AimAt(hub.Board.Places[9].SpawnPosition.Position), 2);
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
 
         Assert.Same(first, hub.UnitOn(9));
         Assert.Same(second, hub.UnitOn(3));
@@ -91,7 +91,7 @@ public sealed class UnitAlwaysOnAPlaceTests
         hub.Hover(hub.Board.Places[2].SpawnPosition.Position);
         hub.Board.SpawnCharacter(0, 0, 100);
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
 
         Assert.Equal(3, hub.UnitOn(0)!.Grade);
         Assert.Equal(0, hub.UnitOn(1)!.Grade);
@@ -111,7 +111,7 @@ public sealed class UnitAlwaysOnAPlaceTests
         hub.Board.SpawnCharacter(0, 0, 100);
         Assert.Equal(1000, hub.Game.Coins.Value);
         hub.Run.Release();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
         AssertConsistent(hub, 16);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core.Scenes;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 
@@ -44,11 +44,11 @@ public sealed class GameSceneTests
     public void The_idle_hint_waits_for_a_held_touch_then_shows_after_the_idle_time_and_the_next_hold_hides_it()
     {
         using var hub = WithHint(out var hint);
-        hub.RunSeconds(hub.Input.UserDelay + 1);
+        hub.Run.StepSeconds(hub.Input.UserDelay + 1);
         Assert.False(hint.IsShown);
 
         Hold(hub);
-        hub.RunSeconds(hub.Input.UserDelay + 0.1);
+        hub.Run.StepSeconds(hub.Input.UserDelay + 0.1);
         Assert.True(hint.IsShown);
 
         Hold(hub);
@@ -58,7 +58,7 @@ public sealed class GameSceneTests
     private static void Hold(HubScenario hub)
     {
         hub.Run.Press(new Vector2(270, 900));
-        hub.RunSeconds(0.3);
+        hub.Run.StepSeconds(0.3);
         hub.Run.Release();
     }
 

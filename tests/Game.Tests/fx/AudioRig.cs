@@ -14,7 +14,7 @@ internal sealed class AudioRig : IDisposable
     internal AudioRig(bool soundEnabled = true, bool musicEnabled = true)
     {
         ResetInstances();
-        World = TestScene.Create(out var scene);
+        World = HeadlessDriver.EmptyWorld(out var scene);
         var root = scene.CreateNode("MainScene");
         root.AddComponent(new SaveLoadSystem(new MemoryKeyValueStore()));
         SLS.Data.Settings.SoundEnabled.Value = soundEnabled;

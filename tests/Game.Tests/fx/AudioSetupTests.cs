@@ -19,7 +19,7 @@ public sealed class AudioSetupTests : IDisposable
     [Fact]
     public void Every_sound_and_track_gets_its_own_source_named_after_it_and_the_managers_become_the_instances()
     {
-        TestScene.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
 
         var managers = AudioSetup.Build(scene.CreateNode("MainScene"));
 

@@ -10,7 +10,7 @@ public sealed class MaterialManagerTests
 
     public MaterialManagerTests()
     {
-        TestScene.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         manager = scene.CreateNode("Materials").AddComponent(new MaterialManager());
     }
 

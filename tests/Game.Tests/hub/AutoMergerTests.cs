@@ -2,7 +2,7 @@ using MergeArena.Game.Battle;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Battle;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Hub;
 
@@ -23,7 +23,7 @@ public sealed class AutoMergerTests
         Assert.True(form.IsShown);
         form.Merger();
 
-        hub.RunSeconds(form.timeToShow + 0.6);
+        hub.Run.StepSeconds(form.timeToShow + 0.6);
 
         Assert.Equal(FighterType.Range, hub.UnitOn(4)!.Type);
         Assert.Equal(2, hub.UnitOn(4)!.Grade);
@@ -32,7 +32,7 @@ public sealed class AutoMergerTests
         Assert.Equal(3, hub.UnitOn(1)!.Grade);
         UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 3);
 
-        hub.RunSeconds(form.timeToShow + 0.6);
+        hub.Run.StepSeconds(form.timeToShow + 0.6);
         Assert.Equal(4, hub.UnitOn(0)!.Grade);
         UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 2);
     }
@@ -44,7 +44,7 @@ public sealed class AutoMergerTests
         var form = Form(hub);
         form.Merger();
 
-        hub.RunSeconds(3 * form.timeToShow);
+        hub.Run.StepSeconds(3 * form.timeToShow);
 
         Assert.Null(form.obj);
         Assert.True(form.curTime <= form.timeToShow);
@@ -72,7 +72,7 @@ public sealed class AutoMergerTests
         using var hub = Hub((0, FighterType.Mele, 1), (3, FighterType.Mele, 1), (5, FighterType.Range, 2));
         var form = Form(hub);
 
-        hub.RunSeconds(3 * form.timeToShow);
+        hub.Run.StepSeconds(3 * form.timeToShow);
         Assert.False(form.Automerger);
         Assert.Equal(1, hub.UnitOn(0)!.Grade);
 
@@ -102,11 +102,11 @@ public sealed class AutoMergerTests
         hub.Click(AutoMergerBuilder.ButtonName);
         Assert.True(hub.Game.GetAutoTutor.Value);
         Assert.Equal(AdFormat.None, hub.Ads!.Sdk.Screen.Showing);
-        hub.RunSeconds(1);
+        hub.Run.StepSeconds(1);
 
         Assert.InRange(form.cd, 58.8f, 59.2f);
         Assert.InRange(form.image!.FillAmount, 0.98f, 0.99f);
-        hub.RunSeconds(60);
+        hub.Run.StepSeconds(60);
         Assert.Equal(0, form.image.FillAmount);
     }
 
@@ -138,7 +138,7 @@ public sealed class AutoMergerTests
 
         form.Merger();
         hub.Ads!.Sdk.Screen.Finish();
-        hub.Run.Frames(2);
+        hub.Run.Step(2);
 
         Assert.InRange(form.cd, 59.9f, 60f);
         Assert.True(form.IsShown);
@@ -155,7 +155,7 @@ public sealed class AutoMergerTests
 
         form.Merger();
         hub.Ads!.Sdk.Screen.CloseEarly();
-        hub.Run.Frames(2);
+        hub.Run.Step(2);
 
         Assert.False(form.IsShown);
         Assert.False(form.Automerger);
@@ -172,13 +172,13 @@ public sealed class AutoMergerTests
         form.Merger();
         for (var frames = 0; form.obj is null && frames < 600; frames++)
         {
-            hub.Run.Frames(1);
+            hub.Run.Step(1);
         }
 
         Assert.NotNull(form.obj);
 
         form.Hide();
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
 
         Assert.Null(form.obj);
         UnitAlwaysOnAPlaceTests.AssertConsistent(hub, hub.Board.Characters.Count);

@@ -1,6 +1,6 @@
 using MergeArena.Game.Battle;
 using MergeArena.Game.Hub;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Hub;
 
@@ -14,13 +14,13 @@ public sealed class TutorMergeTests
         using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Range, 0), (1, FighterType.Mele, 0), (2, FighterType.Range, 0), (3, FighterType.Mele, 0), (4, FighterType.Mele, 2), (5, FighterType.Mele, 2)));
         var hint = Hint(hub);
 
-        hub.RunSeconds(hint.timeToShow);
+        hub.Run.StepSeconds(hint.timeToShow);
 
         Assert.NotNull(hint.obj);
         Assert.Same(hub.UnitOn(2)!.Node, hint.start);
         Assert.Same(hub.UnitOn(0)!.Node, hint.finish);
         Assert.StartsWith("Ghost Range 0", hint.obj.Name);
-        hub.RunSeconds(0.5);
+        hub.Run.StepSeconds(0.5);
         var halfway = hint.obj.Position;
         Assert.InRange(halfway.X, hub.UnitOn(0)!.Node.Position.X, hub.UnitOn(2)!.Node.Position.X);
         Assert.Null(hint.obj.Parent);
@@ -31,7 +31,7 @@ public sealed class TutorMergeTests
     {
         using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 1), (6, FighterType.Mele, 1)));
         var hint = Hint(hub);
-        hub.RunSeconds(hint.timeToShow);
+        hub.Run.StepSeconds(hint.timeToShow);
         var ghost = hint.obj!;
 
         hub.Run.Press(new System.Numerics.Vector2(270, 900));
@@ -39,9 +39,9 @@ public sealed class TutorMergeTests
 
         Assert.Null(hint.obj);
         Assert.False(ghost.IsAlive);
-        hub.RunSeconds(hint.timeToShow - 0.2);
+        hub.Run.StepSeconds(hint.timeToShow - 0.2);
         Assert.Null(hint.obj);
-        hub.RunSeconds(0.3);
+        hub.Run.StepSeconds(0.3);
         Assert.NotNull(hint.obj);
     }
 
@@ -51,7 +51,7 @@ public sealed class TutorMergeTests
         using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 1), (6, FighterType.Range, 1), (7, FighterType.Mele, 2)));
         var hint = Hint(hub);
 
-        hub.RunSeconds(4 * hint.timeToShow);
+        hub.Run.StepSeconds(4 * hint.timeToShow);
 
         Assert.Null(hint.obj);
         Assert.InRange(hint.curTime, 0, hint.timeToShow);

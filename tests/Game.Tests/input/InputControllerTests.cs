@@ -11,15 +11,15 @@ public sealed class InputControllerTests : IDisposable
 {
     private static readonly Vector2 Point = new(100, 200);
 
-    private readonly HeadlessRun run;
+    private readonly HeadlessDriver run;
     private readonly InputController input;
     private readonly List<string> events = [];
 
     public InputControllerTests()
     {
         InputController.ResetInstance();
-        var world = TestScene.Create(out var scene);
-        run = new HeadlessRun(world);
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        run = new HeadlessDriver(world);
         input = scene.CreateNode("input").AddComponent(new InputController { UserDelay = 5, swipeMinDistance = 50 });
         input.OnTouch += () => events.Add("touch");
         input.OnTap += () => events.Add("tap");
@@ -28,7 +28,7 @@ public sealed class InputControllerTests : IDisposable
         input.OnHoldEnd += () => events.Add("hold end");
         input.OnSwipe += v => events.Add($"swipe {v.X},{v.Y}");
         input.OnUserDelay += idle => events.Add($"idle {idle}");
-        run.Frames(1);
+        run.Step(1);
     }
 
     public void Dispose() => InputController.ResetInstance();
@@ -37,7 +37,7 @@ public sealed class InputControllerTests : IDisposable
     public void A_short_still_press_is_a_touch_then_a_tap()
     {
         run.Press(Point);
-        run.Frames(5);
+        run.Step(5);
         run.Release();
 
         Assert.Equal(["touch", "tap"], events);
@@ -47,7 +47,7 @@ public sealed class InputControllerTests : IDisposable
     public void A_long_press_starts_a_hold_at_the_press_point_held_every_frame_and_ends_without_a_tap()
     {
         run.Press(Point);
-        run.Frames(17);
+        run.Step(17);
         run.Release();
 
         var start = events.IndexOf("hold start 100,760");
@@ -65,7 +65,7 @@ public sealed class InputControllerTests : IDisposable
     public void A_hold_that_travels_far_enough_ends_in_a_swipe_of_its_travel_with_y_up(float dx, float dy, string? swipe)
     {
         run.Press(Point);
-        run.Frames(15);
+        run.Step(15);
         run.MoveTo(Point + new Vector2(dx, dy), 5);
         run.Release();
 
@@ -76,11 +76,11 @@ public sealed class InputControllerTests : IDisposable
     [Fact]
     public void Idle_time_raises_the_idle_notice_once_and_the_next_tap_takes_it_down()
     {
-        run.RunSeconds(4.9);
+        run.StepSeconds(4.9);
         Assert.Empty(events);
 
-        run.RunSeconds(2);
-        run.RunSeconds(5);
+        run.StepSeconds(2);
+        run.StepSeconds(5);
         Assert.Equal(["idle True"], events);
 
         run.Press(Point);
@@ -92,7 +92,7 @@ public sealed class InputControllerTests : IDisposable
     public void No_idle_notice_without_an_idle_time()
     {
         input.UserDelay = 0;
-        run.RunSeconds(30);
+        run.StepSeconds(30);
 
         Assert.Empty(events);
     }
@@ -101,12 +101,12 @@ public sealed class InputControllerTests : IDisposable
     public void A_forced_idle_notice_is_not_raised_again_by_the_timer_until_the_player_is_back()
     {
         input.ForceInvokeUserDelay();
-        run.RunSeconds(12);
+        run.StepSeconds(12);
         Assert.Equal(["idle True"], events);
 
         run.Press(Point);
         run.Release();
-        run.RunSeconds(5.1);
+        run.StepSeconds(5.1);
         Assert.Equal(["idle True", "touch", "tap", "idle False", "idle True"], events);
     }
 
@@ -114,15 +114,15 @@ public sealed class InputControllerTests : IDisposable
     public void Switching_input_off_mid_hold_freezes_it_and_switching_back_resumes_the_hold()
     {
         run.Press(Point);
-        run.Frames(15);
+        run.Step(15);
         var held = events.Count(e => e == "hold");
         input.Interactable = false;
-        run.Frames(30);
+        run.Step(30);
         Assert.True(input.Hold);
         Assert.Equal(held, events.Count(e => e == "hold"));
 
         input.Interactable = true;
-        run.Frames(2);
+        run.Step(2);
         run.Release();
         Assert.Equal(["idle False", "idle False"], events.Where(e => e.StartsWith("idle", StringComparison.Ordinal)));
         Assert.Equal(held + 2, events.Count(e => e == "hold"));
@@ -136,10 +136,10 @@ public sealed class InputControllerTests : IDisposable
         canvas.AddComponent(new UiCanvas());
         var area = UiRect.Create(canvas, "joystick area").At(Vector2.Zero, Vector2.Zero, new Vector2(400, 400), Vector2.Zero);
         input.Restrictions = [area];
-        run.Frames(1);
+        run.Step(1);
 
         run.Press(new Vector2(50, 900));
-        run.Frames(20);
+        run.Step(20);
         run.Release();
         Assert.Empty(events);
 
@@ -154,7 +154,7 @@ public sealed class InputControllerTests : IDisposable
         var canvas = input.Node.Scene.CreateNode("canvas");
         canvas.AddComponent(new UiCanvas());
         var area = UiRect.Create(canvas, "corner").At(Vector2.Zero, Vector2.Zero, new Vector2(200, 100), Vector2.Zero);
-        run.Frames(1);
+        run.Step(1);
 
         var rect = InputController.GetScreenCoordinates(area);
 

@@ -16,7 +16,7 @@ public sealed class SaveLoadSystemTests : IDisposable
     public SaveLoadSystemTests()
     {
         SaveLoadSystem.ResetInstance();
-        world = TestScene.Create(out scene);
+        world = HeadlessDriver.EmptyWorld(out scene);
     }
 
     public void Dispose()
@@ -85,7 +85,7 @@ public sealed class SaveLoadSystemTests : IDisposable
                 coins.Value += 1;
             }
 
-            world.Step(TestScene.Frame);
+            world.Step(HeadlessDriver.Frame);
             if (secondWriteFrame < 0 && store.Writes == 2)
             {
                 secondWriteFrame = frame;

@@ -31,7 +31,7 @@ internal sealed class AdsRig : IDisposable
         SaveLoadSystem.ResetInstance();
         AdsHelper.ResetInstance();
         AnalyticsHelper.Reset();
-        World = TestScene.Create(out var scene);
+        World = HeadlessDriver.EmptyWorld(out var scene);
         Store = store ?? new MemoryKeyValueStore();
         Analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, Clock);
         Revenue = new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, Clock);

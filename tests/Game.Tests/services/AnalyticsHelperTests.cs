@@ -17,7 +17,7 @@ public sealed class AnalyticsHelperTests : IDisposable
     {
         SaveLoadSystem.ResetInstance();
         AnalyticsHelper.Reset();
-        TestScene.Create(out var scene);
+        HeadlessDriver.EmptyWorld(out var scene);
         scene.CreateNode("MainScene").AddComponent(new SaveLoadSystem(new MemoryKeyValueStore()));
         analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, clock);
         appEvents = new LocalAppEvents(folder.Path, clock);

@@ -11,7 +11,7 @@ public sealed class ConnectionProbeTests
 
     public ConnectionProbeTests()
     {
-        world = TestScene.Create(out var scene);
+        world = HeadlessDriver.EmptyWorld(out var scene);
         owner = scene.CreateNode("probe").AddComponent<Owner>();
     }
 

@@ -22,7 +22,7 @@ internal sealed class MenuRig : IDisposable
         UIForm.InputLock = Lock;
         if (world is null)
         {
-            world = TestScene.Create(out var scene);
+            world = HeadlessDriver.EmptyWorld(out var scene);
             Scene = scene;
         }
         else

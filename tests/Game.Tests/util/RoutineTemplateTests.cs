@@ -11,7 +11,7 @@ public sealed class RoutineTemplateTests
 
     public RoutineTemplateTests()
     {
-        world = TestScene.Create(out var scene);
+        world = HeadlessDriver.EmptyWorld(out var scene);
         owner = scene.CreateNode("owner").AddComponent<Owner>();
     }
 

@@ -79,7 +79,7 @@ public sealed class SmallHelpersTests
     [Fact]
     public void Set_inactive_deactivates_the_node_of_a_component_or_the_node()
     {
-        _ = TestScene.Create(out var scene);
+        _ = HeadlessDriver.EmptyWorld(out var scene);
         var node = scene.CreateNode("a");
         var other = scene.CreateNode("b");
         var component = node.AddComponent<Owner>();

@@ -1,4 +1,4 @@
-namespace MergeArena.App.Tests.Support;
+namespace MergeArena.Engine.Raylib.Tests.Support;
 
 /// <summary>The test classes that share the process's one window, run one after another.</summary>
 [CollectionDefinition(Name)]

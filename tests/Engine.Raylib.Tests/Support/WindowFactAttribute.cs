@@ -1,4 +1,4 @@
-namespace MergeArena.App.Tests.Support;
+namespace MergeArena.Engine.Raylib.Tests.Support;
 
 /// <summary>A test that opens a window: skipped, saying why, where there is no X display to open it on.</summary>
 internal sealed class WindowFactAttribute : FactAttribute

@@ -1,7 +1,7 @@
 namespace MergeArena.App.Configuration;
 
 /// <summary>The local advert service: its key and unit identifiers, and how its adverts behave.</summary>
-internal sealed record AdSettings(
+internal sealed record AdConfig(
     bool Enabled,
     string SdkKey,
     string BannerUnit,

@@ -1,9 +1,9 @@
 using System.Numerics;
-using MergeArena.App.Tests.Support;
+using MergeArena.Engine.Raylib.Tests.Support;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 
-namespace MergeArena.App.Tests.Backend;
+namespace MergeArena.Engine.Raylib.Tests;
 
 /// <summary>3D drawing in a real window: where things land on screen, and how they are lit.</summary>
 [Collection(WindowCollection.Name)]

@@ -17,7 +17,7 @@ public class UnitModelsTests
 
     public UnitModelsTests()
     {
-        world = TestScene.Create(out scene);
+        world = HeadlessDriver.EmptyWorld(out scene);
     }
 
     private UnitModel Model(FighterType type, int grade) => UnitModels.Build(scene.CreateNode("unit"), type, grade);
@@ -84,7 +84,7 @@ public class UnitModelsTests
         model.Animator.SetFloat(UnitAnimations.SpeedParameter, aspd);
 
         var seconds = (cycles + 0.25) * model.Stats.AttackClipLength / aspd;
-        world.Steps((int)Math.Round(seconds / TestScene.Frame));
+        world.Steps((int)Math.Round(seconds / HeadlessDriver.Frame));
 
         Assert.Equal(Enumerable.Repeat(UnitAnimations.AttackEvent, cycles), counter.Names);
     }

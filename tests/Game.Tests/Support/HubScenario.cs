@@ -16,7 +16,7 @@ using MergeArena.Game.Tests.Services;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
 
-namespace MergeArena.Game.Tests.Scenario;
+namespace MergeArena.Game.Tests.Support;
 
 /// <summary>
 /// The hub as the game runs it, headless: the main scene's saved state, input controller and menu root,
@@ -59,7 +59,7 @@ internal sealed class HubScenario : IDisposable
         World.Scenes.LoadNow(LevelManager.MainSceneName);
         prepare?.Invoke(SLS.Data.Game);
         menu?.Invoke(Menu);
-        Run = new HeadlessRun(World);
+        Run = new HeadlessDriver(World);
         Menu.Init();
         LoadHub();
         if (Ads is not null)
@@ -71,7 +71,7 @@ internal sealed class HubScenario : IDisposable
     internal World World { get; }
     internal MemoryKeyValueStore Store { get; }
     internal RecordingHaptics Haptics { get; } = new();
-    internal HeadlessRun Run { get; }
+    internal HeadlessDriver Run { get; }
     internal InputController Input { get; private set; } = null!;
     internal MenuUI Menu { get; private set; } = null!;
     internal GameScene Scene { get; private set; } = null!;
@@ -98,16 +98,8 @@ internal sealed class HubScenario : IDisposable
 
     internal Character? UnitOn(int place) => Board.Places[place].Character;
 
-    internal void RunSeconds(double seconds) => Run.RunSeconds(seconds);
-
-    /// <summary>Presses the button called <paramref name="name"/> at its screen centre and lets it go.</summary>
-    internal void Click(string name)
-    {
-        var button = World.Ui.FindButton(name) ?? throw new InvalidOperationException($"No button is called '{name}'.");
-        Run.Press(World.Ui.ScreenCentreOf(button.Node.GetComponent<Engine.UI.UiRect>()!));
-        Run.Frames(1);
-        Run.Release();
-    }
+    /// <summary>Clicks the button called <paramref name="name"/>, which must be on the screen.</summary>
+    internal void Click(string name) => Assert.True(Run.Click(name), $"No button called '{name}' is on the screen.");
 
     /// <summary>Drags the unit on place <paramref name="from"/> onto place <paramref name="to"/> and lets its glide finish.</summary>
     internal void Drag(int from, int to) => DragTo(from, Board.Places[to].SpawnPosition.Position);
@@ -121,7 +113,7 @@ internal sealed class HubScenario : IDisposable
         Lift(from);
         Hover(spot);
         Run.Release();
-        RunSeconds(0.5);
+        Run.StepSeconds(0.5);
     }
 
     /// <summary>Presses the unit standing on place <paramref name="place"/>.</summary>
@@ -163,9 +155,9 @@ internal sealed class HubScenario : IDisposable
     private void StartAdvertising(AdsHelper ads)
     {
         ads.Init();
-        Run.Frames(1);
+        Run.Step(1);
         ads.AcceptConsent();
-        Run.Frames(60);
+        Run.Step(60);
         Assert.True(ads.Sdk.IsRewardedAdReady(AdsRig.Settings.RewardedAdUnitId));
     }
 
@@ -173,7 +165,7 @@ internal sealed class HubScenario : IDisposable
     {
         Scene? hub = null;
         World.Scenes.LoadAdditive(HubSceneBuilder.SceneName, scene => hub = scene);
-        Run.Frames(2);
+        Run.Step(2);
         World.Scenes.ActiveScene = hub;
         Menu.activeSlashUI.Hide();
         Scene = World.Scenes.FindWithTag(GameScene.Tag)!.GetComponent<GameScene>()!;
@@ -181,7 +173,7 @@ internal sealed class HubScenario : IDisposable
         Scene.StartScene();
 
         // The splash fades out before the board can be pointed at.
-        RunSeconds(ActiveSplashUI.FadeSeconds + 0.1);
+        Run.StepSeconds(ActiveSplashUI.FadeSeconds + 0.1);
     }
 
     private static void ResetSingletons()

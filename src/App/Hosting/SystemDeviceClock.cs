@@ -1,6 +1,6 @@
 using MergeArena.Game.Util;
 
-namespace MergeArena.App;
+namespace MergeArena.App.Hosting;
 
 /// <summary>The machine's own clock, the one place the game's device time comes from.</summary>
 internal sealed class SystemDeviceClock : IDeviceClock

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace MergeArena.App.Tests.Support;
+namespace MergeArena.Engine.Raylib.Tests.Support;
 
 /// <summary>Reads 8-bit RGB and RGBA PNG files, the kinds the window writes, into RGBA pixels.</summary>
 internal sealed class PngImage

@@ -1,6 +1,6 @@
 using MergeArena.Engine.Raylib.Internal;
 
-namespace MergeArena.App.Tests.Backend;
+namespace MergeArena.Engine.Raylib.Tests.Internal;
 
 public sealed class GpuCacheTests
 {

@@ -1,4 +1,4 @@
-namespace MergeArena.App.Tests.Support;
+namespace MergeArena.Engine.Raylib.Tests.Support;
 
 /// <summary>A table of window tests: skipped, saying why, where there is no X display.</summary>
 internal sealed class WindowTheoryAttribute : TheoryAttribute

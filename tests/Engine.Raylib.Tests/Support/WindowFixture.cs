@@ -5,7 +5,7 @@ using MergeArena.Engine.Raylib;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 
-namespace MergeArena.App.Tests.Support;
+namespace MergeArena.Engine.Raylib.Tests.Support;
 
 /// <summary>
 /// One window for a class of tests. OpenGL work must stay on the thread that made the context, so every
@@ -15,7 +15,7 @@ public sealed class WindowFixture : IDisposable
 {
     private readonly BlockingCollection<Action> work = [];
     private readonly Thread? thread;
-    private readonly TempDirectory shots = new();
+    private readonly string shots = Directory.CreateTempSubdirectory("mergearena-shots-").FullName;
     private RaylibBackend? backend;
     private int shotCount;
 
@@ -43,7 +43,7 @@ public sealed class WindowFixture : IDisposable
         var world = new World();
         world.Scenes.Register("Check", scene => build?.Invoke(scene));
         world.Scenes.LoadNow("Check");
-        var path = shots.File($"shot-{Interlocked.Increment(ref shotCount)}.png");
+        var path = Path.Combine(shots, $"shot-{Interlocked.Increment(ref shotCount)}.png");
         var saved = Invoke(() =>
         {
             world.ScreenSize = backend!.ScreenSize;
@@ -65,7 +65,7 @@ public sealed class WindowFixture : IDisposable
             thread.Join();
         }
 
-        shots.Dispose();
+        Directory.Delete(shots, recursive: true);
     }
 
     private void Invoke(Action job) => Invoke(() =>

@@ -1,8 +1,8 @@
 using System.Numerics;
-using MergeArena.App.Tests.Support;
+using MergeArena.Engine.Raylib.Tests.Support;
 using MergeArena.Engine.Rendering;
 
-namespace MergeArena.App.Tests.Backend;
+namespace MergeArena.Engine.Raylib.Tests;
 
 /// <summary>2D commands drawn in a real window, checked by which regions of the screenshot they paint.</summary>
 [Collection(WindowCollection.Name)]

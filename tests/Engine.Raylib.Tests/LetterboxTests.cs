@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Raylib;
 
-namespace MergeArena.App.Tests.Backend;
+namespace MergeArena.Engine.Raylib.Tests;
 
 public sealed class LetterboxTests
 {
