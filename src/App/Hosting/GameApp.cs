@@ -23,7 +23,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         var mode = options.Fast ? "headless, fast" : options.Headless ? "headless" : "window";
         log.Info($"MergeArena starting ({mode}), data in {paths.Root}, seed {seed}");
 
-        var world = new World(options.Headless ? new PlatformServices() : PlatformServices.Desktop(), seed);
+        var world = new World(options.Headless ? new PlatformServices() : PlatformServices.Desktop(log.Info), seed);
         var store = new FileKeyValueStore(paths.StoreDirectory);
         var (screen, measurer, sound) = OpenFrontend();
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast);
