@@ -122,16 +122,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return false;
         }
 
-        var bytes = ReadBytes(path);
-        try
-        {
-            value = StrictUtf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new InvalidDataException($"{path} is not UTF-8 text", e);
-        }
-
+        value = StrictUtf8.GetString(ReadBytes(path));
         return true;
     }
 
@@ -147,7 +138,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>Reads a regular file of at most <see cref="MaxValueBytes"/>; anything else (a folder, a FIFO, a device) is never opened.</summary>
+    /// <summary>Reads a regular file of at most <see cref="MaxValueBytes"/> of UTF-8 text; anything else (a folder, a FIFO, a device) is never opened.</summary>
     private static byte[] ReadBytes(string path)
     {
         if (FileKinds.Of(path) != FileKind.Regular)
@@ -167,6 +158,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (length > MaxValueBytes)
         {
             throw new InvalidDataException($"{path} is larger than {MaxValueBytes} bytes");
+        }
+
+        try
+        {
+            StrictUtf8.GetCharCount(buffer, 0, length);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"{path} is not UTF-8 text", e);
         }
 
         return buffer[..length];

@@ -115,6 +115,41 @@ public sealed class DamagedDocumentTests : IDisposable
         Assert.Equal([damaged], store.Aside.Values);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("endless")]
+    [InlineData("huge")]
+    public void On_disk_an_entry_that_is_no_file_to_read_is_kept_aside_and_the_game_starts_on_the_backup(string kind)
+    {
+        using var folder = new TempDirectory();
+        var store = new FileKeyValueStore(folder.Path);
+        store.Set(SaveLoadSystem.DataKey, Fixtures.Old);
+        var path = Path.Combine(folder.Path, "Data.value");
+        File.Delete(path);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            case "endless":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, "{\"Game\":{\"Level\":{\"value\":3}},\"pad\":\"" + new string('x', FileKeyValueStore.MaxValueBytes) + "\"}");
+                break;
+        }
+
+        Start(store);
+
+        Assert.Equal(7, SLS.Data.Game.Level.Value);
+        Assert.True(store.TryGet(SaveLoadSystem.DataKey, out var restored) && SaveDocument.Read(restored).IsClean);
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path, "Data.value.damaged-*"));
+    }
+
     [Fact]
     public void Without_a_backup_a_document_with_values_out_of_range_is_repaired_and_the_rest_kept()
     {
