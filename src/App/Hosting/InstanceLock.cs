@@ -8,6 +8,10 @@ internal sealed class InstanceLock : IDisposable
 {
     public const string FileName = "mergearena.lock";
 
+    // What an open that meets another's lock reports: EWOULDBLOCK from flock on Linux, a sharing violation on Windows.
+    private const int WouldBlock = 11;
+    private const int SharingViolation = unchecked((int)0x80070020);
+
     private readonly FileStream stream;
 
     private InstanceLock(FileStream stream)
@@ -37,7 +41,7 @@ internal sealed class InstanceLock : IDisposable
         {
             throw new InstanceLockException($"cannot use the data directory {dataDirectory}: {e.Message}");
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (e.HResult is WouldBlock or SharingViolation)
         {
             throw new InstanceLockException($"another MergeArena is running on the data directory {dataDirectory}: close it first, or give this one another --data-dir");
         }
