@@ -19,7 +19,10 @@ internal static class GameStartup
             new SystemDeviceClock(),
             services.Paths.AnalyticsDirectory,
             AdSettingsOf(config),
-            config.Links.PrivacyPolicy));
+            config.Links.PrivacyPolicy)
+        {
+            TournamentHours = (float)config.Tournament.PeriodHours,
+        });
         services.OnQuit(game.Quit);
         services.OnQuit(game.Dispose);
         return game;

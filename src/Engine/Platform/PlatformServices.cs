@@ -6,15 +6,19 @@ public sealed class PlatformServices
     public IHaptics Haptics { get; init; } = new RecordingHaptics();
     public IWebPageOpener WebPages { get; init; } = new RecordingWebPageOpener();
     public IReachabilityProbe Reachability { get; init; } = new FixedReachabilityProbe(Platform.Reachability.ViaLocalNetwork);
+
+    /// <summary>Network time; a world without one has no connection.</summary>
+    public IDaytimeClient Daytime { get; init; } = new ScriptedDaytimeClient();
     public QualitySettings Quality { get; } = new();
 
     /// <summary>The Android API level of the device; none on the desktop.</summary>
     public int? AndroidApiLevel { get; init; }
 
     /// <param name="log">Where the browser launcher's output and outcome go.</param>
-    public static PlatformServices Desktop(Action<string>? log = null) => new()
+    public static PlatformServices Desktop(IDaytimeClient daytime, Action<string>? log = null) => new()
     {
         WebPages = new SystemWebPageOpener(log),
         Reachability = new SystemReachabilityProbe(),
+        Daytime = daytime,
     };
 }

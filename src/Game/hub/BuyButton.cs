@@ -109,10 +109,16 @@ public sealed class BuyButton : Component
         }
         else if (!Game.Tutor.Value)
         {
-            OnRewardActivate?.Invoke();
+            // The menu locks only for a video that really starts, as only its end unlocks it; with none
+            // left the face shows at once that it cannot be pressed now.
             if (AdsHelper.Instance is { } adverts && adverts.IsRewardedReady(VideoPlacement + i))
             {
+                OnRewardActivate?.Invoke();
                 adverts.ShowRewarded(OnVideoEnd);
+            }
+            else
+            {
+                ShowAds();
             }
         }
 

@@ -21,6 +21,9 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
 {
     public const int TopGrade = 14;
 
+    /// <summary>How long the miss ring stays after a drop over no place.</summary>
+    public const float MissSeconds = 0.4f;
+
     public NodeTemplate place = place;
 
     /// <summary>Places in each row, along the board's x axis.</summary>
@@ -35,10 +38,16 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     public float CurHeight;
     public List<Character> Characters = [];
     public Node? Siluet;
+
+    /// <summary>The red ring shown under a unit held, or let go, over no place.</summary>
+    public Node? Miss;
     public UiText? Hp;
     public UiText? Damag;
 
+    private static readonly Vector3 MissLift = new(0, 0.03f, 0);
+
     private readonly List<Place> places = [];
+    private Engine.Timing.Routine? missFlash;
 
     /// <summary>Raised after every save of the board.</summary>
     public static event Action? OnPlacesChanged;
@@ -51,7 +60,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     {
         if (GameC.Instance is { } controller)
         {
-            controller.OnQuit += Save;
+            controller.OnQuit += SaveOnQuit;
         }
 
         var saved = SLS.Data.Game.Places;
@@ -110,20 +119,38 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         UpduteTable();
     }
 
-    /// <summary>Writes every place into its saved record and tells the subscribers.</summary>
+    /// <summary>
+    /// Writes every place into its saved record and tells the subscribers. A unit in the middle of a
+    /// move is written on the place it will end on, and a running merge as its result, so a save taken
+    /// at any moment holds the board the player has.
+    /// </summary>
     public void Save()
     {
         var saved = SLS.Data.Game.Places;
         for (var k = 0; k < places.Count; k++)
         {
-            var unit = places[k].Character;
+            var (type, grade) = EndingOn(places[k]);
             saved[k].Id = k;
-            saved[k].Type = unit is null ? -1 : (int)unit.Type;
-            saved[k].Grade = unit?.Grade ?? -1;
+            saved[k].Type = type;
+            saved[k].Grade = grade;
         }
 
         SLS.Save();
         OnPlacesChanged?.Invoke();
+    }
+
+    /// <summary>The last save before quitting: every move and merge is ended first, so none is lost halfway.</summary>
+    public void SaveOnQuit()
+    {
+        foreach (var unit in Characters.ToArray())
+        {
+            if (unit.IsAlive && Characters.Contains(unit))
+            {
+                unit.Settle();
+            }
+        }
+
+        Save();
     }
 
     /// <summary>Shows the total health and damage of the units on the board.</summary>
@@ -169,6 +196,29 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
             _ => false,
         };
 
+    /// <summary>Shows the miss ring on the ground at <paramref name="at"/>, or hides it.</summary>
+    internal void ShowMiss(Vector3? at)
+    {
+        if (Miss is null)
+        {
+            return;
+        }
+
+        StopRoutine(missFlash);
+        Miss.SetActive(at is not null);
+        if (at is { } point)
+        {
+            Miss.Position = point + MissLift;
+        }
+    }
+
+    /// <summary>A drop over no place: the ring stays a moment where the unit was let go, as it flies home.</summary>
+    internal void FlashMiss(Vector3 at)
+    {
+        ShowMiss(at);
+        missFlash = StartRoutine(HideMissLater());
+    }
+
     /// <summary>The first step of every merge: the first-merge lesson is over once a merge begins.</summary>
     internal void BeginMerge()
     {
@@ -185,7 +235,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     {
         if (GameC.Instance is { } controller)
         {
-            controller.OnQuit -= Save;
+            controller.OnQuit -= SaveOnQuit;
         }
     }
 
@@ -195,6 +245,28 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         {
             AutoMergerForm?.ShowHand();
         }
+    }
+
+    /// <summary>The type and grade that <paramref name="p"/> holds once every move now running has ended; -1, -1 for none.</summary>
+    private (int Type, int Grade) EndingOn(Place p)
+    {
+        var ending = p.Character;
+        foreach (var unit in Characters)
+        {
+            if (unit.Place != p)
+            {
+                continue;
+            }
+
+            if (unit.MergePartner is not null)
+            {
+                return ((int)unit.Type, unit.Grade + 1);
+            }
+
+            ending ??= unit;
+        }
+
+        return ending is null ? (-1, -1) : ((int)ending.Type, ending.Grade);
     }
 
     /// <summary>The first place in index order that no unit stands on or belongs to.</summary>
@@ -278,6 +350,12 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     }
 
     private static AutoMerger? AutoMergerForm => MenuUI.Instance?.AutoMerger;
+
+    private System.Collections.IEnumerator HideMissLater()
+    {
+        yield return Engine.Timing.Wait.Seconds(MissSeconds);
+        Miss?.SetActive(false);
+    }
 
     private void Put(Place p, FighterType type, int grade)
     {

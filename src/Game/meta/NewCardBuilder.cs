@@ -1,11 +1,12 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Meta;
 
-/// <summary>Builds the new-card popup: a big card on turning rays, hidden until a merge first reaches a grade.</summary>
+/// <summary>Builds the new-card popup: a big card on turning rays, hidden until a merge first reaches a grade; the pointer passes through it.</summary>
 public static class NewCardBuilder
 {
     public static NewCard Build(Node canvasRoot)
@@ -20,6 +21,13 @@ public static class NewCardBuilder
         var portrait = UiKit.Fill(UiKit.Area(body, "Portrait", UiPlace.Top(130, 430, 430)), Color.White, 30f, blocksPointer: false);
         var (hp, damag) = CardBuilder.Stats(body, 84f, 36f);
         var card = root.AddComponent(new NewCard { damagText = damag, hpText = hp, portret = portrait });
+
+        // The board under the card stays the player's while it shows.
+        foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
+        {
+            image.RaycastTarget = false;
+        }
+
         root.SetActive(false);
         return card;
     }

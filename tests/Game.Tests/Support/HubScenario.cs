@@ -117,33 +117,12 @@ internal sealed class HubScenario : IDisposable
     }
 
     /// <summary>Presses the unit standing on place <paramref name="place"/>.</summary>
-    internal void Lift(int place) => Run.Press(ScreenOf(UnitOn(place)!.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0)));
+    internal void Lift(int place) => Run.Press(BoardAim.UnitPoint(World, UnitOn(place)!));
 
     /// <summary>Moves the pressed finger so that the lifted unit floats right over <paramref name="spot"/>.</summary>
-    internal void Hover(Vector3 spot) => Run.MoveTo(AimAt(spot), DragFrames);
+    internal void Hover(Vector3 spot) => Run.MoveTo(ScreenOf(spot), DragFrames);
 
-    internal Vector2 ScreenOf(Vector3 world)
-    {
-        var screen = Camera.Main(World)!.WorldToScreenPoint(world, World.ScreenSize);
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    /// <summary>
-    /// The screen point to drag to so that a dragged unit, which floats one unit back toward the camera
-    /// from the point the pointer meets, comes to stand over <paramref name="spot"/>.
-    /// </summary>
-    internal Vector2 AimAt(Vector3 spot)
-    {
-        var eye = Camera.Main(World)!.EyePosition;
-        var aim = spot;
-        for (var i = 0; i < 4; i++)
-        {
-            var back = Vector3.Normalize(aim - eye);
-            aim = spot + new Vector3(back.X, 0, back.Z);
-        }
-
-        return ScreenOf(aim);
-    }
+    internal Vector2 ScreenOf(Vector3 world) => BoardAim.ScreenOf(World, world);
 
     public void Dispose()
     {

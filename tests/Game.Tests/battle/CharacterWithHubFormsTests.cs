@@ -26,6 +26,40 @@ public sealed class CharacterWithHubFormsTests
     }
 
     [Fact]
+    public void A_unit_held_when_the_cards_come_up_is_not_dropped_but_goes_home()
+    {
+        using var hub = Hub((0, FighterType.Mele, 1), (1, FighterType.Mele, 1), (5, FighterType.Range, 0));
+        var unit = hub.UnitOn(0)!;
+
+        hub.Lift(0);
+        hub.Hover(hub.Board.Places[1].SpawnPosition.Position);
+        hub.Menu.CardsUi!.Show();
+        hub.Run.Release();
+        hub.Run.StepSeconds(0.5);
+
+        Assert.Same(unit, hub.UnitOn(0));
+        Assert.Equal(1, hub.UnitOn(1)!.Grade);
+        UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 3);
+    }
+
+    [Fact]
+    public void The_new_card_leaves_the_board_playable_and_the_first_press_sends_it_away()
+    {
+        // Places 5 and 6 sit under the card, in the middle of the board.
+        using var hub = Hub((0, FighterType.Mele, 2), (1, FighterType.Mele, 2), (5, FighterType.Range, 0), (6, FighterType.Range, 0));
+        hub.Game.OpenRange[1] = true;
+        hub.Drag(0, 1);
+        var card = hub.Menu.NewCard!;
+        Assert.True(card.Node.ActiveSelf);
+
+        hub.Drag(5, 6);
+
+        Assert.Equal(1, hub.UnitOn(6)!.Grade);
+        Assert.Null(hub.UnitOn(5));
+        Assert.False(card.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void A_grade_already_reached_shows_no_new_card()
     {
         using var hub = Hub((0, FighterType.Range, 0), (1, FighterType.Range, 0));
@@ -69,6 +103,6 @@ public sealed class CharacterWithHubFormsTests
             Assert.Null(hub.World.Ui.ElementAt(hub.ScreenOf(unit.Node.Position + new System.Numerics.Vector3(0, 0.6f, 0))));
         }
 
-        Assert.Null(hub.World.Ui.ElementAt(hub.AimAt(hub.Scene.trash!.Position + new System.Numerics.Vector3(0, 0.95f, 0))));
+        Assert.Null(hub.World.Ui.ElementAt(hub.ScreenOf(hub.Scene.trash!.Position + new System.Numerics.Vector3(0, 0.95f, 0))));
     }
 }

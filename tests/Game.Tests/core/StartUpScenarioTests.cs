@@ -24,15 +24,7 @@ public sealed class StartUpScenarioTests : IDisposable
         folder.Dispose();
     }
 
-    private static void Reset()
-    {
-        SaveLoadSystem.ResetInstance();
-        GameC.ResetInstance();
-        MenuUI.ResetInstance();
-        AdsHelper.ResetInstance();
-        State.Reset();
-        AnalyticsHelper.Reset();
-    }
+    private static void Reset() => GameRun.Reset();
 
     private (GameHost Host, HeadlessBackend Backend, GameBootstrap Game) Start()
     {

@@ -53,6 +53,41 @@ public sealed class AutoMergerTests
     }
 
     [Fact]
+    public void Two_top_grade_units_are_never_picked_up()
+    {
+        using var hub = Hub((0, FighterType.Mele, 14), (1, FighterType.Mele, 14), (5, FighterType.Range, 2));
+        var form = Form(hub);
+        form.Merger();
+
+        for (var frame = 0; frame < 60 * 3 * form.timeToShow; frame++)
+        {
+            hub.Run.Step(1);
+            Assert.Null(form.obj);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_the_unit_in_flight_neither_drops_it_nor_spoils_its_merge()
+    {
+        using var hub = Hub((0, FighterType.Mele, 1), (7, FighterType.Mele, 1), (9, FighterType.Range, 0));
+        var form = Form(hub);
+        form.Merger();
+        for (var frames = 0; form.obj is null && frames < 600; frames++)
+        {
+            hub.Run.Step(1);
+        }
+
+        var flying = form.obj!;
+        hub.Run.Press(BoardAim.UnitPoint(hub.World, flying));
+        hub.Run.Release();
+        hub.Run.StepSeconds(0.6);
+
+        Assert.Equal(2, hub.Board.Characters.Count);
+        Assert.Single(hub.Board.Characters, u => u.Type == FighterType.Mele && u.Grade == 2);
+        UnitAlwaysOnAPlaceTests.AssertConsistent(hub, 2);
+    }
+
+    [Fact]
     public void While_its_minute_runs_the_player_cannot_drag_units()
     {
         using var hub = Hub((0, FighterType.Mele, 0), (5, FighterType.Range, 2));

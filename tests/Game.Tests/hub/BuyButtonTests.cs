@@ -113,6 +113,29 @@ public sealed class BuyButtonTests : IDisposable
         Assert.True(rig.Melee.ads.ActiveSelf);
     }
 
+    [Fact]
+    public void A_press_on_the_video_face_when_no_video_is_left_locks_nothing()
+    {
+        rig.StartAdvertising();
+        rig.Game.Tutor.Value = false;
+        rig.Game.Coins.Value = 40;
+        rig.MenuPanel.UpduteButtons();
+        Assert.True(rig.Melee.buttonComponent.Interactable);
+
+        // Another form's video takes the loaded advert; the buy button's face has not been refreshed.
+        AdsHelper.Instance!.ShowRewarded(_ => { });
+        rig.Screen.Finish();
+        rig.Frames(2);
+        Assert.True(rig.Melee.buttonComponent.Interactable);
+
+        rig.Click(rig.Melee.buttonComponent);
+
+        Assert.Equal(AdFormat.None, rig.Screen.Showing);
+        Assert.True(rig.MenuPanel.StartButton.Interactable);
+        Assert.False(rig.Melee.buttonComponent.Interactable);
+        Assert.True(rig.Melee.ads.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, 50, true, false, false)]
     [InlineData(false, 50, true, false, true)]

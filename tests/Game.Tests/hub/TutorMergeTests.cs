@@ -45,10 +45,12 @@ public sealed class TutorMergeTests
         Assert.NotNull(hint.obj);
     }
 
-    [Fact]
-    public void Without_two_equal_units_no_ghost_is_ever_shown()
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(14, 14)]
+    public void Without_two_units_that_can_merge_no_ghost_is_ever_shown(int grade, int other)
     {
-        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 1), (6, FighterType.Range, 1), (7, FighterType.Mele, 2)));
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, grade), (6, FighterType.Range, 1), (7, FighterType.Mele, other)));
         var hint = Hint(hub);
 
         hub.Run.StepSeconds(4 * hint.timeToShow);

@@ -33,15 +33,38 @@ internal static class BoardMove
             yield return GlideHome(unit);
         }
 
+        Finish(unit);
+        GameScene.Current(unit.World)?.MergePlaceCreator?.Save();
+    }
+
+    /// <summary>
+    /// Ends whatever move <paramref name="unit"/> is in at once, as if its routine had run out: a merge
+    /// makes its result, a lifted or gliding unit stands on its place again. The caller saves.
+    /// </summary>
+    internal static void Settle(Character unit)
+    {
+        unit.StopAllRoutines();
+        unit.Node.LocalScale = Vector3.One;
+        if (unit.MergePartner is { } partner && unit.Place is { } p)
+        {
+            CompleteMerge(unit, partner, p);
+        }
+        else if (unit.Place is { } home && home.Character != unit)
+        {
+            Stand(unit, home);
+        }
+
+        Finish(unit);
+    }
+
+    private static void Finish(Character unit)
+    {
         unit.Move = false;
         unit.CanMarge = true;
-        var scene = GameScene.Current(unit.World);
-        if (scene is not null)
+        if (GameScene.Current(unit.World) is { } scene && scene.PickUpChar == unit)
         {
             scene.PickUpChar = null;
         }
-
-        scene?.MergePlaceCreator?.Save();
     }
 
     internal static bool IsPartner(Character unit, Character other) =>
@@ -59,6 +82,11 @@ internal static class BoardMove
             unit.Node.Position = Vector3.Lerp(start, home.SpawnPosition.Position, Math.Min(t, 1));
         }
 
+        Stand(unit, home);
+    }
+
+    private static void Stand(Character unit, Place home)
+    {
         unit.Node.Position = home.SpawnPosition.Position;
         unit.Node.SetParent(home.Node);
         home.Character = unit;
@@ -66,9 +94,10 @@ internal static class BoardMove
 
     private static IEnumerator Merge(Character unit, Character partner, Place p)
     {
-        var scene = GameScene.Current(unit.World)!;
-        var board = scene.MergePlaceCreator!;
-        board.BeginMerge();
+        GameScene.Current(unit.World)!.MergePlaceCreator!.BeginMerge();
+
+        // Until the pair is replaced, a save writes the merge's result on the target.
+        unit.MergePartner = partner;
         var t = 0f;
         while (t < 1)
         {
@@ -78,6 +107,14 @@ internal static class BoardMove
             t += MergeSpeed * unit.World.Clock.DeltaTime;
         }
 
+        CompleteMerge(unit, partner, p);
+    }
+
+    private static void CompleteMerge(Character unit, Character partner, Place p)
+    {
+        var scene = GameScene.Current(unit.World)!;
+        var board = scene.MergePlaceCreator!;
+        unit.MergePartner = null;
         foreach (var effect in p.Particles)
         {
             effect.Play();

@@ -29,8 +29,10 @@ public sealed class GameBootstrap : IDisposable
         world.Scenes.Register(LevelManager.ServiceSceneName, _ => { });
         var hubUnits = new Lazy<HubUnits>(() => HubUnits.From(UnitTable.Default, (node, stats) => UnitModels.Build(node, stats.Type, stats.Grade).Node.LocalScale = new Vector3(HubUnitScale)));
         world.Scenes.Register(HubSceneBuilder.SceneName, scene => HubSceneBuilder.Build(scene, hubUnits.Value));
-        world.Scenes.Register(nameof(LevelNames.Level_Battle), ArenaSceneBuilder.Build);
-        world.Scenes.RegisterPattern(name => IsNumberedLevel(name) ? ArenaSceneBuilder.Build : null);
+        var arenaUnits = new Lazy<ArenaUnits>(() => ArenaUnits.From(UnitTable.Default));
+        void Arena(Scene scene) => ArenaSceneBuilder.Build(scene, arenaUnits.Value, BattleTable.Default);
+        world.Scenes.Register(nameof(LevelNames.Level_Battle), Arena);
+        world.Scenes.RegisterPattern(name => IsNumberedLevel(name) ? Arena : null);
         world.Scenes.LoadNow(LevelManager.MainSceneName);
     }
 

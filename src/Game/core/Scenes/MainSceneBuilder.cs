@@ -1,10 +1,12 @@
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Core.Scenes;
@@ -29,7 +31,7 @@ public static class MainSceneBuilder
             new LocalAdNetwork(),
             services.Clock,
             sinks.Revenue));
-        game.AddComponent(new InputController { UserDelay = IdleHintSeconds });
+        var input = game.AddComponent(new InputController { UserDelay = IdleHintSeconds });
         var controller = game.AddComponent(new GameC(services.Clock, levels, new GameSettings { MoneyIcon = CurrencyIcons.Coin }));
         controller.MaterialManager = game.AddComponent(new MaterialManager());
         AudioSetup.Build(scene.CreateNode("Audio"));
@@ -38,6 +40,13 @@ public static class MainSceneBuilder
         // The auto-merger's button sits on the hub; the hub's popups and panels draw over it.
         menu.AutoMerger = AutoMergerBuilder.Build(menu.Canvas.Node);
         HubFormsBuilder.Build(menu, menu.Canvas.Node);
+        var stick = JoystickBuilder.Build(menu.Canvas.Node);
+        controller.Joystick = stick;
+        input.Joystick = stick;
+
+        // The result screens cover the joystick; the tournament's panels follow them and cover them in turn.
+        BattleHudBuilder.Build(menu, menu.Canvas.Node);
+        TournamentFormsBuilder.Build(menu, services.TournamentHours);
         Connect(menu, ads);
     }
 
