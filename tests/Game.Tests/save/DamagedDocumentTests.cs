@@ -150,6 +150,25 @@ public sealed class DamagedDocumentTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(folder.Path, "Data.value.damaged-*"));
     }
 
+    [Theory]
+    [InlineData("denied")]
+    [InlineData("io")]
+    public void A_document_the_store_cannot_read_is_kept_aside_and_the_backup_is_used(string error)
+    {
+        var store = new FlakyStore
+        {
+            ReadError = error == "denied" ? new UnauthorizedAccessException("Access to the path is denied.") : new IOException("Input/output error"),
+        };
+        store.Inner.Set(SaveLoadSystem.DataKey, Fixtures.Old);
+        store.Inner.Set(SaveLoadSystem.DataKey, Current);
+
+        Start(store);
+
+        Assert.Equal(7, SLS.Data.Game.Level.Value);
+        Assert.Equal([Current], store.Inner.Aside.Values);
+        Assert.Contains(log.Messages, m => m.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_backup_a_document_with_values_out_of_range_is_repaired_and_the_rest_kept()
     {

@@ -8,7 +8,10 @@ internal sealed class FlakyStore : IKeyValueStore
     internal MemoryKeyValueStore Inner { get; } = new();
     internal int FailingWrites { get; set; }
 
-    public bool TryGet(string key, out string value) => Inner.TryGet(key, out value);
+    /// <summary>Thrown by every read of the current value, as an unreadable file would make it.</summary>
+    internal Exception? ReadError { get; set; }
+
+    public bool TryGet(string key, out string value) => ReadError is { } error ? throw error : Inner.TryGet(key, out value);
 
     public bool TryGetBackup(string key, out string value) => Inner.TryGetBackup(key, out value);
 
