@@ -48,7 +48,7 @@ internal static class OptionParser
                 "--data-dir" => options with { DataDirectory = Text(name, Value()) },
                 "--config" => options with { ConfigPath = Text(name, Value()) },
                 "--drill-saves" => options with { DrillSaves = true },
-                "--autoplay" => options with { Autoplay = true, Headless = true, Fast = true },
+                "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),

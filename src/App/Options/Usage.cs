@@ -18,8 +18,9 @@ internal static class Usage
           --set KEY=VALUE       override a configuration value, e.g. --set ads.fillRate=0.5
           --KEY VALUE           the same, e.g. --window.width 720
           --drill-saves         change and write the saved game every frame (a durability drill)
-          --autoplay            the game plays itself headless, frames back to back: it buys, merges,
-                                fights and spins the wheel through its real input, one line a battle
+          --autoplay            the game plays itself through its real input: it buys, merges, fights
+                                and stops the wheel, one line a battle; with --fast frames go back to
+                                back, otherwise it plays in the window
           --levels N            how many battles --autoplay plays (default 1)
           --help                show this text
 
