@@ -26,8 +26,8 @@ public static class ResultFormsBuilder
         var (root, level, wheel, stop, decline) = Screen(canvasRoot, "WinUI", "VICTORY!", UiPalette.Gold, UiPalette.Dim, null);
         UiKit.Glow(root, "Glow", UiPlace.Top(60, 1000, 560), new Color(255, 214, 90, 150)).Node.SetAsFirstSibling();
         root.Find("Dim")!.SetAsFirstSibling();
-        var restart = UiKit.Button(root, WinRestartName, "Replay", new UiPlace(Vector2.Zero, new Vector2(60, 60), new Vector2(300, 120)), UiButtonStyle.Calm);
-        var next = UiKit.Button(root, WinContinueName, "Home", new UiPlace(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(300, 120)), UiButtonStyle.Calm);
+        var restart = UiKit.Button(root, WinRestartName, "Replay", new UiPlace(Vector2.Zero, new Vector2(60, SideButtonsFromBottom), new Vector2(300, 120)), UiButtonStyle.Calm);
+        var next = UiKit.Button(root, WinContinueName, "Home", new UiPlace(new Vector2(1, 0), new Vector2(-60, SideButtonsFromBottom), new Vector2(300, 120)), UiButtonStyle.Calm);
         var confetti = ConfettiBurst.Create(root, "Confetti", UiPlace.Top(260, 10, 10), 48);
         var form = root.AddComponent(new WinUI
         {
@@ -81,7 +81,10 @@ public static class ResultFormsBuilder
         return (root, level, wheel, stop, decline);
     }
 
-    private static UiPlace StopPlace => UiPlace.Bottom(420, 620, 180);
+    // Clear of the advert strip along the bottom.
+    private const float SideButtonsFromBottom = 210f;
 
-    private static UiPlace DeclinePlace => UiPlace.Bottom(260, 420, 110);
+    private static UiPlace StopPlace => UiPlace.Bottom(530, 620, 180);
+
+    private static UiPlace DeclinePlace => UiPlace.Bottom(380, 420, 110);
 }
