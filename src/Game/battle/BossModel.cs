@@ -1,7 +1,7 @@
 using System.Collections;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Timing;
-using MergeArena.Game.Content;
+using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 
@@ -25,6 +25,11 @@ public sealed class BossModel : PlayerModel
 
     public override void Init()
     {
+        if (MenuUI.Instance?.winUI is WinUI win)
+        {
+            win.LohotronActive += Lohotron;
+        }
+
         var scene = Scene;
         if (scene is not null)
         {
@@ -37,6 +42,14 @@ public sealed class BossModel : PlayerModel
         }
 
         SumTotals();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (MenuUI.Instance?.winUI is WinUI win)
+        {
+            win.LohotronActive -= Lohotron;
+        }
     }
 
     public override void ShowMonsters()

@@ -62,7 +62,8 @@ internal sealed class BattleScenario : IDisposable
         Run.Click("Accept");
         Assert.True(Run.WaitUntil(() => HubReady, 20), "the hub never came up");
         Assert.True(Run.WaitUntil(() => Run.Click(MenuPanelBuilder.StartName), 10), "no BATTLE button");
-        Assert.True(Run.WaitUntil(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState, 20), "the arena never started");
+        Assert.True(Run.WaitUntil(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState
+            && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }, 20), "the arena never started");
     }
 
     /// <summary>Steers the leader with the arrow keys toward <paramref name="target"/> until <paramref name="done"/> holds.</summary>

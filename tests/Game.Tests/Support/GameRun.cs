@@ -7,6 +7,7 @@ using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Support;
@@ -72,7 +73,7 @@ internal sealed class GameRun : IDisposable
     internal void LiftOver(int from, int to)
     {
         Run.Press(BoardAim.UnitPoint(World, Board.Places[from].Character!));
-        Run.MoveTo(BoardAim.AimAt(World, Board.Places[to].SpawnPosition.Position), 12);
+        Run.MoveTo(BoardAim.ScreenOf(World, Board.Places[to].SpawnPosition.Position), 12);
     }
 
     /// <summary>The window closes: the app's quit step, then the run is gone.</summary>
@@ -106,5 +107,6 @@ internal sealed class GameRun : IDisposable
         AdsHelper.ResetInstance();
         State.Reset();
         AnalyticsHelper.Reset();
+        RandomNameAndCountryPicker.ResetInstance();
     }
 }

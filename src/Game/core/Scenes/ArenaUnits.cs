@@ -3,6 +3,7 @@ using MergeArena.Engine.Navigation;
 using MergeArena.Engine.Physics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
@@ -36,6 +37,8 @@ public sealed record ArenaUnits(CharacterTemplate[] Mile, CharacterTemplate[] Ra
             unit.DamagPoint = model.DamagPoint;
             unit.DropCost = stats.DropCost;
             unit.CoinModel = Pickups.Coin;
+            unit.inform = PlusTemplates.Damage;
+            unit.informHp = PlusTemplates.Heal;
             unit.agent = node.AddComponent(new NavAgent { Speed = stats.MoveSpeed, Radius = 0.35f * stats.Size, Acceleration = 20, AngularSpeed = 540 });
             unit.agent.Enabled = false;
             switch (unit)

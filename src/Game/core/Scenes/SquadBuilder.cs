@@ -4,8 +4,10 @@ using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Content;
+using MergeArena.Game.Tournament;
 
 namespace MergeArena.Game.Core.Scenes;
 
@@ -29,7 +31,8 @@ internal static class SquadBuilder
         node.Position = new Vector3(0, Battle.Player.GroundLift, 0);
         var model = Squad<PlayerModel>(node, PlayerColour, Battle.Player.GroundLift);
         model.animator = LeaderModels.Build(Feet(node, Battle.Player.GroundLift), PlayerColour, 1, crown: false);
-        model.Name = "You";
+        // The tournament's results know the player's line by this name.
+        model.Name = LeaderBoardCreator.PlayerName;
         model.Portret = UnitPortraits.Get(FighterType.Mele, 3);
         var ground = parent.Scene.CreateNode("GroundPoint", node);
         ground.LocalPosition = new Vector3(0, 0.5f, 0);
@@ -99,7 +102,7 @@ internal static class SquadBuilder
         drop.LocalPosition = new Vector3(0, 1.8f, 0.4f);
         var trigger = node.Scene.CreateNode("Characters", node);
         trigger.AddComponent(new SphereCollider { Radius = MeetRadius, IsTrigger = true });
-        var model = node.AddComponent(new T { charPlaces = slots, bolls = balls, DropPos = drop });
+        var model = node.AddComponent(new T { charPlaces = slots, bolls = balls, DropPos = drop, heal = PlusTemplates.Heal });
         model.ModelCharacters = trigger.AddComponent(new Characters { model = model });
         return model;
     }
