@@ -52,8 +52,8 @@ public static class CircleBarBuilder
 
         var badge = UiKit.Fill(UiKit.Area(centre, "Multiplier", UiPlace.Centre(0, -120, 240, 110)), UiPalette.Gold, 55f, blocksPointer: false);
         var current = UiKit.Label(badge.Node, "Value", "x1", UiTextStyle.Heading, colour: UiPalette.TextDark);
-        UiKit.Icon(centre, "Coin", IconKind.Coin, UiPlace.Centre(-130, -250, 100, 100));
-        var coins = UiKit.Label(centre, "FinalCoins", "0", UiTextStyle.Heading, UiPlace.Centre(130, -250, 300, 100), UiPalette.Gold, TextAlign.Left);
+        UiKit.Icon(centre, "Coin", IconKind.Coin, UiPlace.Centre(-130, -230, 100, 100));
+        var coins = UiKit.Label(centre, "FinalCoins", "0", UiTextStyle.Heading, UiPlace.Centre(130, -230, 300, 100), UiPalette.Gold, TextAlign.Left);
 
         return root.AddComponent(new CircleBar
         {

@@ -72,10 +72,10 @@ public static class ResultFormsBuilder
         var level = UiKit.Label(root, "Level", "LEVEL 0", UiTextStyle.Heading, UiPlace.Top(330, 800, 90), UiPalette.TextSoft);
         if (hint is not null)
         {
-            UiKit.Label(root, "Hint", hint, UiTextStyle.Caption, UiPlace.Top(430, 900, 60), UiPalette.TextSoft);
+            UiKit.Label(root, "Hint", hint, UiTextStyle.Caption, UiPlace.Top(415, 900, 60), UiPalette.TextSoft);
         }
 
-        var wheel = CircleBarBuilder.Build(root, UiPlace.Centre(0, 80, 1000, 1000));
+        var wheel = CircleBarBuilder.Build(root, UiPlace.Centre(0, 20, 1000, 1000));
         var stop = UiKit.Button(root, name + "Stop", "STOP!", StopPlace, UiButtonStyle.Gold);
         var decline = UiKit.Button(root, name + "NoThanks", "No thanks", DeclinePlace, UiButtonStyle.Muted);
         return (root, level, wheel, stop, decline);
@@ -84,7 +84,7 @@ public static class ResultFormsBuilder
     // Clear of the advert strip along the bottom.
     private const float SideButtonsFromBottom = 210f;
 
-    private static UiPlace StopPlace => UiPlace.Bottom(530, 620, 180);
+    private static UiPlace StopPlace => UiPlace.Bottom(490, 620, 170);
 
-    private static UiPlace DeclinePlace => UiPlace.Bottom(380, 420, 110);
+    private static UiPlace DeclinePlace => UiPlace.Bottom(350, 420, 110);
 }

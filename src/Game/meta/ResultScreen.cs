@@ -42,7 +42,7 @@ public abstract class ResultScreen : ButtonUIForm
 
         // Each result offers the choice again, so the decline is back even after an earlier one.
         noThanksBtn.SetActive(true);
-        GameScene.Current(World)?.Donut?.Stop();
+        GameScene.Playing(World)?.Donut?.Stop();
         MenuUI.Instance?.ActiveSkillPanel?.Hide();
         LevelText.Text = "LEVEL " + SLS.Data.Game.Level.Value;
     }

@@ -15,10 +15,10 @@ namespace MergeArena.Game.Battle.Hud;
 public static class BattleHudBuilder
 {
     /// <summary>How far the pointers keep from the screen's edges, in canvas units: a pointer stays whole.</summary>
-    public const float PointerMargin = 90f;
+    public const float PointerMargin = 110f;
 
     /// <summary>The pointers stay below the fight panel and the counters along the top.</summary>
-    public const float PointerTopMargin = 330f;
+    public const float PointerTopMargin = 440f;
 
     /// <summary>Narrow enough to wait wholly off the left edge, its centre 300 units beyond it.</summary>
     public static readonly Vector2 BannerSize = new(580, 230);
@@ -39,7 +39,7 @@ public static class BattleHudBuilder
     /// <summary>A battle that has just loaded with a boss is announced by the banner.</summary>
     public static void AnnounceBoss(MenuUI menu)
     {
-        if (GameScene.Current(menu.World)?.HasBoss == true)
+        if (GameScene.Playing(menu.World)?.HasBoss == true)
         {
             menu.InformBoss?.ShowPanel();
         }

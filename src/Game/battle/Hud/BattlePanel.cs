@@ -41,7 +41,7 @@ public sealed class BattlePanel : UIForm, IBattlePanel
     public Vector2 playerPanelPos;
     public Vector2 enemyPanelPos;
 
-    private Player? Leader => GameScene.Current(World)?.Player;
+    private Player? Leader => GameScene.Playing(World)?.Player;
 
     private static bool SkillShown => SLS.Data.Game.SkillGrade[0] > 0;
 

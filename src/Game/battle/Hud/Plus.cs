@@ -90,7 +90,7 @@ public sealed class Plus : Component, IFloatingNumber
 
     private void FaceCamera()
     {
-        if (GameScene.Current(World)?.Camera is { } camera)
+        if (GameScene.Playing(World)?.Camera is { } camera)
         {
             Node.Rotation = camera.Node.Rotation;
         }
