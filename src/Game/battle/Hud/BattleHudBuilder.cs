@@ -57,7 +57,7 @@ public static class BattleHudBuilder
     {
         var rect = node.AddComponent(new UiRect()).At(Vector2.Zero, Vector2.Zero, new Vector2(150, 150), new Vector2(0.5f));
         var head = UiKit.Area(rect.Node, "Arrow", UiPlace.Centre(0, 0, 150, 150)).Node;
-        UiKit.Fill(UiKit.Area(head, "Head", UiPlace.Top(-34, 60, 60)), Theirs, 14f, blocksPointer: false).Node.LocalRotation =
+        UiKit.Fill(UiKit.Area(head, "Head", UiPlace.Top(-10, 70, 70)), Theirs, 10f, blocksPointer: false).Node.LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
         UiKit.Outlined(UiKit.Fill(UiKit.Area(rect.Node, "Disc", UiPlace.Centre(0, 0, 120, 120)), Theirs, 60f, blocksPointer: false));
         var hp = UiKit.Label(rect.Node, "Hp", "0", UiTextStyle.Caption, UiPlace.Centre(0, 20, 120, 48), UiPalette.Text);
