@@ -65,6 +65,36 @@ public sealed class ResultFlowScenarioTests
         Assert.Equal(5, run.Game.Level.Value);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_boss_level_is_announced_and_its_beaten_boss_shows_its_drop_which_the_wheel_pays_and_the_decline_does_not(bool spin)
+    {
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(5, [.. Strong, (4, FighterType.Mele, 7), (5, FighterType.Range, 7)]));
+        run.EnterBattle();
+        var banner = Menu.InformBoss!;
+        Assert.True(run.Run.WaitUntil(() => banner.Node.Position == banner.centerPos, 0.35), "the boss was not announced");
+        run.Run.StepSeconds(1.8);
+        Assert.Equal(banner.centerPos, banner.Node.Position);
+
+        var boss = run.Scene!.Boss!;
+        run.SteerToward(() => boss.Node.Position, () => Menu.BossRewardPanel!.IsShown || Lose.IsShown, 120);
+        Assert.True(Menu.BossRewardPanel!.IsShown, "the boss was not beaten");
+        var drop = Assert.IsType<BossModel>(boss.Model);
+        Assert.Equal("+ " + drop.dropCount, Menu.BossRewardPanel.RewardText.Text);
+        Assert.False(Win.IsShown);
+        var parts = run.Game.SkillParts[(int)drop.dropType];
+
+        run.Run.StepSeconds(0.3);
+        Assert.True(run.Run.Click(RewardFormsBuilder.CollectName));
+        Assert.True(Win.IsShown);
+        run.Run.StepSeconds(0.2);
+        Assert.True(run.Run.Click(spin ? ResultFormsBuilder.WinStopName : ResultFormsBuilder.WinNoThanksName));
+
+        Assert.Equal(parts + (spin ? drop.dropCount : 0), run.Game.SkillParts[(int)drop.dropType]);
+        GoHome(run);
+    }
+
     /// <summary>Walks at the nearest squad still standing until the battle is decided; true when it was won.</summary>
     private static bool FightAll(BattleScenario run)
     {
