@@ -83,7 +83,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             // Fired before the handler listens: the first hint waits for the player to have touched and idled.
             input.ForceInvokeUserDelay();
-            input.OnUserDelay += ShowIdleHint;
+            // The idle hint teaches merging: in the arena it would point at a board that is not there.
+            if (MergePlaceCreator is not null)
+            {
+                input.OnUserDelay += ShowIdleHint;
+            }
         }
 
         var game = SLS.Data.Game;
@@ -254,6 +258,7 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         game.LevelCount.Value++;
         SoundManager.Instance?.Play(SoundCollection.start_1, true);
         menu?.StageUI?.Hide();
+        HideHubForms(menu);
         if (Camera?.Camera is { } eye)
         {
             BattleHudCalls.SetPlayer(Player!.Node, eye);
@@ -281,6 +286,16 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public override float GetLevelProgress() => 0;
 
     public void StartBattle() => MergePlaceCreator?.StartBattle();
+
+    /// <summary>The hub's own forms stay out of the arena: its menu, the auto-merger, the offers, the merge hint.</summary>
+    private static void HideHubForms(MenuUI? menu)
+    {
+        menu?.MenuPanel?.Hide();
+        menu?.AutoMerger?.Hide();
+        menu?.DiamondReward?.Hide();
+        menu?.LeaderBoard?.Hide();
+        menu?.TutorialHint?.Hide();
+    }
 
     /// <summary>The hub's board, menu, helpers and music.</summary>
     private void StartHub(MenuUI? menu, GameData game)
