@@ -26,12 +26,16 @@ internal sealed class GameRun : IDisposable
     internal GameRun(MemoryKeyValueStore store, string folder, int seed = 3)
     {
         World = new World(seed: seed);
+        Log = new RecordingLogSink();
         game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy"));
         Run = new HeadlessDriver(World);
     }
 
     internal World World { get; }
     internal HeadlessDriver Run { get; }
+
+    /// <summary>The game's log lines from its first frame on.</summary>
+    internal RecordingLogSink Log { get; }
     internal MergePlaceCreator Board => GameScene.Current(World)!.MergePlaceCreator!;
     internal GameData Game => SLS.Data.Game;
 

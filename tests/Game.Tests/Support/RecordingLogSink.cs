@@ -3,7 +3,10 @@ using MergeArena.Game.Util;
 
 namespace MergeArena.Game.Tests.Support;
 
-/// <summary>Keeps the log lines; installed as the log of the current world (make the world first) for the life of a test.</summary>
+/// <summary>
+/// Keeps the log lines; installed as the log of the current world for the life of a test. A log belongs to
+/// a world: make the game's world first, or code that runs outside any game gets a world of its own.
+/// </summary>
 internal sealed class RecordingLogSink : ILogSink, IDisposable
 {
     private readonly World world;
@@ -11,7 +14,7 @@ internal sealed class RecordingLogSink : ILogSink, IDisposable
 
     internal RecordingLogSink()
     {
-        world = World.Current ?? throw new InvalidOperationException("Make the world before its log.");
+        world = World.Current ?? new World();
         previous = GameLog.Sink;
         GameLog.Sink = this;
     }

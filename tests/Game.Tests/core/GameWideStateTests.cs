@@ -46,6 +46,7 @@ public sealed class GameWideStateTests : IDisposable
         (nameof(AnalyticsHelper.Analytics), AnalyticsHelper.Analytics, null),
         (nameof(AnalyticsHelper.AppEvents), AnalyticsHelper.AppEvents, null),
         (nameof(SLS.Data), SaveLoadSystem.Instance?.Data, null),
+        (nameof(GameLog.Sink), GameLog.Sink, null),
     ];
 
     private static void AssertAllOf(World world, (string Name, object? Value, World? Owner)[] seen)
@@ -114,6 +115,5 @@ public sealed class GameWideStateTests : IDisposable
         _ = new World();
 
         Assert.All(GameWide(), s => Assert.Null(s.Value));
-        Assert.Null(GameLog.Sink);
     }
 }

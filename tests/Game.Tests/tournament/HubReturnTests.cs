@@ -16,18 +16,14 @@ public sealed class HubReturnTests : IDisposable
     [Fact]
     public void The_first_hub_start_keeps_the_board_closed_and_every_later_one_moves_the_player_to_the_new_rank()
     {
-        using var game = new GameRun(new MemoryKeyValueStore(), folder.Path);
-        var driver = game.Run;
-        driver.Step(30);
-        Assert.True(driver.Click("Accept"));
-        driver.StepSeconds(4);
+        using var run = new GameRun(new MemoryKeyValueStore(), folder.Path).EnterHub();
+        var driver = run.Run;
         var board = MenuUI.Instance!.LeaderBoard!;
-        Assert.IsType<GamePlaingState>(State.CurState);
         Assert.False(board.IsShown);
 
-        var turnir = SLS.Data.Game.Turnir;
+        var turnir = run.Game.Turnir;
         var rank = Array.FindIndex(turnir, p => p.ExpCoins < turnir[30].ExpCoins);
-        SLS.Data.Game.ExpCoins.Value = turnir[30].ExpCoins;
+        run.Game.ExpCoins.Value = turnir[30].ExpCoins;
         State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.None, [StateParams.LoadLevel] = LevelNames.Level_hub });
         Assert.True(driver.WaitUntil(() => board.IsShown, 10));
         Assert.True(driver.WaitUntil(() => board.PlayerPanel!.Node.Parent == board.contentPanel.Node && board.turnirPlace.Text == (rank + 1).ToString(), 10));
