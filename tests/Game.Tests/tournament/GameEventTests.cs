@@ -6,6 +6,7 @@ using MergeArena.Game.Tournament;
 
 namespace MergeArena.Game.Tests.Tournament;
 
+[Collection(RealSocketsCollection.Name)]
 public sealed class GameEventTests
 {
     private const int Day = 24 * 3600;
