@@ -48,9 +48,11 @@ public static class HubSceneBuilder
         BoardLook.Slab(root, Vector3.Zero, Side * Spacing, Side * Spacing);
         BoardLook.Ground(root);
         game.MergePlaceCreator = board;
-        game.trash = BoardLook.Trash(root, TrashPosition);
+        var bin = BoardLook.Trash(root, TrashPosition);
+        game.trash = bin.Node;
         game.trash.SetActive(false);
-        Totals(scene, root, board);
+        var canvas = Totals(scene, root, board);
+        SaleChip(canvas, bin);
 
         root.AddComponent(new TutorMerge { MileTutor = units.MileGhosts, RangeTutor = units.RangeGhosts });
         root.AddComponent(new StopNaInter());
@@ -61,11 +63,24 @@ public static class HubSceneBuilder
     /// <summary>The local position of place <paramref name="index"/> on the board.</summary>
     public static Vector3 PlaceCentre(int index) => new(index % Side * Spacing, 0, index / Side * Spacing);
 
-    private static void Totals(Scene scene, Node root, MergePlaceCreator board)
+    private static UiCanvas Totals(Scene scene, Node root, MergePlaceCreator board)
     {
         var canvas = UiCanvas.Create(scene, "BoardCanvas", MenuUIBuilder.GameSortOrder - 1, root);
         board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-190));
         board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(190));
+        return canvas;
+    }
+
+    /// <summary>The coins of a sale, a dark chip with gold figures so they read on the meadow.</summary>
+    private static void SaleChip(UiCanvas canvas, Trash bin)
+    {
+        var chip = UiKit.Area(canvas.Node, "SaleCoins", new UiPlace(Vector2.Zero, Vector2.Zero, new Vector2(260, 84)));
+        chip.Node.AddComponent(new UiCanvasGroup { BlocksRaycasts = false });
+        UiKit.Fill(chip, UiPalette.Track, 42f, blocksPointer: false);
+        bin.SaleText = UiKit.Label(chip.Node, "Coins", string.Empty, UiTextStyle.Heading, null, UiPalette.Gold);
+        bin.Sale = chip;
+        bin.Canvas = canvas;
+        chip.Node.SetActive(false);
     }
 
     /// <summary>A totals chip in the strip between the currencies and the board.</summary>
