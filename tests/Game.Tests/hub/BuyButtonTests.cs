@@ -158,8 +158,9 @@ public sealed class BuyButtonTests : IDisposable
         rig.Game.Coins.Value = coins;
         rig.MenuPanel.Show();
 
-        Assert.Equal(coins < 100, rig.Melee.ads.ActiveSelf);
-        Assert.Equal(coins >= 100, rig.Melee.buy.ActiveSelf);
+        // The lessons keep the price face, greyed, where a video would be offered later.
+        Assert.Equal(coins < 100 && !tutor, rig.Melee.ads.ActiveSelf);
+        Assert.Equal(coins >= 100 || tutor, rig.Melee.buy.ActiveSelf);
         Assert.Equal(clickable, rig.Melee.buttonComponent.Interactable);
     }
 
