@@ -27,7 +27,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     public const float DragReach = 100f;
 
     /// <summary>How high a held unit floats straight above the spot the pointer meets.</summary>
-    public const float HoldHeight = 1f;
+    public const float HoldHeight = 0.6f;
 
     public NavAgent? agent;
     public Animator? animator;

@@ -60,6 +60,17 @@ public sealed class CharacterWithHubFormsTests
     }
 
     [Fact]
+    public void The_board_totals_take_no_press()
+    {
+        using var hub = Hub((0, FighterType.Mele, 0), (1, FighterType.Range, 0));
+        foreach (var total in new[] { hub.Board.Hp!, hub.Board.Damag! })
+        {
+            var pill = total.Node.Parent!.GetComponent<Engine.UI.UiRect>()!;
+            Assert.Null(hub.World.Ui.ElementAt(hub.World.Ui.ScreenCentreOf(pill)));
+        }
+    }
+
+    [Fact]
     public void A_grade_already_reached_shows_no_new_card()
     {
         using var hub = Hub((0, FighterType.Range, 0), (1, FighterType.Range, 0));

@@ -68,6 +68,10 @@ public static class HubSceneBuilder
         var canvas = UiCanvas.Create(scene, "BoardCanvas", MenuUIBuilder.GameSortOrder - 1, root);
         board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-190));
         board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(190));
+
+        // The totals only inform: a press on a back-row unit under them reaches the unit.
+        UiKit.PassThrough(board.Hp.Node.Parent!);
+        UiKit.PassThrough(board.Damag.Node.Parent!);
         return canvas;
     }
 
@@ -83,8 +87,8 @@ public static class HubSceneBuilder
         chip.Node.SetActive(false);
     }
 
-    /// <summary>A totals chip in the strip between the currencies and the board.</summary>
-    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -400), new Vector2(320, 76));
+    /// <summary>A totals chip right under the stage strip, clear of the back row's heads and badges.</summary>
+    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -318), new Vector2(320, 70));
 
     private static void Camera(Node root)
     {
