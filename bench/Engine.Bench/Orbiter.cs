@@ -10,7 +10,7 @@ internal sealed class Orbiter : Component
     public float Radius { get; set; } = 5;
     public float Phase { get; set; }
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         var angle = (float)World.Clock.Time * 0.5f + Phase;
         Node.Position = Center + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * Radius;

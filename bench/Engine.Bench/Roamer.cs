@@ -12,9 +12,9 @@ internal sealed class Roamer : Component
     private NavAgent agent = null!;
     private int next;
 
-    protected override void OnFirstFrame() => agent = Node.GetComponent<NavAgent>()!;
+    protected internal override void OnFirstFrame() => agent = Node.GetComponent<NavAgent>()!;
 
-    protected override void OnAfterFrame()
+    protected internal override void OnAfterFrame()
     {
         if (agent.RemainingDistance <= agent.StoppingDistance + 0.01f)
         {

@@ -6,6 +6,6 @@ namespace MergeArena.Engine.Bench;
 /// <summary>The cheapest honest per-frame work: turn the node a little.</summary>
 internal sealed class Spinner : Component
 {
-    protected override void OnFrame() =>
+    protected internal override void OnFrame() =>
         Node.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, World.Clock.DeltaTime);
 }

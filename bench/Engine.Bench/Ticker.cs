@@ -12,7 +12,7 @@ internal sealed class Ticker : Component
     public bool UseTimedWait { get; set; }
     public int Ticks { get; private set; }
 
-    protected override void OnFirstFrame() => StartRoutine(Tick());
+    protected internal override void OnFirstFrame() => StartRoutine(Tick());
 
     private IEnumerator Tick()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using MergeArena.App.Configuration;
 using MergeArena.App.Diagnostics;
@@ -11,6 +12,7 @@ using MergeArena.Engine.Platform;
 using MergeArena.Engine.Raylib;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Input;
 
 namespace MergeArena.App.Hosting;
 
@@ -23,7 +25,8 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         var mode = options.Fast ? "headless, fast" : options.Headless ? "headless" : "window";
         log.Info($"MergeArena starting ({mode}), data in {paths.Root}, seed {seed}");
 
-        var world = new World(options.Headless ? new PlatformServices() : PlatformServices.Desktop(), seed);
+        var daytime = new TcpDaytimeClient(config.Network.Daytime);
+        var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime), seed);
         var store = new FileKeyValueStore(paths.StoreDirectory);
         var (screen, measurer, sound) = OpenFrontend();
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast);
@@ -40,6 +43,11 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         if (options.DrillSaves)
         {
             world.CreateNode("SaveDrill").AddComponent<SaveDrill>();
+        }
+
+        if (options.Autoplay)
+        {
+            return Autoplay(world, services);
         }
 
         var host = new GameHost(world, backend);
@@ -59,6 +67,20 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         log.Info($"stopped after {world.Clock.FrameCount} frames, {world.Clock.Time:F2} s of game time");
         return 0;
+    }
+
+    /// <summary>Plays the asked battles through the headless driver and reports how much faster than real time they ran.</summary>
+    private int Autoplay(World world, AppServices services)
+    {
+        var driver = new HeadlessDriver(world, new Vector2(config.Window.Width, config.Window.Height));
+        var clock = Stopwatch.StartNew();
+        var played = new AutoPlayer(driver, Console.Out.WriteLine).Play(options.Levels);
+        clock.Stop();
+        services.RunQuitHooks();
+        var game = world.Clock.Time;
+        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} s of game in {1:F2} s, {2:F0} x real time", game, clock.Elapsed.TotalSeconds, game / Math.Max(clock.Elapsed.TotalSeconds, 1e-6)));
+        log.Info($"autoplay {(played ? "finished" : "got stuck")} after {world.Clock.FrameCount} frames, {game:F2} s of game time");
+        return played ? 0 : 1;
     }
 
     /// <summary>The window, the font that measures its text and the sound device; or no window, estimated text and no sound.</summary>

@@ -2,8 +2,8 @@ using MergeArena.App.Configuration;
 using MergeArena.Engine;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Services;
 using MergeArena.Game.Util;
-using GameAdSettings = MergeArena.Game.Services.AdSettings;
 
 namespace MergeArena.App.Hosting;
 
@@ -19,13 +19,16 @@ internal static class GameStartup
             new SystemDeviceClock(),
             services.Paths.AnalyticsDirectory,
             AdSettingsOf(config),
-            config.Links.PrivacyPolicy));
+            config.Links.PrivacyPolicy)
+        {
+            TournamentHours = (float)config.Tournament.PeriodHours,
+        });
         services.OnQuit(game.Quit);
         services.OnQuit(game.Dispose);
         return game;
     }
 
-    private static GameAdSettings AdSettingsOf(GameConfig config) => new()
+    private static AdSettings AdSettingsOf(GameConfig config) => new()
     {
         Enabled = config.Ads.Enabled,
         SdkKey = config.Ads.SdkKey,

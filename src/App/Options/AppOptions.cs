@@ -22,6 +22,12 @@ public sealed record AppOptions
     /// <summary>A durability drill: the saved state is changed and written every frame.</summary>
     public bool DrillSaves { get; init; }
 
+    /// <summary>The game plays itself through its real input, headless, frames back to back.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>How many battles an autoplay run plays.</summary>
+    public int Levels { get; init; } = 1;
+
     /// <summary>Configuration values set on the command line, by dotted key, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Overrides { get; init; } = [];
 }

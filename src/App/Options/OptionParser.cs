@@ -47,6 +47,8 @@ internal static class OptionParser
                 "--data-dir" => options with { DataDirectory = Text(name, Value()) },
                 "--config" => options with { ConfigPath = Text(name, Value()) },
                 "--drill-saves" => options with { DrillSaves = true },
+                "--autoplay" => options with { Autoplay = true, Headless = true, Fast = true },
+                "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),
                 _ => throw new OptionException($"unknown option '{name}' (see --help)"),
@@ -56,6 +58,11 @@ internal static class OptionParser
         if (options.ScreenshotPath is not null && options.Headless)
         {
             throw new OptionException("--screenshot needs a window; it cannot be combined with --headless or --fast");
+        }
+
+        if (options.Levels != 1 && !options.Autoplay)
+        {
+            throw new OptionException("--levels counts the battles of --autoplay; add --autoplay");
         }
 
         return options with { Overrides = overrides };

@@ -17,8 +17,11 @@ internal static class Usage
           --set KEY=VALUE       override a configuration value, e.g. --set ads.fillRate=0.5
           --KEY VALUE           the same, e.g. --window.width 720
           --drill-saves         change and write the saved game every frame (a durability drill)
+          --autoplay            the game plays itself headless, frames back to back: it buys, merges,
+                                fights and spins the wheel through its real input, one line a battle
+          --levels N            how many battles --autoplay plays (default 1)
           --help                show this text
 
-        Exit status: 0 done, 1 an unexpected error (see the log), 2 a bad command line or configuration.
+        Exit status: 0 done, 1 an unexpected error (see the log) or a stuck autoplay, 2 a bad command line or configuration.
         """;
 }

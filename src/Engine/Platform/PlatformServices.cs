@@ -6,14 +6,18 @@ public sealed class PlatformServices
     public IHaptics Haptics { get; init; } = new RecordingHaptics();
     public IWebPageOpener WebPages { get; init; } = new RecordingWebPageOpener();
     public IReachabilityProbe Reachability { get; init; } = new FixedReachabilityProbe(Platform.Reachability.ViaLocalNetwork);
+
+    /// <summary>Network time; a world without one has no connection.</summary>
+    public IDaytimeClient Daytime { get; init; } = new ScriptedDaytimeClient();
     public QualitySettings Quality { get; } = new();
 
     /// <summary>The Android API level of the device; none on the desktop.</summary>
     public int? AndroidApiLevel { get; init; }
 
-    public static PlatformServices Desktop() => new()
+    public static PlatformServices Desktop(IDaytimeClient daytime) => new()
     {
         WebPages = new SystemWebPageOpener(),
         Reachability = new SystemReachabilityProbe(),
+        Daytime = daytime,
     };
 }

@@ -5,12 +5,14 @@ using MergeArena.Engine.Navigation;
 using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Timing;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Internal;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
+using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Battle;
@@ -31,20 +33,40 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
     public NavAgent? agent;
     public Animator? animator;
+    public PlayerModel? Model;
     public int Damag;
     public int Hp;
+    public Character? target;
+    public int DropCost;
+
+    /// <summary>The coin the unit drops when the player's side kills it.</summary>
+    public NodeTemplate? CoinModel;
+
+    /// <summary>The floating numbers of damage taken and health healed.</summary>
+    public NodeTemplate? inform;
+
+    public NodeTemplate? informHp;
+
     public MeshRenderer? curMat;
     public Material? NoLight;
     public Material? Light;
+
+    /// <summary>Where damage numbers appear and hits are measured to; the unit's own node without one.</summary>
+    public Node? DamagPoint;
+
     public Node? MovePosNoBattle;
     public Place? Place;
     public FighterType Type;
     public int Grade;
     public bool StartMove;
     public bool CanMarge;
+    public CharacterState State;
+    public bool IsDead;
     public bool ReadyToFight;
     public Place? tmpPlace;
+    public int StartHP;
     public bool Move;
+    public float Vampir;
     public float aspd = 1;
     public int baseHp;
     public int baseDmg;
@@ -53,6 +75,9 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     // alone: the auto-merger's lift is its own, and a tap on the unit it carries must not drop it.
     private bool lifted;
     private Trash? hoveredTrash;
+
+    /// <summary>How close the target must be for the unit to stop and attack.</summary>
+    public virtual float ShootDistance => 0;
 
     /// <summary>The equal unit this one is merging with, until the merged unit replaces them both.</summary>
     internal Character? MergePartner { get; set; }
@@ -109,6 +134,178 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
         StartMove = b;
         CanMarge = true;
+    }
+
+    /// <summary>Seconds a fallen unit lies before its node goes.</summary>
+    public const float CorpseSeconds = 3f;
+
+    /// <summary>The point hits are measured to.</summary>
+    public Vector3 HitPoint => (DamagPoint ?? Node).Position;
+
+    /// <summary>Whether the unit's squad belongs to the player.</summary>
+    public bool OnPlayerSide => Model is { Bot: false };
+
+    /// <summary>A battle unit is ready: the skin lifts the player's units, and the health it starts with is kept.</summary>
+    public void FinishCreate()
+    {
+        if (Model is { Bot: false })
+        {
+            var skin = SkinBonus.Current();
+            aspd = skin.Aspd;
+            if (skin.Damag != 0)
+            {
+                Damag += skin.Bonus(skin.Damag, Damag);
+            }
+
+            if (skin.Health != 0)
+            {
+                Hp += skin.Bonus(skin.Health, Hp);
+            }
+
+            Vampir = skin.Upgrade / 100f + skin.Vampir;
+        }
+
+        StartHP = Hp;
+    }
+
+    /// <summary>The hidden unit appears at its formation slot, where its ball has landed.</summary>
+    public void Spawn()
+    {
+        Node.SetActive(true);
+        animator?.SetFloat(AspdParameter, aspd);
+        if (agent is not null)
+        {
+            agent.Enabled = false;
+        }
+
+        if (MovePosNoBattle is not null)
+        {
+            Node.Position = MovePosNoBattle.Position;
+        }
+
+        StopAllRoutines();
+        StartRoutine(ScaleCreate(true));
+    }
+
+    /// <summary>After a fight the unit shrinks into its ball, which flies back to the leader.</summary>
+    public void Hide(Boll boll)
+    {
+        ReadyToFight = false;
+        StartMove = false;
+        boll.Node.SetActive(true);
+        boll.Node.Position = Node.Position;
+        StopAllRoutines();
+        if (Node.ActiveInHierarchy)
+        {
+            StartRoutine(ScaleHide(boll));
+        }
+    }
+
+    public IEnumerator ScaleHide(Boll boll)
+    {
+        boll.Node.LocalScale = Vector3.Zero;
+        var t = 0f;
+        while (t < 1)
+        {
+            var k = Math.Clamp(t, 0, 1);
+            Node.LocalScale = new Vector3(1 - k);
+            boll.Node.LocalScale = new Vector3(Boll.Scale * k);
+            t += 4 * World.Clock.DeltaTime;
+            yield return null;
+        }
+
+        boll.Node.Position = Node.Position;
+        yield return Wait.Seconds(0.2f);
+        if (Model is not null)
+        {
+            boll.MoveBack(Model.DropPos ?? Model.Node, Model.Node);
+        }
+
+        Node.LocalScale = Vector3.Zero;
+        if (agent is not null)
+        {
+            agent.IsStopped = true;
+        }
+
+        Node.SetActive(false);
+    }
+
+    /// <summary>Takes a hit of <paramref name="d"/>; <paramref name="player"/> tells whether the player's side dealt it.</summary>
+    public void SetDamag(int d, bool player)
+    {
+        if (Hp - d <= 0)
+        {
+            IsDead = true;
+            State = CharacterState.Die;
+            Model?.UpduteStats(-Hp, Damag, player);
+            Hp = 0;
+            BattleEffects.Death(Node.Scene, HitPoint);
+            if (player)
+            {
+                DropCoin();
+            }
+
+            return;
+        }
+
+        Hp -= d;
+        BattleEffects.Number(inform, Node.Scene, HitPoint, -d);
+        Model?.UpduteStats(-d, 0, player);
+    }
+
+    /// <summary>Heals <paramref name="h"/>, unless the unit stands at its starting health or above.</summary>
+    public void Heal(int h)
+    {
+        if (Hp >= StartHP)
+        {
+            return;
+        }
+
+        Hp += h;
+        Model?.UpduteStats(h, 0, true);
+        if (Node.ActiveInHierarchy)
+        {
+            BattleEffects.Number(informHp, Node.Scene, HitPoint, h, Node);
+        }
+    }
+
+    /// <summary>Heals the attacker by its share of the blow, when it has vampirism and is hurt.</summary>
+    internal void Drain()
+    {
+        if (Vampir > 0 && Hp < StartHP)
+        {
+            Heal((int)MathF.Ceiling(Vampir / 100f * Damag));
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        // Put back on the ground it stands on, as the unit may have been moved while it was hidden.
+        if (agent is { Enabled: true })
+        {
+            agent.Enabled = false;
+            agent.Enabled = true;
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (State != CharacterState.Idle)
+        {
+            UnitFight.States(this);
+        }
+    }
+
+    private void DropCoin()
+    {
+        if (CoinModel is null)
+        {
+            return;
+        }
+
+        var value = SLS.Data.Game.Level.Value < 3 ? DropCost * 15 : DropCost * 4;
+        var coin = CoinModel.Instantiate(Node.Scene, Node.Position, Quaternion.Identity).GetComponent<Coin>();
+        coin?.Fly(value);
     }
 
     public void ShowMat() => SetMaterial(Light);

@@ -1,4 +1,27 @@
+using MergeArena.Engine.Scenes;
+
 namespace MergeArena.Game.Battle;
 
 /// <summary>A unit that shoots from afar.</summary>
-public class Range : Character;
+public class Range : Character
+{
+    /// <summary>The muzzle: where arrows start, and which way they point.</summary>
+    public Node? shootPos;
+
+    public NodeTemplate? bullet;
+    public float shootDistance;
+
+    public override float ShootDistance => shootDistance;
+
+    public override void FinishShoot()
+    {
+        if (target is not { IsAlive: true } aim || bullet is null)
+        {
+            return;
+        }
+
+        var muzzle = shootPos ?? Node;
+        var shot = bullet.Instantiate(Node.Scene, muzzle.Position, muzzle.Rotation).GetComponent<Bullet>();
+        shot?.Shoot(aim, this);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
@@ -5,7 +6,11 @@ using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
+using MergeArena.Game.Services;
 using MergeArena.Game.UI;
+using MergeArena.Game.Util;
+using BattleHudCalls = MergeArena.Game.Battle.BattleHud;
 
 namespace MergeArena.Game.Core;
 
@@ -13,7 +18,7 @@ namespace MergeArena.Game.Core;
 /// The root object of a level scene, on the node tagged "GameScene". A scene with a merge board is the
 /// hub; the unit templates serve the board, the cards and the squads alike.
 /// </summary>
-public sealed class GameScene : GameSceneBase
+public sealed class GameScene : GameSceneBase, IBattleStandings
 {
     public const string Tag = "GameScene";
 
@@ -23,9 +28,40 @@ public sealed class GameScene : GameSceneBase
     /// <summary>Ranged unit templates by grade.</summary>
     public CharacterTemplate[] Range = [];
 
+    /// <summary>Enemy squad templates; squad i of a battle is made from element i.</summary>
+    public NodeTemplate[] bots = [];
+
+    /// <summary>The arena's environment variants; one is shown per battle.</summary>
+    public Node[] invarment = [];
+
+    public Donut? Donut;
+
+    /// <summary>The enemies of every level, by level number.</summary>
+    public List<Creator> EnemysCreator = [];
+
+    /// <summary>Where the only squad of a one-squad level stands, and which way it faces.</summary>
+    public Node? tutorBotPos;
+
+    public Node? BossPos;
     public Node? trash;
     public Character? PickUpChar;
+    public BossMove? Boss;
+
+    /// <summary>Finishing-place counter: one up for each enemy squad made, handed out as squads fall.</summary>
+    public int Place;
+
+    public List<BotMove> Bots = [];
+    public CameraMover? Camera;
+    public int TottalCoins;
     public MergePlaceCreator? MergePlaceCreator;
+    public Player? Player;
+    public bool EndGame;
+
+    /// <summary>The names enemy squads are given.</summary>
+    public string[] SquadNames = [];
+
+    /// <summary>The environment shown last, for the set-up's own checks.</summary>
+    public int Environment { get; private set; } = -1;
 
     /// <summary>The level scene now loaded, found by its tag.</summary>
     internal static GameScene? Current(World world) => world.Scenes.FindWithTag(Tag)?.GetComponent<GameScene>();
@@ -56,9 +92,21 @@ public sealed class GameScene : GameSceneBase
             menu?.levelUI?.Hide();
         }
 
+        Donut?.Init();
         if (MergePlaceCreator is not null)
         {
             StartHub(menu, game);
+        }
+        else
+        {
+            InputController.Instance?.Joystick?.Node.SetActive(true);
+            GameC.Instance?.Joystick?.Node.SetActive(true);
+            menu?.CardsUi?.showButton.SetActive(false);
+        }
+
+        if (Player is not null)
+        {
+            StartArena(menu, game);
         }
 
         if (game.Level.Value == 2)
@@ -71,6 +119,11 @@ public sealed class GameScene : GameSceneBase
     {
         StopListening();
         base.StopScene();
+        if (Player is not null)
+        {
+            MenuUI.Instance?.pointersUI?.Hide();
+            BattleHudCalls.ClearPointers();
+        }
     }
 
     /// <summary>A hub is unloaded without being stopped: its listener goes with it.</summary>
@@ -88,6 +141,137 @@ public sealed class GameScene : GameSceneBase
         }
     }
 
+    public override bool HasBoss => Boss is not null;
+
+    /// <summary>Makes the level's boss and enemy squads; a lone squad stands still at its post.</summary>
+    public void CreateEnemy(int botCount, int playerCharCount, int power, int maxGrade, NodeTemplate? boss)
+    {
+        if (boss is not null)
+        {
+            Boss = boss.Instantiate(Node.Scene, BossPos?.Position ?? Vector3.Zero, BossPos?.Rotation ?? Quaternion.Identity).GetComponent<BossMove>();
+        }
+
+        for (var i = 0; i < botCount; i++)
+        {
+            var lone = botCount == 1;
+            var at = lone ? tutorBotPos?.Position ?? Vector3.Zero : (Donut?.Node.Position ?? Vector3.Zero) + Point();
+            var facing = lone ? tutorBotPos?.Rotation ?? Quaternion.Identity : Quaternion.Identity;
+            var bot = bots[i].Instantiate(Node.Scene, at, facing).GetComponent<BotMove>()!;
+            if (lone && bot.agent is not null)
+            {
+                bot.agent.Destroy();
+                bot.agent = null;
+            }
+
+            Bots.Add(bot);
+            bot.Model.SetName();
+            Place++;
+            bot.Model.CreateCharBot(Mobs(playerCharCount, power, maxGrade));
+        }
+    }
+
+    /// <summary>A random point inside the ring, at least 30 from its centre and 10 inside its edge.</summary>
+    public Vector3 Point()
+    {
+        var r = 30 + World.Random.NextSingle() * ((Donut?.Size ?? 40) - 10 - 30);
+        var a = World.Random.NextSingle() * MathF.Tau;
+        return new Vector3(r * MathF.Cos(a), 1, r * MathF.Sin(a));
+    }
+
+    /// <summary>The 1-based grades of one enemy squad, within its strength budget.</summary>
+    public int[] Mobs(int playerCharCount, int power, int maxGrade)
+    {
+        var random = World.Random;
+        var n = playerCharCount <= 1 ? 2 : Math.Min(playerCharCount, 15);
+        var p = Draw(random, power / 5, power) / 100;
+        var per = Math.Max(p / n, 1);
+        var lo = per > 1 ? per - 1 : 1;
+        var grades = new int[n];
+        var sum = 0;
+        for (var i = 0; i < n - 1; i++)
+        {
+            grades[i] = Draw(random, lo, maxGrade);
+            sum += grades[i];
+        }
+
+        grades[n - 1] = Math.Clamp(p - sum, 1, maxGrade);
+        sum += grades[n - 1];
+        while (sum > p)
+        {
+            var largest = 0;
+            for (var i = 1; i < n; i++)
+            {
+                if (grades[i] > grades[largest])
+                {
+                    largest = i;
+                }
+            }
+
+            if (grades[largest] < 2)
+            {
+                break;
+            }
+
+            grades[largest]--;
+            sum--;
+        }
+
+        return grades;
+    }
+
+    /// <summary>The name of the next enemy squad: a player drawn as the tournament draws its opponents, else one of the scene's own.</summary>
+    public string NextSquadName() =>
+        MenuUI.Instance?.LeaderBoard?.GetRandomName() ?? (SquadNames.Length == 0 ? "" : SquadNames[World.Random.Next(SquadNames.Length)]);
+
+    IReadOnlyList<SquadStanding> IBattleStandings.Bots => [.. Bots.Select(bot => Standing(bot.Model, bot.IsDead))];
+
+    SquadStanding IBattleStandings.Player => Player is { } leader ? Standing(leader.Model, leader.Model.IsDead) : default;
+
+    int IBattleStandings.Place => Place;
+
+    private static SquadStanding Standing(PlayerModel squad, bool dead) => new(squad.Name, squad.Portret, dead, squad.Place);
+
+    /// <summary>The environment of <paramref name="level"/>: a new one every five levels, seven in turn, again after each pass through the levels.</summary>
+    public static (int Index, int Environment) EnvironmentOf(int level, int creatorCount, int variants)
+    {
+        var i = (((level - 1) % creatorCount) + creatorCount) % creatorCount;
+        return (i, i / 5 % variants);
+    }
+
+    /// <summary>A draw from <paramref name="a"/> to <paramref name="b"/>, <paramref name="b"/> excluded; <paramref name="a"/> when the two meet.</summary>
+    private static int Draw(Random random, int a, int b) => a >= b ? a : random.Next(a, b);
+
+    /// <summary>The battle's start: the counters, the HUD, the level's report, its environment and music.</summary>
+    private void StartArena(MenuUI? menu, GameData game)
+    {
+        var level = game.Level.Value;
+        game.LevelCount.Value++;
+        SoundManager.Instance?.Play(SoundCollection.start_1, true);
+        menu?.StageUI?.Hide();
+        if (Camera?.Camera is { } eye)
+        {
+            BattleHudCalls.SetPlayer(Player!.Node, eye);
+        }
+
+        menu?.levelUI?.Show();
+        var creator = EnemysCreator.Count == 0 ? null : EnemysCreator[Math.Min(level, EnemysCreator.Count - 1)];
+        AnalyticsHelper.StartLevel(level, creator?.Boss is not null ? "boss" : "regular");
+        if (invarment.Length > 0 && EnemysCreator.Count > 0)
+        {
+            var (i, e) = EnvironmentOf(level, EnemysCreator.Count, invarment.Length);
+            Environment = e;
+            invarment[e].SetActive(true);
+            DebugVorn.Massage(i);
+            DebugVorn.Massage(e);
+        }
+
+        MusicManager.Instance?.Play((MusicType)World.Random.Next(1, 4));
+        if (GameC.Instance is { } run)
+        {
+            run.IsLevelStarted = true;
+        }
+    }
+
     public override float GetLevelProgress() => 0;
 
     public void StartBattle() => MergePlaceCreator?.StartBattle();
@@ -98,9 +282,10 @@ public sealed class GameScene : GameSceneBase
         MergePlaceCreator!.Init();
         if (GameC.Instance is { } controller)
         {
-            if (controller.FirstStart)
+            if (controller.FirstStart && menu?.LeaderBoard is { } board)
             {
-                menu?.LeaderBoard?.Show();
+                board.Show();
+                board.MovePlayer();
             }
 
             controller.FirstStart = true;

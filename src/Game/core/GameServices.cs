@@ -10,4 +10,8 @@ public sealed record GameServices(
     IDeviceClock Clock,
     string DataDirectory,
     AdSettings Ads,
-    string PrivacyPolicyAddress);
+    string PrivacyPolicyAddress)
+{
+    /// <summary>Length of one tournament period, in hours.</summary>
+    public float TournamentHours { get; init; } = 24f;
+}

@@ -1,8 +1,10 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI.Hud;
 
@@ -34,7 +36,7 @@ public sealed class MenuUI : Component
     public UIForm? BattlePanel;
     public NewCard? NewCard;
     public InformMob? InformMob;
-    public Component? InformBoss;
+    public InformBoss? InformBoss;
     public StageUI? StageUI;
     public ScreenLoader ScreenLoader = null!;
     public MenuPanel? MenuPanel;
@@ -44,7 +46,7 @@ public sealed class MenuUI : Component
     public UIForm? ActiveSkillPanel;
     public UIForm? ShopUI;
     public UIForm? skinUpdatePopupUI;
-    public UIForm? LeaderBoard;
+    public LeaderBoardCreator? LeaderBoard;
     public BossRewardPanel? BossRewardPanel;
     public Component? SkillButton;
     public UIForm? TurnirReward;

@@ -12,6 +12,8 @@ public sealed class ConfigLoaderTests
         var config = ConfigLoader.Load(ShippedFile, []);
 
         Assert.Equal(13, config.Network.DaytimePort);
+        Assert.True(config.Network.Daytime.Deadline < TimeSpan.FromSeconds(2));
+        Assert.Equal(24, config.Tournament.PeriodHours);
         Assert.Equal(new WindowSettings(540, 960, Antialiasing: false), config.Window);
         Assert.InRange(config.Ads.FillRate, 0, 1);
     }
@@ -40,6 +42,10 @@ public sealed class ConfigLoaderTests
     [InlineData("network.daytimePort", "70000", "setting 'network.daytimePort' must be between 1 and 65535")]
     [InlineData("network.daytimePort", "13.5", "setting 'network.daytimePort'")]
     [InlineData("network.daytimeHost", "not a host", "setting 'network.daytimeHost' must be a host name")]
+    [InlineData("network.daytimeConnectSeconds", "5", "setting 'network.daytimeConnectSeconds' must be between 0.05 and 0.9")]
+    [InlineData("network.daytimeReadSeconds", "0", "setting 'network.daytimeReadSeconds' must be between 0.05 and 0.9")]
+    [InlineData("network.daytimeReplyLimit", "10000000", "setting 'network.daytimeReplyLimit' must be between 64 and 4096")]
+    [InlineData("tournament.periodHours", "0", "setting 'tournament.periodHours' must be between")]
     [InlineData("network.probeAddress", "ftp://x.example/", "setting 'network.probeAddress' must be an http or https address")]
     [InlineData("links.privacyPolicy", "privacy.html", "setting 'links.privacyPolicy' must be an http or https address")]
     [InlineData("ads.sdkKey", " ", "setting 'ads.sdkKey' must not be empty")]

@@ -1,4 +1,5 @@
 using MergeArena.App.Tests.Support;
+using MergeArena.Engine.Raylib.Tests.Support;
 
 namespace MergeArena.App.Tests.Hosting;
 

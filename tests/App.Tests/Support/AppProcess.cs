@@ -9,6 +9,7 @@ internal sealed class AppProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     public const string ClosedLocalAddress = "http://127.0.0.1:9/";
+    public const int ClosedLocalPort = 9;
 
     private readonly Process process;
     private readonly StringBuilder output = new();
@@ -27,11 +28,15 @@ internal sealed class AppProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        // A run of the game probes the connection; in tests it asks a closed port here, never the internet.
+        // A run of the game probes the connection and asks for network time; in tests both ask a closed port here, never the internet.
         if (start.ArgumentList.Contains("--data-dir"))
         {
             start.ArgumentList.Add("--set");
             start.ArgumentList.Add("network.probeAddress=" + ClosedLocalAddress);
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add("network.daytimeHost=127.0.0.1");
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add("network.daytimePort=" + ClosedLocalPort);
         }
 
         process = new Process { StartInfo = start };

@@ -3,7 +3,7 @@ using MergeArena.Engine.Platform;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Save;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle;
 

@@ -48,7 +48,7 @@ public class UnitTableErrorTests
     [Fact]
     public void A_misspelt_field_is_refused_with_its_line()
     {
-        var json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "fixtures", "misspelt-units.json"));
+        var json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Fixtures", "misspelt-units.json"));
 
         var fault = Assert.Throws<ContentException>(() => UnitTable.Parse("misspelt-units.json", json));
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core.Scenes;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 

@@ -5,7 +5,6 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
-using MergeArena.Game.Tests.Scenario;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
 

@@ -2,7 +2,7 @@ using MergeArena.Game.Battle;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Battle;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Hub;
 

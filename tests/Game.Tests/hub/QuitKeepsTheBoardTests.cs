@@ -1,6 +1,5 @@
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
-using MergeArena.Game.Tests.Scenario;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Hub;

@@ -1,6 +1,6 @@
 using MergeArena.Game.Battle;
 using MergeArena.Game.Hub;
-using MergeArena.Game.Tests.Scenario;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Hub;
 

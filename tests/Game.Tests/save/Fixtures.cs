@@ -7,5 +7,5 @@ internal static class Fixtures
     internal static string Old => Read("old.json");
     internal static string Damaged => Read("damaged.json");
 
-    private static string Read(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "save", "fixtures", name));
+    private static string Read(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "save", "Fixtures", name));
 }

@@ -8,7 +8,6 @@ using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Tutorial;
-using MergeArena.Game.Tests.Scenario;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Tutorial;

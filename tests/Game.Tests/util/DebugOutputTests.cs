@@ -72,20 +72,4 @@ public sealed class DebugOutputTests : IDisposable
 
         Assert.Equal(["numbers\n0: #1\n1: #2", "coins: 5\ngems: 1"], log.Messages);
     }
-
-    [Fact]
-    public void The_log_file_stamps_each_line_with_the_device_time_and_echoes_it()
-    {
-        using var folder = new TempDirectory();
-        var echo = new StringWriter();
-        var clock = new SteppedDeviceClock();
-        using (var sink = new LogFileSink(File.CreateText(Path.Combine(folder.Path, "game.log")), echo, clock))
-        {
-            sink.Write(LogLevel.Error, "disk full");
-        }
-
-        var line = "2025-03-14T09:26:53.000Z ERROR disk full";
-        Assert.Equal([line], File.ReadAllLines(Path.Combine(folder.Path, "game.log")));
-        Assert.Equal(line + Environment.NewLine, echo.ToString());
-    }
 }

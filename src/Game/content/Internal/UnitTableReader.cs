@@ -1,4 +1,3 @@
-using System.Text.Json;
 using MergeArena.Game.Battle;
 
 namespace MergeArena.Game.Content.Internal;
@@ -8,32 +7,12 @@ internal static class UnitTableReader
 {
     internal static UnitTable Read(string fileName, string json)
     {
-        var document = Deserialize(fileName, json);
+        var document = ContentJson.Read(fileName, json, UnitTableJson.Default.UnitTableDocument);
         var tiers = ReadTiers(fileName, document.Tiers);
         return new UnitTable(
             tiers,
             ReadType(fileName, FighterType.Mele, document.Mele, tiers),
             ReadType(fileName, FighterType.Range, document.Range, tiers));
-    }
-
-    private static UnitTableDocument Deserialize(string fileName, string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize(json, UnitTableJson.Default.UnitTableDocument)
-                ?? throw new ContentException(fileName, "", "the file holds no table");
-        }
-        catch (JsonException e)
-        {
-            var line = e.LineNumber is { } l ? $"line {l + 1}" : "";
-            throw new ContentException(fileName, $"{line} at {e.Path}", FirstSentence(e.Message));
-        }
-    }
-
-    private static string FirstSentence(string message)
-    {
-        var end = message.IndexOf(". ", StringComparison.Ordinal);
-        return end < 0 ? message : message[..end];
     }
 
     private static UnitTier[] ReadTiers(string fileName, List<TierDocument>? documents)

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text;
+
+namespace MergeArena.Engine.Platform;
+
+/// <summary>
+/// The daytime exchange over TCP, blocking its caller for at most <see cref="DaytimeSettings.Deadline"/>:
+/// the connect (name look-up included) gives up at its deadline, the read at its own however the peer
+/// drips its bytes, and a peer that sends more than a daytime line is cut off.
+/// </summary>
+public sealed class TcpDaytimeClient(DaytimeSettings settings) : IDaytimeClient
+{
+    public DaytimeSettings Settings { get; } = settings;
+
+    public string? Read()
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        return Connect(socket) ? ReadToEnd(socket) : null;
+    }
+
+    private bool Connect(Socket socket)
+    {
+        using var cancel = new CancellationTokenSource(Settings.ConnectTimeout);
+        var connect = socket.ConnectAsync(Settings.Host, Settings.Port, cancel.Token).AsTask();
+        try
+        {
+            // The wait bounds the look-up too, should the resolver not heed the cancellation.
+            return connect.Wait(Settings.ConnectTimeout) && socket.Connected;
+        }
+        catch (AggregateException)
+        {
+            return false;
+        }
+        finally
+        {
+            // A connect left running is abandoned: disposing the socket ends it.
+            connect.ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
+        }
+    }
+
+    private string? ReadToEnd(Socket socket)
+    {
+        var buffer = new byte[Settings.ReplyLimit + 1];
+        var length = 0;
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            while (true)
+            {
+                var left = Settings.ReadTimeout - clock.Elapsed;
+                if (left <= TimeSpan.Zero || length > Settings.ReplyLimit)
+                {
+                    return null;
+                }
+
+                socket.ReceiveTimeout = Math.Max(1, (int)Math.Ceiling(left.TotalMilliseconds));
+                var read = socket.Receive(buffer, length, buffer.Length - length, SocketFlags.None);
+                if (read == 0)
+                {
+                    return Encoding.ASCII.GetString(buffer, 0, length);
+                }
+
+                length += read;
+            }
+        }
+        catch (SocketException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Core;
+using MergeArena.Game.Meta;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Battle.Hud;
+
+/// <summary>
+/// Puts the battle's forms on the main canvas and into the menu root: the edge pointers under
+/// everything, the fight panel across the top, the boss banner, and the win and lose screens over all.
+/// </summary>
+public static class BattleHudBuilder
+{
+    /// <summary>How far the pointers keep from the screen's edges, in canvas units: a pointer stays whole.</summary>
+    public const float PointerMargin = 90f;
+
+    /// <summary>The pointers stay below the fight panel and the counters along the top.</summary>
+    public const float PointerTopMargin = 330f;
+
+    public static readonly Color Ours = new(72, 130, 238);
+    public static readonly Color Theirs = new(226, 70, 70);
+
+    public static void Build(MenuUI menu, Node canvasRoot)
+    {
+        menu.pointersUI = Pointers(canvasRoot);
+        menu.BattlePanel = Panel(canvasRoot);
+        menu.InformBoss = Banner(canvasRoot);
+        menu.winUI = ResultFormsBuilder.Win(canvasRoot);
+        menu.loseUI = ResultFormsBuilder.Lose(canvasRoot);
+        menu.ScreenLoader.BattleBarFinished += () => AnnounceBoss(menu);
+    }
+
+    /// <summary>A battle that has just loaded with a boss is announced by the banner.</summary>
+    public static void AnnounceBoss(MenuUI menu)
+    {
+        if (GameScene.Current(menu.World)?.HasBoss == true)
+        {
+            menu.InformBoss?.ShowPanel();
+        }
+    }
+
+    public static PointersUI Pointers(Node canvasRoot)
+    {
+        var rect = UiRect.Create(canvasRoot, "PointersUI").Stretch(PointerMargin, PointerMargin + 150, PointerMargin, PointerTopMargin);
+        var form = rect.Node.AddComponent(new PointersUI { pointer = PointerTemplate, AutoHideOnInit = true });
+        return form;
+    }
+
+    /// <summary>One pointer: a red disc with an arrowhead turned to its squad and the squad's health and damage under it.</summary>
+    public static readonly NodeTemplate PointerTemplate = new("ArrowPanel", node =>
+    {
+        var rect = node.AddComponent(new UiRect()).At(Vector2.Zero, Vector2.Zero, new Vector2(150, 150), new Vector2(0.5f));
+        var head = UiKit.Area(rect.Node, "Arrow", UiPlace.Centre(0, 0, 150, 150)).Node;
+        UiKit.Fill(UiKit.Area(head, "Head", UiPlace.Top(-34, 60, 60)), Theirs, 14f, blocksPointer: false).Node.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
+        UiKit.Outlined(UiKit.Fill(UiKit.Area(rect.Node, "Disc", UiPlace.Centre(0, 0, 120, 120)), Theirs, 60f, blocksPointer: false));
+        var hp = UiKit.Label(rect.Node, "Hp", "0", UiTextStyle.Caption, UiPlace.Centre(0, 20, 120, 48), UiPalette.Text);
+        var damag = UiKit.Label(rect.Node, "Damag", "0", UiTextStyle.Caption, UiPlace.Centre(0, -22, 120, 44), UiPalette.Gold);
+        UiKit.Icon(rect.Node, "HpIcon", IconKind.Heart, UiPlace.Centre(-72, 20, 40, 40));
+        UiKit.Icon(rect.Node, "DamagIcon", IconKind.Sword, UiPlace.Centre(-72, -22, 40, 40));
+        node.AddComponent(new ArrowPanel { Hp = hp, Damag = damag, Arrow = head });
+    });
+
+    public static BattlePanel Panel(Node canvasRoot)
+    {
+        var root = UiKit.Area(canvasRoot, "BattlePanel").Node;
+        var (player, playerDamag, playerHp, playerImage) = Half(root, "PlayerPanel", -1, Ours);
+        var (enemy, enemyDamag, enemyHp, enemyImage) = Half(root, "EnemyPanel", 1, Theirs);
+        var vs = UiKit.Area(root, "Vs", UiPlace.Top(120, 150, 150)).Node;
+        UiKit.Outlined(UiKit.Fill(UiKit.Area(vs, "Badge"), UiPalette.Gold, 75f, blocksPointer: false));
+        UiKit.Label(vs, "Text", "VS", UiTextStyle.Heading, colour: UiPalette.TextDark);
+        var track = UiKit.Fill(UiKit.Area(root, "Balance", UiPlace.Top(300, 900, 34)), Theirs, 17f, blocksPointer: false);
+        UiKit.Outlined(track);
+        var balance = UiKit.Fill(UiKit.Area(track.Node, "Ours"), Ours, 17f, blocksPointer: false);
+        balance.Fill = FillMethod.Horizontal;
+        balance.FillAmount = 0.5f;
+        return root.AddComponent(new BattlePanel
+        {
+            AutoHideOnInit = true,
+            playerPanel = player,
+            enemyPanel = enemy,
+            playerDamag = playerDamag,
+            playerHp = playerHp,
+            enemyDamag = enemyDamag,
+            enemyHp = enemyHp,
+            playerImage = playerImage,
+            enemyImage = enemyImage,
+            Vs = vs,
+            balance = balance,
+        });
+    }
+
+    private static (UiRect Half, UiText Damag, UiText Hp, UiImage Portrait) Half(Node root, string name, int side, Color colour)
+    {
+        var panel = UiKit.Panel(root, name, UiPlace.Top(40, 470, 240), colour, colour.Scaled(0.62f));
+        var half = panel.Root.GetComponent<UiRect>()!;
+        half.AnchoredPosition += new Vector2(side * 285, 0);
+        var body = panel.Body.Node;
+        var portraitX = side < 0 ? 20f : -20f;
+        var anchor = new Vector2(side < 0 ? 0 : 1, 0.5f);
+        var frame = UiKit.Fill(UiKit.Area(body, "Frame", new UiPlace(anchor, new Vector2(portraitX, 0), new Vector2(190))), UiPalette.Night, 30f, blocksPointer: false);
+        var portrait = UiKit.Fill(UiKit.Area(frame.Node, "Portrait", UiPlace.Centre(0, 0, 170, 170)), Color.White, 24f, blocksPointer: false);
+        var statsAnchor = new Vector2(side < 0 ? 1 : 0, 0.5f);
+        var statsX = side < 0 ? -18f : 18f;
+        var damag = CardBuilder.StatChip(body, "Damag", IconKind.Sword, new UiPlace(statsAnchor, new Vector2(statsX, 48), new Vector2(230, 76)));
+        var hp = CardBuilder.StatChip(body, "Hp", IconKind.Heart, new UiPlace(statsAnchor, new Vector2(statsX, -46), new Vector2(230, 76)));
+        return (half, damag, hp, portrait);
+    }
+
+    private static InformBoss Banner(Node canvasRoot)
+    {
+        // Anchored at the left edge so that its slide runs in canvas units from off the left to the centre.
+        var panel = UiKit.Panel(canvasRoot, "InformBoss", new UiPlace(new Vector2(0, 0.5f), new Vector2(540, 380), new Vector2(860, 300)), Theirs, Theirs.Scaled(0.62f));
+        panel.Root.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
+        var body = panel.Body.Node;
+        UiKit.Label(body, "Title", "BOSS FIGHT!", UiTextStyle.Title, UiPlace.Top(20, 820, 150), UiPalette.Gold);
+        UiKit.Label(body, "Hint", "Beat the boss to win the level", UiTextStyle.Body, UiPlace.Bottom(30, 820, 80), UiPalette.Text);
+        return panel.Root.AddComponent(new InformBoss());
+    }
+}

@@ -1,0 +1,6 @@
+namespace MergeArena.Game.Content.Internal;
+
+internal sealed class SquadDocument
+{
+    public string? Banner { get; set; }
+}

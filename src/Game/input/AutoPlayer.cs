@@ -1,0 +1,221 @@
+using System.Globalization;
+using System.Numerics;
+using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Rendering;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Core;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Meta;
+using MergeArena.Game.Save;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Input;
+
+/// <summary>
+/// Plays the game by itself through its real input, for tests and for tuning: in the hub it buys and merges
+/// greedily and presses BATTLE; in battle it steers the leader with the joystick toward the nearest enemy
+/// squad; on the result screens it stops the wheel and goes home. One line per battle, then a summary.
+/// </summary>
+public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
+{
+    /// <summary>A phase that does not end within this much game time counts as stuck.</summary>
+    public const double StuckSeconds = 240;
+
+    /// <summary>Where the finger holds the joystick, and how far it pushes.</summary>
+    private static readonly Vector2 StickCentre = new(270, 760);
+
+    private const float StickReach = 90f;
+
+    /// <summary>The buttons that lead on from the result screens, in the order they are tried.</summary>
+    private static readonly string[] ResultButtons =
+        [ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName];
+
+    private readonly List<AutoplayLine> lines = [];
+
+    public IReadOnlyList<AutoplayLine> Lines => lines;
+
+    private GameScene? Scene => GameC.Instance?.GameScene as GameScene;
+
+    private MenuUI Menu => MenuUI.Instance!;
+
+    /// <summary>Plays <paramref name="levels"/> battles from wherever the game stands; false when it got stuck.</summary>
+    public bool Play(int levels)
+    {
+        for (var i = 0; i < levels; i++)
+        {
+            if (!ReachHub() || !Shop() || !Fight(out var line) || !ReachHub())
+            {
+                print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles; scene {Scene?.Node.Scene.Name}, coins {SLS.Data.Game.Coins.Value}, units {Scene?.MergePlaceCreator?.Characters.Count}, start {Menu.MenuPanel?.StartButton.Node.ActiveInHierarchy}");
+                return false;
+            }
+
+            lines.Add(line);
+            print(line.ToString());
+        }
+
+        var won = lines.Count(l => l.Won);
+        var seconds = lines.Sum(l => l.Seconds);
+        print(string.Format(CultureInfo.InvariantCulture, "summary: {0} battles, {1} won, {2} lost, {3:F1} s of battle, {4} coins collected, level {5}",
+            lines.Count, won, lines.Count - won, seconds, lines.Sum(l => l.Coins), SLS.Data.Game.Level.Value));
+        return true;
+    }
+
+    /// <summary>Through the consent dialog, the splash and any result screen into the hub, ready for the finger.</summary>
+    private bool ReachHub() => driver.WaitUntil(() =>
+    {
+        if (Menu.gdprCustomUI.IsShown)
+        {
+            driver.Click("Accept");
+        }
+
+        foreach (var name in ResultButtons)
+        {
+            if (driver.Click(name))
+            {
+                break;
+            }
+        }
+
+        return InHub;
+    }, StuckSeconds);
+
+    private bool InHub => Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState && ScreenClear;
+
+    /// <summary>Neither the splash nor the loading screen covers the game.</summary>
+    private bool ScreenClear => Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
+
+    /// <summary>Buys while coins and places last, merges every equal pair, then presses BATTLE.</summary>
+    private bool Shop()
+    {
+        var board = Scene!.MergePlaceCreator!;
+        for (var guard = 0; guard < 64; guard++)
+        {
+            if (MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
+            {
+                Merge(moved, onto);
+                continue;
+            }
+
+            if (!board.hasEmptyCell() || !Buy(board))
+            {
+                break;
+            }
+        }
+
+        return driver.WaitUntil(() => driver.Click(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
+            && driver.WaitUntil(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
+    }
+
+    /// <summary>Buys the type the board holds fewer of, if the coins reach; false when they do not.</summary>
+    private bool Buy(MergePlaceCreator board)
+    {
+        var melee = board.Characters.Count(c => c.Type == FighterType.Mele);
+        var type = melee <= board.Characters.Count - melee ? 0 : 1;
+        var buttons = Menu.MenuPanel!.Buttons;
+        if (buttons[type].GradeCost(type).Price > SLS.Data.Game.Coins.Value)
+        {
+            type = 1 - type;
+            if (buttons[type].GradeCost(type).Price > SLS.Data.Game.Coins.Value)
+            {
+                return false;
+            }
+        }
+
+        var before = board.Characters.Count;
+        if (!driver.Click(type == 0 ? BuyButtonBuilder.MeleeName : BuyButtonBuilder.RangeName))
+        {
+            return false;
+        }
+
+        return driver.WaitUntil(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
+    }
+
+    private void Merge(Character moved, Character onto)
+    {
+        var board = Scene!.MergePlaceCreator!;
+        var count = board.Characters.Count;
+        driver.Press(ScreenOf(moved.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0)));
+        driver.MoveTo(ScreenOf(onto.Place!.SpawnPosition.Position), 12);
+        driver.Release();
+        driver.WaitUntil(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
+    }
+
+    /// <summary>Walks at the nearest enemy squad until the battle is decided, standing while the squad fights.</summary>
+    private bool Fight(out AutoplayLine line)
+    {
+        var scene = Scene!;
+        var level = SLS.Data.Game.Level.Value;
+        var start = driver.World.Clock.Time;
+        var squad = scene.Player!.Model;
+        var enemies = scene.Bots.Select(b => b.Model).Concat(scene.Boss is { } boss ? [boss.Model] : []).ToArray();
+        var strength = Strength(squad.characters);
+        var enemyStrength = enemies.Sum(e => Strength(e.characters));
+        var held = false;
+        var decided = driver.WaitUntil(() =>
+        {
+            if (scene.EndGame)
+            {
+                return true;
+            }
+
+            var goal = Nearest(scene);
+            if (goal is null || squad.InFight)
+            {
+                if (held)
+                {
+                    driver.Release();
+                    held = false;
+                }
+
+                return false;
+            }
+
+            var d = goal.Value - scene.Player.Node.Position;
+            d.Y = 0;
+            var push = d.LengthSquared() > 1e-4f ? Vector3.Normalize(d) * StickReach : Vector3.Zero;
+            if (!held)
+            {
+                driver.Press(StickCentre);
+                held = true;
+            }
+
+            driver.Input.PointerPosition = StickCentre + new Vector2(push.X, -push.Z);
+            return false;
+        }, StuckSeconds);
+        if (held)
+        {
+            driver.Release();
+        }
+
+        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, strength, enemyStrength);
+        return decided;
+    }
+
+    /// <summary>The living enemy leader closest to the player's leader.</summary>
+    private static Vector3? Nearest(GameScene scene)
+    {
+        var from = scene.Player!.Node.Position;
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var bot in scene.Bots.Concat(scene.Boss is { } boss ? [boss] : []))
+        {
+            var distance = Vector3.Distance(from, bot.Node.Position);
+            if (!bot.IsDead && distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = bot.Node.Position;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A squad's fighting strength: the sum over its units of the square root of damage times health.</summary>
+    public static int Strength(IEnumerable<Character> units) => (int)units.Sum(u => MathF.Sqrt((float)u.Damag * u.StartHP));
+
+    private Vector2 ScreenOf(Vector3 point)
+    {
+        var screen = Camera.Main(driver.World)!.WorldToScreenPoint(point, driver.World.ScreenSize);
+        return new Vector2(screen.X, screen.Y);
+    }
+}

@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Globalization;
+using MergeArena.Engine.Platform;
+using MergeArena.Engine.Timing;
+using MergeArena.Game.Core;
+using MergeArena.Game.Save;
+using MergeArena.Game.Util;
+
+namespace MergeArena.Game.Tournament;
+
+/// <summary>
+/// One tournament period on network time: its start is saved, the seconds left count down with game time,
+/// listeners hear every second and the end. Without a network answer a period neither starts nor resumes;
+/// the device clock is never asked.
+/// </summary>
+public sealed class GameEvent : GameElement
+{
+    public const string NoInternetText = "No Internet Connection";
+    private const string NoConnection = "No connection";
+    private const long TicksPerSecond = 10_000_000;
+
+    /// <summary>Length of one period in hours; above zero.</summary>
+    public float EventTime = 24f;
+
+    public GameEventStatus GameEventStatus;
+    private int _timeLeft;
+
+    // The frame of the last network read and what it gave.
+    private long askedFrame = -1;
+    private DateTime? askedTime;
+
+    public event Action? OnFinishEvent;
+    public event Action<int>? OnTimerUpdate;
+
+    /// <summary>The running countdown.</summary>
+    public Routine? TimerId { get; private set; }
+
+    public bool TimerValid => TimerId is not null;
+    public int EventTimeSeconds => (int)(EventTime * 3600);
+    public int timeLeft => _timeLeft;
+
+    public override void Init()
+    {
+        base.Init();
+        GameEventStatus = GameEventStatus.None;
+        StartOrRestore();
+    }
+
+    /// <summary>Only while offline: starts a period or restores the saved one.</summary>
+    public void TryReconnect()
+    {
+        if (GameEventStatus == GameEventStatus.NoInternetConnection)
+        {
+            StartOrRestore();
+        }
+    }
+
+    public void StartEvent()
+    {
+        if (GetDateTime() is not { } now)
+        {
+            GameEventStatus = GameEventStatus.NoInternetConnection;
+            return;
+        }
+
+        var data = SLS.Data.Game.GameEventData;
+        data.Started = true;
+        data.Finished = false;
+        data.StartedTime = Seconds(now);
+        SLS.Save();
+        RestoreEventTimer();
+        GameLog.Info($"StartEvent {_timeLeft}");
+    }
+
+    public void RestoreEventTimer()
+    {
+        if (GetDateTime() is not { } now)
+        {
+            GameEventStatus = GameEventStatus.NoInternetConnection;
+            return;
+        }
+
+        StopRoutine(TimerId);
+        TimerId = null;
+
+        // 32-bit on purpose: the saved start holds only the low bits of its count.
+        _timeLeft = unchecked(SLS.Data.Game.GameEventData.StartedTime + EventTimeSeconds - Seconds(now));
+        if (_timeLeft >= 1)
+        {
+            TimerId = StartRoutine(DoTimer());
+        }
+        else
+        {
+            GameEventStatus = GameEventStatus.Finished;
+            OnFinishEvent?.Invoke();
+        }
+    }
+
+    /// <summary>Closes an ended period in the saved record (the caller's next save writes it) and begins the next.</summary>
+    public void FinishEvent()
+    {
+        if (GameEventStatus != GameEventStatus.Finished)
+        {
+            return;
+        }
+
+        var data = SLS.Data.Game.GameEventData;
+        data.Started = false;
+        data.Finished = true;
+        data.StartedTime = 0;
+        StartEvent();
+    }
+
+    public string GetTimeString(bool fullFormat)
+    {
+        switch (GameEventStatus)
+        {
+            case GameEventStatus.NoInternetConnection:
+                return NoInternetText;
+            case GameEventStatus.TimerStarted:
+                var span = TimeSpan.FromSeconds(_timeLeft);
+                var format = span.TotalHours >= 1 || fullFormat ? @"h\:mm\:ss" : span.TotalMinutes >= 1 ? @"m\:ss" : "ss";
+                return span.ToString(format, CultureInfo.InvariantCulture);
+            case GameEventStatus.Finished:
+                return TimeSpan.Zero.ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture);
+            default:
+                return string.Empty;
+        }
+    }
+
+    /// <summary>Whole seconds since 0001-01-01 of <paramref name="time"/>, kept to their low 32 bits.</summary>
+    internal static int Seconds(DateTime time) => unchecked((int)(time.Ticks / TicksPerSecond));
+
+    private void StartOrRestore()
+    {
+        var data = SLS.Data.Game.GameEventData;
+        if (!data.Started || data.Finished)
+        {
+            StartEvent();
+        }
+        else
+        {
+            RestoreEventTimer();
+        }
+    }
+
+    private IEnumerator DoTimer()
+    {
+        GameEventStatus = GameEventStatus.TimerStarted;
+        while (_timeLeft > 0)
+        {
+            OnTimerUpdate?.Invoke(_timeLeft);
+            yield return Wait.Seconds(1f);
+            _timeLeft--;
+        }
+
+        GameEventStatus = GameEventStatus.Finished;
+        OnTimerUpdate?.Invoke(0);
+        yield return null;
+        TimerId = null;
+        OnFinishEvent?.Invoke();
+    }
+
+    /// <summary>
+    /// The network time, read on the frame within the daytime client's deadlines, at most once a frame: a
+    /// start and the restore it runs, or a failed start and the timer form's reconnect, share one answer,
+    /// so a peer that stalls holds a frame for one deadline only. The reply's characters 7 to 23 hold
+    /// "yy-MM-dd HH:mm:ss" in UTC; every failure is logged with what was read.
+    /// </summary>
+    private DateTime? GetDateTime()
+    {
+        if (World.Platform.Reachability.Current == Reachability.NotReachable)
+        {
+            return null;
+        }
+
+        var frame = World.Clock.FrameCount;
+        if (frame != askedFrame)
+        {
+            askedFrame = frame;
+            askedTime = ReadDateTime();
+        }
+
+        return askedTime;
+    }
+
+    private DateTime? ReadDateTime()
+    {
+        var response = World.Platform.Daytime.Read();
+        if (response is null)
+        {
+            GameLog.Warning("[!] SocketException\n response: " + NoConnection);
+            return null;
+        }
+
+        if (response.Length < 24)
+        {
+            GameLog.Warning("[!] response.Substring ArgumentOutOfRangeException\n response: " + response);
+            return null;
+        }
+
+        if (!DateTime.TryParseExact(response.AsSpan(7, 17), "yy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var time))
+        {
+            GameLog.Warning("[!] DateTime.Parse FormatException\n response: " + response);
+            return null;
+        }
+
+        return time;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using MergeArena.Engine.Raylib.Tests.Support;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+
+namespace MergeArena.Engine.Raylib.Tests;
+
+/// <summary>3D drawing in a real window: where things land on screen, and how they are lit.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SceneDrawingTests(WindowFixture window)
+{
+    private static readonly Mesh Cube = new MeshBuilder().AddBox(Vector3.One, Color.White).Build("Cube", flatShaded: true);
+
+    [WindowFact]
+    public void A_node_to_the_right_shows_on_the_right_half_and_one_above_on_the_upper_half()
+    {
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            AddCube(scene, new Vector3(2, 0, 8), new Material("Red", new Color(255, 0, 0)) { Unlit = true });
+            AddCube(scene, new Vector3(0, 2, 8), new Material("Green", new Color(0, 255, 0)) { Unlit = true });
+        });
+
+        var red = Centroid(shot, p => p.R > 200 && p.G < 60);
+        var green = Centroid(shot, p => p.G > 200 && p.R < 60);
+        Assert.True(red.X > shot.Width * 0.6f && MathF.Abs(red.Y - shot.Height / 2f) < 20, $"red (+X) cube at {red}");
+        Assert.True(green.Y < shot.Height * 0.4f && MathF.Abs(green.X - shot.Width / 2f) < 20, $"green (+Y) cube at {green}");
+    }
+
+    [WindowFact]
+    public void The_face_turned_to_the_light_is_brighter_than_the_face_turned_away()
+    {
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black, ambient: new Color(40, 40, 40));
+            var cube = AddCube(scene, new Vector3(0, 0, 4), new Material("White", Color.White));
+            cube.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+
+            // Shines towards +X: the face seen on the left, whose normal leans to -X, takes the light.
+            var light = scene.CreateNode("Light");
+            light.Rotation = Node.LookRotation(Vector3.UnitX, Vector3.UnitY);
+            light.AddComponent(new Light { Kind = LightKind.Directional, Intensity = 1 });
+        });
+
+        var middle = shot.Width / 2;
+        var lit = MeanBrightness(shot, middle - 60, middle - 10);
+        var away = MeanBrightness(shot, middle + 10, middle + 60);
+        Assert.True(lit > away + 60, $"lit face {lit:F0}, face turned away {away:F0}");
+        Assert.True(away > 20, $"ambient light should still show the face turned away ({away:F0})");
+    }
+
+    [WindowFact]
+    public void A_later_camera_that_does_not_clear_draws_over_the_earlier_one()
+    {
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, new Color(0, 0, 255));
+            var overlay = AddCamera(scene, Color.Black);
+            overlay.ClearsScreen = false;
+            overlay.Depth = 1;
+            AddCube(scene, new Vector3(0, 0, 8), new Material("Red", new Color(255, 0, 0)) { Unlit = true });
+        });
+
+        Assert.Equal((0, 0, 255), Rgb(shot[10, 10]));
+        Assert.Equal((255, 0, 0), Rgb(shot[shot.Width / 2, shot.Height / 2]));
+    }
+
+    [WindowFact]
+    public void A_material_shows_its_texture_times_its_colour_and_adds_its_emission()
+    {
+        var blue = Texture.Paint("Blue", 8, 8, (_, _) => new Color(0, 0, 255));
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            AddCube(scene, new Vector3(-0.8f, 0, 6), new Material("Textured", Color.White) { Texture = blue, Unlit = true });
+            AddCube(scene, new Vector3(0.8f, 0, 6), new Material("Glowing", Color.Black) { Emission = new Color(0, 255, 0) });
+        });
+
+        var middle = shot.Height / 2;
+        Assert.Equal((0, 0, 255), Rgb(shot[shot.Width / 2 - 100, middle]));
+        Assert.Equal((0, 255, 0), Rgb(shot[shot.Width / 2 + 100, middle]));
+    }
+
+    [WindowFact]
+    public void Particles_show_as_soft_dots_facing_the_camera()
+    {
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            var node = scene.CreateNode("Sparks");
+            node.Position = new Vector3(0, 0, 6);
+            var sparks = new ParticleSystem { EmissionRate = 0, StartSpeed = 0, StartSize = 2f, StartLifetime = 5, ShapeRadius = 0, StartColor = new Color(255, 220, 0) };
+            sparks.Bursts.Add(new ParticleBurst(0, 1));
+            node.AddComponent(sparks);
+        });
+
+        var centre = shot[shot.Width / 2, shot.Height / 2];
+        Assert.True(centre.R > 150 && centre.G > 120 && centre.B < 60, $"centre pixel {centre}");
+        Assert.Equal((0, 0, 0), Rgb(shot[10, 10]));
+    }
+
+    private static Camera AddCamera(Scene scene, Color background, Color? ambient = null)
+    {
+        var node = scene.CreateNode("Camera");
+        return node.AddComponent(new Camera { Background = background, Ambient = ambient ?? Color.Black });
+    }
+
+    private static Node AddCube(Scene scene, Vector3 position, Material material)
+    {
+        var node = scene.CreateNode("Cube");
+        node.Position = position;
+        node.AddComponent(new MeshRenderer { Mesh = Cube, Material = material });
+        return node;
+    }
+
+    private static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
+
+    private static Vector2 Centroid(PngImage shot, Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        var sum = Vector2.Zero;
+        var count = 0;
+        for (var y = 0; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                if (test(shot[x, y]))
+                {
+                    sum += new Vector2(x, y);
+                    count++;
+                }
+            }
+        }
+
+        Assert.True(count > 100, "the shape is not on the screen");
+        return sum / count;
+    }
+
+    private static double MeanBrightness(PngImage shot, int x0, int x1)
+    {
+        var y = shot.Height / 2;
+        var total = 0.0;
+        for (var x = x0; x < x1; x++)
+        {
+            var p = shot[x, y];
+            total += (p.R + p.G + p.B) / 3.0;
+        }
+
+        return total / (x1 - x0);
+    }
+}

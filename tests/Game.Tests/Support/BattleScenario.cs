@@ -1,0 +1,122 @@
+using System.Numerics;
+using MergeArena.Engine;
+using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Input;
+using MergeArena.Engine.Storage;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Core;
+using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Save;
+using MergeArena.Game.Services;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Tests.Support;
+
+/// <summary>
+/// The whole game headless, from start-up through the hub into a battle, played through the real pointer
+/// and keys by the headless driver. <c>prepare</c> edits the saved game before the first frame.
+/// </summary>
+internal sealed class BattleScenario : IDisposable
+{
+    private readonly TempDirectory folder = new();
+    private readonly GameBootstrap game;
+
+    internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null)
+    {
+        GameRun.Reset();
+        Store = store ?? new MemoryKeyValueStore();
+        World = new World(seed: seed);
+        game = GameBootstrap.Install(World, new GameServices(Store, new SteppedDeviceClock(), folder.Path, GameRun.Ads, "https://example.org/privacy"));
+        Run = new HeadlessDriver(World);
+        if (prepare is not null)
+        {
+            prepare(SLS.Data.Game);
+            SLS.Save();
+        }
+    }
+
+    internal World World { get; }
+    internal HeadlessDriver Run { get; }
+    internal MemoryKeyValueStore Store { get; }
+    internal string DataDirectory => folder.Path;
+    internal GameScene? Scene => GameC.Instance?.GameScene as GameScene;
+    internal GameData Game => SLS.Data.Game;
+
+    /// <summary>A saved game at <paramref name="level"/> whose board holds <paramref name="units"/> and nothing else.</summary>
+    internal static Action<GameData> Saved(int level, params (int Place, FighterType Type, int Grade)[] units) => data =>
+    {
+        HubScenario.Saved(units)(data);
+        data.Level.Value = level;
+        data.Tutor.Value = level < 2;
+    };
+
+    internal bool HubReady =>
+        Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState
+        && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
+
+    /// <summary>Through the consent and the splash into the hub, then BATTLE, until the arena is playing and its enemies stand.</summary>
+    internal void EnterBattle()
+    {
+        Assert.True(Run.WaitUntil(() => MenuUI.Instance!.gdprCustomUI.IsShown || HubReady, 20));
+        Run.Click("Accept");
+        Assert.True(Run.WaitUntil(() => HubReady, 20), "the hub never came up");
+        Assert.True(Run.WaitUntil(() => Run.Click(MenuPanelBuilder.StartName), 10), "no BATTLE button");
+        Assert.True(Run.WaitUntil(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState
+            && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }, 20), "the arena never started");
+    }
+
+    /// <summary>Steers the leader with the arrow keys toward <paramref name="target"/> until <paramref name="done"/> holds.</summary>
+    internal bool SteerToward(Func<Vector3?> target, Func<bool> done, double timeoutSeconds)
+    {
+        var held = new List<Key>(2);
+        for (var t = 0.0; t < timeoutSeconds; t += HeadlessDriver.Frame)
+        {
+            foreach (var key in held)
+            {
+                Run.Input.Release(key);
+            }
+
+            held.Clear();
+            if (done())
+            {
+                return true;
+            }
+
+            if (target() is { } goal && Scene?.Player is { } leader)
+            {
+                var d = goal - leader.Node.Position;
+                if (MathF.Abs(d.X) > 1)
+                {
+                    held.Add(d.X > 0 ? Key.Right : Key.Left);
+                }
+
+                if (MathF.Abs(d.Z) > 1)
+                {
+                    held.Add(d.Z > 0 ? Key.Up : Key.Down);
+                }
+            }
+
+            foreach (var key in held)
+            {
+                Run.Input.Press(key);
+            }
+
+            Run.Step();
+        }
+
+        foreach (var key in held)
+        {
+            Run.Input.Release(key);
+        }
+
+        return done();
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        GameRun.Reset();
+        folder.Dispose();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Battle.Hud;
+
+namespace MergeArena.Game.Tests.Battle.Hud;
+
+public sealed class PointersUITests : IDisposable
+{
+    private readonly BattleHudRig rig = new();
+    private readonly Node leader;
+
+    public PointersUITests()
+    {
+        var scene = rig.Hub.Scene.Node.Scene;
+        var eye = scene.CreateNode("BattleCamera");
+        eye.Position = new Vector3(0, 20, -15);
+        eye.LookAt(Vector3.Zero);
+        var camera = eye.AddComponent(new Camera());
+        leader = Squad(scene, "Leader", Vector3.Zero);
+        Pointers.SetPlayer(leader, camera);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private PointersUI Pointers => rig.Pointers;
+
+    private static Node Squad(Scene scene, string name, Vector3 at)
+    {
+        var node = scene.CreateNode(name);
+        node.Position = at;
+        node.AddComponent(new StandingPlayer());
+        return node;
+    }
+
+    private Node Bot(Vector3 at) => Squad(rig.Hub.Scene.Node.Scene, "Bot", at);
+
+    [Fact]
+    public void A_squad_far_ahead_gets_its_pointer_on_the_top_edge_kept_inside_and_it_hides_once_in_view()
+    {
+        var bot = Bot(new Vector3(0, 0, 300));
+        Pointers.AddTarget(bot);
+        rig.Hub.Frames(2);
+
+        var arrow = Pointers.Targets[bot];
+        var at = arrow.GetComponent<UiRect>()!.AnchoredPosition;
+        var size = Pointers.GetComponent<UiRect>()!.Size;
+        Assert.True(arrow.IsShown);
+        Assert.Equal(size.Y, at.Y, 0.01f);
+        Assert.Equal(size.X / 2, at.X, 1f);
+
+        bot.Position = new Vector3(2, 0, 3);
+        rig.Hub.Frames(1);
+
+        Assert.False(arrow.IsShown);
+    }
+
+    [Fact]
+    public void A_squad_far_to_the_left_is_pointed_at_from_the_left_edge()
+    {
+        var bot = Bot(new Vector3(-300, 0, 0));
+        Pointers.AddTarget(bot);
+        rig.Hub.Frames(2);
+
+        var arrow = Pointers.Targets[bot];
+        Assert.True(arrow.IsShown);
+        Assert.Equal(0f, arrow.GetComponent<UiRect>()!.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_same_squad_added_twice_keeps_one_pointer()
+    {
+        var bot = Bot(new Vector3(0, 0, 300));
+
+        Pointers.AddTarget(bot);
+        Pointers.AddTarget(bot);
+        rig.Hub.Frames(1);
+
+        Assert.Single(Pointers.Targets);
+        Assert.Single(Pointers.Node.Children, child => child.GetComponent<ArrowPanel>() is not null);
+    }
+
+    [Fact]
+    public void A_dead_squad_has_no_pointer_showing()
+    {
+        var bot = Bot(new Vector3(0, 0, 300));
+        Pointers.AddTarget(bot);
+        rig.Hub.Frames(1);
+
+        bot.GetComponent<StandingPlayer>()!.IsDead = true;
+        rig.Hub.Frames(1);
+
+        Assert.False(Pointers.Targets[bot].IsShown);
+    }
+
+    [Fact]
+    public void Removing_and_clearing_destroy_the_pointers_and_a_cleared_form_places_nothing()
+    {
+        var first = Bot(new Vector3(0, 0, 300));
+        var second = Bot(new Vector3(300, 0, 0));
+        Pointers.AddTarget(first);
+        Pointers.AddTarget(second);
+        var removed = Pointers.Targets[first];
+
+        Pointers.RemoveTarget(first);
+        rig.Hub.Frames(1);
+        Assert.False(removed.IsAlive);
+        var kept = Pointers.Targets[second];
+
+        Pointers.Clear();
+        rig.Hub.Frames(1);
+
+        Assert.Empty(Pointers.Targets);
+        Assert.False(kept.IsAlive);
+    }
+}

@@ -1,0 +1,57 @@
+using MergeArena.Engine;
+using MergeArena.Engine.Platform;
+using MergeArena.Engine.Storage;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tests.Support;
+using MergeArena.Game.Tournament;
+
+namespace MergeArena.Game.Tests.Tournament;
+
+/// <summary>
+/// A tournament timer in a world of its own, asking for network time over real TCP through a client that
+/// can be pointed at another server between reads, with the saved state on a store that outlives the rig.
+/// </summary>
+internal sealed class EventRig : IDisposable
+{
+    internal static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(0.4);
+    internal static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(0.4);
+
+    private readonly RecordingLogSink log = new();
+
+    internal EventRig(int port, float hours = 24f, MemoryKeyValueStore? store = null)
+    {
+        SaveLoadSystem.ResetInstance();
+        Daytime = new Redirect { Port = port };
+        World = new World(new PlatformServices { Daytime = Daytime });
+        World.Scenes.Register("Test", _ => { });
+        var scene = World.Scenes.LoadNow("Test");
+        Store = store ?? new MemoryKeyValueStore();
+        scene.CreateNode("Save").AddComponent(new SaveLoadSystem(Store));
+        Event = scene.CreateNode("GameEvent").AddComponent(new GameEvent { EventTime = hours });
+    }
+
+    internal World World { get; }
+    internal MemoryKeyValueStore Store { get; }
+    internal GameEvent Event { get; }
+    internal Redirect Daytime { get; }
+    internal GameEventData Saved => SLS.Data.Game.GameEventData;
+    internal IEnumerable<string> Log => log.Messages;
+
+    internal void Frames(int count) => World.Steps(count);
+
+    public void Dispose()
+    {
+        log.Dispose();
+        SaveLoadSystem.ResetInstance();
+    }
+
+    /// <summary>The real client, asking whichever loopback port is set now.</summary>
+    internal sealed class Redirect : IDaytimeClient
+    {
+        internal int Port { get; set; }
+
+        internal TcpDaytimeClient Client => new(new DaytimeSettings("127.0.0.1", Port, ConnectTimeout, ReadTimeout, 256));
+
+        public string? Read() => Client.Read();
+    }
+}

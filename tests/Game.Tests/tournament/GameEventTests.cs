@@ -1,0 +1,271 @@
+using System.Diagnostics;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Storage;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
+
+namespace MergeArena.Game.Tests.Tournament;
+
+public sealed class GameEventTests
+{
+    private const int Day = 24 * 3600;
+
+    private static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+
+    private DateTime now = Noon;
+
+    private LoopbackDaytimeServer Clock() => LoopbackDaytimeServer.Answering(() => LoopbackDaytimeServer.NistLine(now));
+
+    [Fact]
+    public void A_first_start_online_begins_a_full_period_and_writes_it()
+    {
+        using var server = Clock();
+        using var rig = new EventRig(server.Port);
+
+        rig.Event.Init();
+
+        Assert.Equal((true, false, GameEvent.Seconds(Noon)), (rig.Saved.Started, rig.Saved.Finished, rig.Saved.StartedTime));
+        Assert.Contains("\"StartedTime\":" + GameEvent.Seconds(Noon), rig.Store.TryGet(SaveLoadSystem.DataKey, out var stored) ? stored : "");
+        Assert.Equal(Day, rig.Event.timeLeft);
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+        Assert.True(rig.Event.TimerValid);
+
+        // Whole days are not shown: a day-long period reads as its hours within the day.
+        Assert.Equal("0:00:00", rig.Event.GetTimeString(false));
+        Assert.Contains("StartEvent 86400", rig.Log);
+
+        // The start and the restore it runs share one exchange.
+        Assert.Equal(1, server.Connections);
+    }
+
+    [Fact]
+    public void A_failed_start_and_a_reconnect_in_the_same_frame_wait_for_one_deadline_only()
+    {
+        using var server = LoopbackDaytimeServer.Silent();
+        using var rig = new EventRig(server.Port);
+
+        var clock = Stopwatch.StartNew();
+        rig.Event.Init();
+        rig.Event.TryReconnect();
+        clock.Stop();
+
+        Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
+        Assert.True(clock.Elapsed < EventRig.ConnectTimeout + EventRig.ReadTimeout, $"took {clock.Elapsed.TotalMilliseconds:F0} ms");
+        Assert.Single(rig.Log, line => line.StartsWith("[!]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_restart_ten_minutes_into_a_day_long_period_resumes_with_the_time_left()
+    {
+        var store = new MemoryKeyValueStore();
+        using var server = Clock();
+        using (var first = new EventRig(server.Port, store: store))
+        {
+            first.Event.Init();
+        }
+
+        now = Noon.AddMinutes(10);
+        using var rig = new EventRig(server.Port, store: store);
+        rig.Event.Init();
+
+        Assert.Equal(85_800, rig.Event.timeLeft);
+        Assert.Equal("23:50:00", rig.Event.GetTimeString(false));
+        Assert.Equal(GameEvent.Seconds(Noon), rig.Saved.StartedTime);
+    }
+
+    [Fact]
+    public void A_restart_after_the_period_ended_finishes_it_at_once()
+    {
+        var store = new MemoryKeyValueStore();
+        using var server = Clock();
+        using (var first = new EventRig(server.Port, store: store))
+        {
+            first.Event.Init();
+        }
+
+        now = Noon.AddDays(1).AddSeconds(5);
+        using var rig = new EventRig(server.Port, store: store);
+        var finished = 0;
+        rig.Event.OnFinishEvent += () => finished++;
+        rig.Event.Init();
+
+        Assert.Equal(GameEventStatus.Finished, rig.Event.GameEventStatus);
+        Assert.Equal(1, finished);
+        Assert.False(rig.Event.TimerValid);
+        Assert.Equal("0:00:00", rig.Event.GetTimeString(false));
+    }
+
+    [Fact]
+    public void A_start_offline_leaves_everything_as_it_was_until_a_reconnect_finds_the_time()
+    {
+        using var server = Clock();
+        using var rig = new EventRig(LoopbackDaytimeServer.RefusingPort());
+
+        rig.Event.Init();
+        Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
+        Assert.Equal("No Internet Connection", rig.Event.GetTimeString(true));
+        Assert.False(rig.Event.TimerValid);
+        Assert.Equal((false, false, 0), (rig.Saved.Started, rig.Saved.Finished, rig.Saved.StartedTime));
+        Assert.Contains("[!] SocketException\n response: No connection", rig.Log);
+
+        rig.Daytime.Port = server.Port;
+        rig.Frames(1);
+        rig.Event.TryReconnect();
+
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+        Assert.Equal(Day, rig.Event.timeLeft);
+        Assert.True(rig.Saved.Started);
+    }
+
+    [Fact]
+    public void Reconnecting_asks_the_network_only_while_offline()
+    {
+        using var server = Clock();
+        using var rig = new EventRig(server.Port);
+        rig.Event.Init();
+        var asked = server.Connections;
+
+        rig.Event.TryReconnect();
+
+        Assert.Equal(asked, server.Connections);
+        Assert.Equal(Day, rig.Event.timeLeft);
+    }
+
+    [Theory]
+    [InlineData("\n61403 26-12-23 12:0", "[!] response.Substring ArgumentOutOfRangeException\n response: \n61403 26-12-23 12:0")]
+    [InlineData("", "[!] response.Substring ArgumentOutOfRangeException\n response: ")]
+    [InlineData("the server says hello, not the time", "[!] DateTime.Parse FormatException\n response: the server says hello, not the time")]
+    [InlineData("\n61403 26-13-23 12:00:00 00 0 0 UTC(NIST) *", "[!] DateTime.Parse FormatException")]
+    [InlineData("\n61403 26-12-23 25:00:00 00 0 0 UTC(NIST) *", "[!] DateTime.Parse FormatException")]
+    public void A_reply_too_short_or_not_a_time_counts_as_no_network_time(string reply, string logged)
+    {
+        using var server = LoopbackDaytimeServer.Answering(() => reply);
+        using var rig = new EventRig(server.Port);
+
+        rig.Event.Init();
+
+        Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
+        Assert.False(rig.Saved.Started);
+        Assert.Contains(rig.Log, line => line.StartsWith(logged, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> HostilePeers => ["silent", "half line", "flood", "closing"];
+
+    [Theory]
+    [MemberData(nameof(HostilePeers))]
+    public void A_hostile_peer_never_holds_a_frame_past_the_deadline(string peer)
+    {
+        using var server = peer switch
+        {
+            "silent" => LoopbackDaytimeServer.Silent(),
+            "half line" => LoopbackDaytimeServer.HalfLine(),
+            "flood" => LoopbackDaytimeServer.Flood(),
+            _ => LoopbackDaytimeServer.Closing(),
+        };
+        using var rig = new EventRig(server.Port);
+        rig.Event.Node.AddComponent(new Reconnecting { Event = rig.Event });
+
+        var longest = TimeSpan.Zero;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            var clock = Stopwatch.StartNew();
+            rig.Frames(1);
+            longest = clock.Elapsed > longest ? clock.Elapsed : longest;
+        }
+
+        Console.WriteLine($"longest frame against the {peer} peer: {longest.TotalMilliseconds:F0} ms");
+        Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
+        Assert.True(longest < EventRig.ConnectTimeout + EventRig.ReadTimeout, $"a frame took {longest.TotalMilliseconds:F0} ms");
+        Assert.True(server.Connections >= 4);
+    }
+
+    public static TheoryData<long> WrapPoints => [(1L << 31) + 14 * (1L << 32), 15 * (1L << 32)];
+
+    [Theory]
+    [MemberData(nameof(WrapPoints))]
+    public void A_period_that_spans_a_wrap_of_the_saved_count_keeps_its_exact_time_left(long wrapSecond)
+    {
+        var wrap = new DateTime(wrapSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+        var store = new MemoryKeyValueStore();
+        now = wrap.AddSeconds(-300);
+        using var server = Clock();
+        using (var first = new EventRig(server.Port, store: store))
+        {
+            first.Event.Init();
+            Assert.Equal(unchecked((int)(wrapSecond - 300)), first.Saved.StartedTime);
+        }
+
+        now = wrap.AddSeconds(300);
+        using var rig = new EventRig(server.Port, store: store);
+        rig.Event.Init();
+
+        Assert.Equal(Day - 600, rig.Event.timeLeft);
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+    }
+
+    [Fact]
+    public void A_three_second_countdown_ticks_three_two_one_zero_and_finishes_a_frame_later()
+    {
+        var store = new MemoryKeyValueStore();
+        using var server = Clock();
+        using (var first = new EventRig(server.Port, hours: 1, store: store))
+        {
+            first.Event.Init();
+        }
+
+        now = Noon.AddSeconds(3600 - 3);
+        using var rig = new EventRig(server.Port, hours: 1, store: store);
+        var heard = new List<(int Value, long Frame)>();
+        long finishedAt = -1;
+        rig.Event.OnTimerUpdate += left => heard.Add((left, rig.World.Clock.FrameCount));
+        rig.Event.OnFinishEvent += () => finishedAt = rig.World.Clock.FrameCount;
+
+        rig.Event.Init();
+        rig.Frames(4 * 60);
+
+        Assert.Equal([3, 2, 1, 0], heard.Select(h => h.Value));
+        Assert.Equal(heard[^1].Frame + 1, finishedAt);
+        Assert.Equal(GameEventStatus.Finished, rig.Event.GameEventStatus);
+        Assert.False(rig.Event.TimerValid);
+    }
+
+    [Theory]
+    [InlineData(5025, false, "1:23:45")]
+    [InlineData(754, false, "12:34")]
+    [InlineData(754, true, "0:12:34")]
+    [InlineData(7, false, "07")]
+    [InlineData(90_061, false, "1:01:01")]
+    public void The_time_left_reads_in_the_shortest_fitting_form(int secondsLeft, bool fullFormat, string text)
+    {
+        var store = new MemoryKeyValueStore();
+        using var server = Clock();
+        using (var first = new EventRig(server.Port, hours: 48, store: store))
+        {
+            first.Event.Init();
+        }
+
+        now = Noon.AddSeconds(48 * 3600 - secondsLeft);
+        using var rig = new EventRig(server.Port, hours: 48, store: store);
+        rig.Event.Init();
+
+        Assert.Equal(text, rig.Event.GetTimeString(fullFormat));
+    }
+
+    /// <summary>Asks again on every frame, as a timer form shown over and over would.</summary>
+    private sealed class Reconnecting : Component
+    {
+        internal GameEvent Event = null!;
+
+        protected override void OnFrame()
+        {
+            if (Event.GameEventStatus == GameEventStatus.None)
+            {
+                Event.Init();
+            }
+            else
+            {
+                Event.TryReconnect();
+            }
+        }
+    }
+}
