@@ -63,4 +63,28 @@ public sealed class StartUpOrderTests : IDisposable
         SLS.Data.Game.Level.Value = 5;
         Assert.Contains(log.Messages, m => m.Contains("Level Change 5", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Leaving_a_level_fades_the_splash_in_before_the_level_goes_and_the_next_one_comes()
+    {
+        using var run = SecondStart(3).EnterHub();
+        var hub = GameScene.Current(run.World)!;
+        var splash = MenuUI.Instance!.activeSlashUI;
+
+        State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.None, [StateParams.LoadLevel] = LevelNames.Level_hub });
+        run.Run.Step();
+        Assert.True(splash.IsShown);
+
+        var frames = 0;
+        while (hub.IsAlive && frames < 600)
+        {
+            run.Run.Step();
+            frames++;
+        }
+
+        // The old hub stays under the splash until it has faded in.
+        Assert.InRange(frames / 60.0, ActiveSplashUI.FadeSeconds - 0.05, 5);
+        Assert.True(run.Run.WaitUntil(() => State.CurState is GamePlaingState && GameScene.Current(run.World) is { } next && next != hub, 5));
+        Assert.True(run.Run.WaitUntil(() => !splash.IsShown, 5));
+    }
 }
