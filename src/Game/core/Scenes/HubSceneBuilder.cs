@@ -21,7 +21,10 @@ public static class HubSceneBuilder
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
     public static readonly Vector3 Eye = new(0, 15.6f, -8.4f);
-    public static readonly Vector3 LookAt = new(0, 0, -1.9f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.45f);
+
+    /// <summary>How far the two totals chips stand from the middle, in canvas units.</summary>
+    private const float TotalsApart = 364f;
 
     public static readonly Vector3 TrashPosition = new(1.7f, 0, -3.2f);
 
@@ -66,8 +69,8 @@ public static class HubSceneBuilder
     private static UiCanvas Totals(Scene scene, Node root, MergePlaceCreator board)
     {
         var canvas = UiCanvas.Create(scene, "BoardCanvas", MenuUIBuilder.GameSortOrder - 1, root);
-        board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-190));
-        board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(190));
+        board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-TotalsApart));
+        board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(TotalsApart));
 
         // The totals only inform: a press on a back-row unit under them reaches the unit.
         UiKit.PassThrough(board.Hp.Node.Parent!);
@@ -87,8 +90,11 @@ public static class HubSceneBuilder
         chip.Node.SetActive(false);
     }
 
-    /// <summary>A totals chip right under the stage strip, clear of the back row's heads and badges.</summary>
-    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -318), new Vector2(320, 70));
+    /// <summary>
+    /// A totals chip at a side of the strip between the stage and the board: the tournament's timer holds
+    /// its middle, and the back row's heads and badges stand just below.
+    /// </summary>
+    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -356), new Vector2(300, 70));
 
     private static void Camera(Node root)
     {
