@@ -66,6 +66,12 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     /// <summary>The level scene now loaded, found by its tag.</summary>
     internal static GameScene? Current(World world) => world.Scenes.FindWithTag(Tag)?.GetComponent<GameScene>();
 
+    /// <summary>
+    /// The level scene being played: the controller's, else the one found by its tag. A stopped scene is
+    /// inactive and no longer found by its tag, yet its result screens still read it.
+    /// </summary>
+    internal static GameScene? Playing(World world) => GameC.Instance?.GameScene as GameScene ?? Current(world);
+
     /// <summary>Sets up the forms, music, input and saved state for the scene that has just loaded.</summary>
     public override void StartScene()
     {
@@ -77,7 +83,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             // Fired before the handler listens: the first hint waits for the player to have touched and idled.
             input.ForceInvokeUserDelay();
-            input.OnUserDelay += ShowIdleHint;
+            // The idle hint teaches merging: in the arena it would point at a board that is not there.
+            if (MergePlaceCreator is not null)
+            {
+                input.OnUserDelay += ShowIdleHint;
+            }
         }
 
         var game = SLS.Data.Game;
@@ -248,6 +258,7 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         game.LevelCount.Value++;
         SoundManager.Instance?.Play(SoundCollection.start_1, true);
         menu?.StageUI?.Hide();
+        HideHubForms(menu);
         if (Camera?.Camera is { } eye)
         {
             BattleHudCalls.SetPlayer(Player!.Node, eye);
@@ -275,6 +286,16 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public override float GetLevelProgress() => 0;
 
     public void StartBattle() => MergePlaceCreator?.StartBattle();
+
+    /// <summary>The hub's own forms stay out of the arena: its menu, the auto-merger, the offers, the merge hint.</summary>
+    private static void HideHubForms(MenuUI? menu)
+    {
+        menu?.MenuPanel?.Hide();
+        menu?.AutoMerger?.Hide();
+        menu?.DiamondReward?.Hide();
+        menu?.LeaderBoard?.Hide();
+        menu?.TutorialHint?.Hide();
+    }
 
     /// <summary>The hub's board, menu, helpers and music.</summary>
     private void StartHub(MenuUI? menu, GameData game)

@@ -7,6 +7,7 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Input;
@@ -16,10 +17,12 @@ namespace MergeArena.Game.Input;
 /// greedily and presses BATTLE; in battle it steers the leader with the joystick toward the nearest enemy
 /// squad; on the result screens it stops the wheel and goes home. One line per battle, then a summary.
 /// </summary>
-public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
+public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func<bool>? halted = null)
 {
     /// <summary>A phase that does not end within this much game time counts as stuck.</summary>
     public const double StuckSeconds = 240;
+
+    private const double ClickSettleSeconds = 0.5;
 
     /// <summary>Where the finger holds the joystick, and how far it pushes.</summary>
     private static readonly Vector2 StickCentre = new(270, 760);
@@ -28,7 +31,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
 
     /// <summary>The buttons that lead on from the result screens, in the order they are tried.</summary>
     private static readonly string[] ResultButtons =
-        [ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName];
+        [ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName,
+         TournamentFormsBuilder.GoToHubName, TournamentFormsBuilder.CollectName, TournamentFormsBuilder.CloseName];
 
     private readonly List<AutoplayLine> lines = [];
 
@@ -43,7 +47,15 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
     {
         for (var i = 0; i < levels; i++)
         {
-            if (!ReachHub() || !Shop() || !Fight(out var line) || !ReachHub())
+            AutoplayLine line = default;
+            var ok = ReachHub() && Shop() && Fight(out line) && ReachHub();
+            if (Halted)
+            {
+                print($"stopped by the run's limits after {lines.Count} battles");
+                return true;
+            }
+
+            if (!ok)
             {
                 print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles; scene {Scene?.Node.Scene.Name}, coins {SLS.Data.Game.Coins.Value}, units {Scene?.MergePlaceCreator?.Characters.Count}, start {Menu.MenuPanel?.StartButton.Node.ActiveInHierarchy}");
                 return false;
@@ -60,8 +72,14 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         return true;
     }
 
+    private bool Halted => halted?.Invoke() == true;
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds or the run is halted; false when neither came in time, or when halted.</summary>
+    private bool Until(Func<bool> condition, double timeoutSeconds) =>
+        driver.WaitUntil(() => Halted || condition(), timeoutSeconds) && !Halted;
+
     /// <summary>Through the consent dialog, the splash and any result screen into the hub, ready for the finger.</summary>
-    private bool ReachHub() => driver.WaitUntil(() =>
+    private bool ReachHub() => Until(() =>
     {
         if (Menu.gdprCustomUI.IsShown)
         {
@@ -72,6 +90,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         {
             if (driver.Click(name))
             {
+                // A form closes with a short slide; a second press would start it over.
+                driver.StepSeconds(ClickSettleSeconds);
                 break;
             }
         }
@@ -81,8 +101,10 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
 
     private bool InHub => Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState && ScreenClear;
 
-    /// <summary>Neither the splash nor the loading screen covers the game.</summary>
-    private bool ScreenClear => Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
+    /// <summary>Neither the splash, the loading screen nor the tournament's lists cover the game.</summary>
+    private bool ScreenClear =>
+        Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }
+        && Menu.LeaderBoard?.IsShown != true && Menu.TurnirReward?.IsShown != true;
 
     /// <summary>Buys while coins and places last, merges every equal pair, then presses BATTLE.</summary>
     private bool Shop()
@@ -102,8 +124,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             }
         }
 
-        return driver.WaitUntil(() => driver.Click(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
-            && driver.WaitUntil(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
+        return Until(() => driver.Click(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
+            && Until(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
     }
 
     /// <summary>Buys the type the board holds fewer of, if the coins reach; false when they do not.</summary>
@@ -127,7 +149,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             return false;
         }
 
-        return driver.WaitUntil(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
+        return Until(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
     }
 
     private void Merge(Character moved, Character onto)
@@ -137,7 +159,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         driver.Press(ScreenOf(moved.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0)));
         driver.MoveTo(ScreenOf(onto.Place!.SpawnPosition.Position), 12);
         driver.Release();
-        driver.WaitUntil(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
+        Until(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
     }
 
     /// <summary>Walks at the nearest enemy squad until the battle is decided, standing while the squad fights.</summary>
@@ -151,7 +173,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         var strength = Strength(squad.characters);
         var enemyStrength = enemies.Sum(e => Strength(e.characters));
         var held = false;
-        var decided = driver.WaitUntil(() =>
+        var decided = Until(() =>
         {
             if (scene.EndGame)
             {

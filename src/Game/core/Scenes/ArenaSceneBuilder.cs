@@ -20,7 +20,7 @@ public static class ArenaSceneBuilder
     public const int GroundLayer = 9;
 
     /// <summary>The battle camera's place from the leader: high and behind, looking down the arena.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 20, -15);
+    public static readonly Vector3 CameraOffset = new(0, 24, -17);
 
     public static void Build(Scene scene, ArenaUnits units, BattleTable table)
     {
@@ -111,6 +111,6 @@ public static class ArenaSceneBuilder
         node.Position = leader.Position + CameraOffset;
         node.LookAt(leader.Position + new Vector3(0, 0, 4));
         node.AddComponent(new CameraMover { Target = leader });
-        return node.AddComponent(new Engine.Rendering.Camera { FieldOfView = 50 });
+        return node.AddComponent(new Engine.Rendering.Camera { FieldOfView = 60 });
     }
 }
