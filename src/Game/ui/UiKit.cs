@@ -104,7 +104,31 @@ public static class UiKit
         var button = Button(parent, name, glyph, place, style);
         button.Node.Find("Body")!.GetComponent<UiImage>()!.CornerRadius = place.Size.Y / 2f;
         button.Node.Find("Lip")!.GetComponent<UiImage>()!.CornerRadius = place.Size.Y / 2f;
+
+        // The shadow is round too, or a square shows behind the disc.
+        button.Node.Find("Shadow")!.GetComponent<UiImage>()!.CornerRadius = place.Size.Y / 2f + EdgeWidth;
         return button;
+    }
+
+    /// <summary>A short text on a dark outlined pill, so it reads on any background.</summary>
+    public static UiText Chip(Node parent, string name, string text, UiPlace place, Color colour)
+    {
+        var chip = Pill(parent, name, place);
+        chip.Node.GetComponent<UiImage>()!.RaycastTarget = false;
+        var label = Label(chip.Node, "Text", text, UiTextStyle.Caption, colour: colour);
+        label.FontSize = place.Size.Y * 0.62f;
+        label.AutoShrink = true;
+        label.Wrap = false;
+        return label;
+    }
+
+    /// <summary>Lets the pointer through every image under <paramref name="root"/>: what it shows never takes a press.</summary>
+    public static void PassThrough(Node root)
+    {
+        foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
+        {
+            image.RaycastTarget = false;
+        }
     }
 
     /// <summary>A label of <paramref name="style"/>, filling its parent unless placed.</summary>

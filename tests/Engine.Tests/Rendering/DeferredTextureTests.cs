@@ -38,6 +38,14 @@ public class DeferredTextureTests
         var ahead = Texture.PaintAhead(textures);
         Thread.Sleep(2);
         Assert.All(textures[0].Pixels, c => Assert.Equal(Color.Red, c));
+
+        // The caller only sleeps meanwhile, so whatever gets painted now is painted by a worker.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (textures.Any(t => !t.IsPainted) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+        }
+
         await ahead;
 
         Assert.Equal(8, paints);

@@ -58,12 +58,27 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Writes these units as the saved board, every other place empty, past the first start, for the next run.</summary>
-    internal void SaveBoard(int level, params (int Place, FighterType Type, int Grade)[] units)
+    internal void SaveBoard(int level, params (int Place, FighterType Type, int Grade)[] units) => SaveBoard(level, null, units);
+
+    /// <summary>The same, with other saved values set by <paramref name="more"/>.</summary>
+    internal void SaveBoard(int level, Action<GameData>? more, params (int Place, FighterType Type, int Grade)[] units)
     {
         HubScenario.Saved(units)(Game);
         Game.Tutor.Value = level < 2;
         Game.Level.Value = level;
+        more?.Invoke(Game);
         SLS.Save();
+    }
+
+    /// <summary>The clips played so far, by name.</summary>
+    internal IReadOnlyList<string> Played => ((Engine.Audio.SilentAudioDevice)World.Audio.Device).Played;
+
+    /// <summary>Drags the unit on place <paramref name="from"/> onto place <paramref name="to"/> and lets it settle.</summary>
+    internal void Drag(int from, int to)
+    {
+        LiftOver(from, to);
+        Run.Release();
+        Run.StepSeconds(0.5);
     }
 
     /// <summary>The board as the player sees it: type and grade on every place, -1 for none.</summary>

@@ -28,6 +28,11 @@ public sealed class BuyButtonTests
     [Theory]
     [InlineData(0, 1, 0, 100)]
     [InlineData(0, 7, 1, 200)]
+    [InlineData(0, 8, 1, 200)]
+    [InlineData(0, 9, 2, 400)]
+    [InlineData(0, 10, 2, 400)]
+    [InlineData(0, 11, 3, 800)]
+    [InlineData(0, 12, 3, 800)]
     [InlineData(0, 13, 4, 1600)]
     [InlineData(0, 15, 4, 1600)]
     [InlineData(1, 6, 0, 100)]
@@ -156,8 +161,9 @@ public sealed class BuyButtonTests
         rig.Game.Coins.Value = coins;
         rig.MenuPanel.Show();
 
-        Assert.Equal(coins < 100, rig.Melee.ads.ActiveSelf);
-        Assert.Equal(coins >= 100, rig.Melee.buy.ActiveSelf);
+        // The lessons keep the price face, greyed, where a video would be offered later.
+        Assert.Equal(coins < 100 && !tutor, rig.Melee.ads.ActiveSelf);
+        Assert.Equal(coins >= 100 || tutor, rig.Melee.buy.ActiveSelf);
         Assert.Equal(clickable, rig.Melee.buttonComponent.Interactable);
     }
 

@@ -15,6 +15,19 @@ public sealed class CardsUiTests
     private CardsUi Cards => rig.Menu.CardsUi!;
 
     [Fact]
+    public void The_tab_of_the_page_shown_is_lit_and_the_other_dimmed()
+    {
+        rig.Driver.Click(HubFormsBuilder.CardsButtonName);
+        rig.Driver.StepSeconds(1);
+        Assert.Equal((Color.White, CardsUi.IdleTab), (Cards.MeleeTab!.NormalTint, Cards.RangeTab!.NormalTint));
+
+        rig.Driver.Click(CardsUiBuilder.RangeTabName);
+
+        Assert.True(Cards.RangePanel.Node.ActiveSelf);
+        Assert.Equal((CardsUi.IdleTab, Color.White), (Cards.MeleeTab.NormalTint, Cards.RangeTab.NormalTint));
+    }
+
+    [Fact]
     public void Every_card_portrait_is_painted_before_the_cards_are_first_opened()
     {
         var portraits = Cards.meleeImages.Concat(Cards.rangeImages).ToArray();

@@ -13,7 +13,7 @@ public sealed class Tutorial_SimpleTests
     [Fact]
     public void The_idle_hint_shows_once_the_player_has_touched_and_waited_and_hides_at_the_next_touch()
     {
-        Assert.IsType<Tutorial_Simple>(Hint);
+        Assert.IsType<IdleHint>(Hint);
         Assert.False(Hint.IsShown);
 
         rig.Driver.Hold(Board, 0.4f);
@@ -30,8 +30,11 @@ public sealed class Tutorial_SimpleTests
     private static Vector2 Board => new(270, 420);
 
     [Fact]
-    public void The_hint_hand_drags_across_the_board_while_it_shows()
+    public void The_hint_hand_drags_between_the_two_equal_units_while_it_shows()
     {
+        // Past the lessons, whose own hand would keep the hint's away.
+        rig.Game.Level.Value = 3;
+        rig.Game.Tutor.Value = false;
         Hint.Show();
         var hand = Hint.Node.Find("Hand")!;
         var seen = new List<float>();
@@ -41,7 +44,8 @@ public sealed class Tutorial_SimpleTests
             seen.Add(hand.LocalPosition.X);
         }
 
-        Assert.True(seen.Max() - seen.Min() > 250);
+        // Places 0 and 1 stand side by side, a cell apart.
+        Assert.True(seen.Max() - seen.Min() > 150);
     }
 
     [Fact]
