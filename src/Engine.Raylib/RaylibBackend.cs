@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Input;
@@ -15,6 +16,11 @@ namespace MergeArena.Engine.Raylib;
 public sealed class RaylibBackend : IBackend
 {
     private readonly HashSet<Key> keysDown = [];
+    private readonly HashSet<Key> keysPressed = [];
+    private readonly InputLatch latch = new();
+    private readonly X11ButtonEvents? buttonEvents = X11ButtonEvents.Open();
+    private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private double frameSeconds;
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(TextureUpload.Upload, TextureUpload.Release, static t => t.Version);
     private readonly SceneRenderer scene;
     private readonly CanvasRenderer canvas;
@@ -40,6 +46,9 @@ public sealed class RaylibBackend : IBackend
         // Escape belongs to the game (back, pause), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
 
+        // The backend paces frames itself, reading the mouse and keys while it waits (see PaceFrame).
+        Rl.SetTargetFPS(0);
+
         // Meshes are built in code with either winding; depth testing alone hides back faces.
         Rlgl.DisableBackfaceCulling();
 
@@ -56,26 +65,22 @@ public sealed class RaylibBackend : IBackend
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
-    public double FrameSeconds => Rl.GetFrameTime();
+    public double FrameSeconds => frameSeconds;
 
     public InputFrame PollInput()
     {
-        KeyMap.ReadHeld(keysDown);
-        return new InputFrame(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left), keysDown, Rl.GetMouseWheelMove());
+        SampleInput();
+        return latch.Take();
     }
 
     public void Render(World world)
     {
         lastWorld = world;
-        if (world.Clock.TargetFrameRate != frameRate)
-        {
-            frameRate = world.Clock.TargetFrameRate;
-            Rl.SetTargetFPS(frameRate);
-        }
-
+        frameRate = world.Clock.TargetFrameRate;
         Rl.BeginDrawing();
         DrawFrame(world);
         Rl.EndDrawing();
+        PaceFrame();
     }
 
     /// <summary>
@@ -108,10 +113,53 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        buttonEvents?.Dispose();
         scene.Dispose();
         textures.Dispose();
         Fonts.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame, reading the mouse and keys about once a millisecond meanwhile:
+    /// read once a frame, a click or a key tap that starts and ends between two frames is never seen.
+    /// </summary>
+    private void PaceFrame()
+    {
+        SampleInput();
+        var frame = frameRate > 0 ? 1.0 / frameRate : 0;
+        while (frameClock.Elapsed.TotalSeconds < frame)
+        {
+            Thread.Sleep(1);
+            Rl.PollInputEvents();
+            SampleInput();
+        }
+
+        frameSeconds = frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+    }
+
+    /// <summary>Hands the latch what the last poll of window events left: button, pointer, wheel and keys.</summary>
+    private void SampleInput()
+    {
+        var at = Rl.GetMousePosition();
+        if (buttonEvents is null)
+        {
+            latch.SamplePointer(Rl.IsMouseButtonDown(MouseButton.Left), at);
+        }
+        else
+        {
+            buttonEvents.Drain(Rl.IsCursorOnScreen(), held => latch.SamplePointer(held, at));
+            latch.MovePointer(at);
+        }
+
+        latch.AddScroll(Rl.GetMouseWheelMove());
+        KeyMap.ReadHeld(keysDown);
+        KeyMap.ReadPressed(keysPressed);
+        foreach (var (_, key) in KeyMap.Keys)
+        {
+            latch.SampleKey(key, keysDown.Contains(key), keysPressed.Contains(key));
+        }
     }
 
     private void DrawFrame(World world)

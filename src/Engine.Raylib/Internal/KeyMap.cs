@@ -39,4 +39,20 @@ internal static class KeyMap
             }
         }
     }
+
+    /// <summary>Fills <paramref name="pressed"/> with the engine keys pressed since the last poll of window events, even those already let go.</summary>
+    internal static void ReadPressed(HashSet<Key> pressed)
+    {
+        pressed.Clear();
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            foreach (var (keyboard, engine) in Keys)
+            {
+                if ((int)keyboard == code)
+                {
+                    pressed.Add(engine);
+                }
+            }
+        }
+    }
 }

@@ -22,6 +22,9 @@ public sealed class Texture
     private readonly Color[] pixels;
     private Action<Texture>? painter;
 
+    // False only while a deferred painter has not finished: readers on other threads wait for it.
+    private volatile bool painted = true;
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
@@ -31,15 +34,17 @@ public sealed class Texture
     {
         get
         {
-            if (painter is { } paint)
+            if (!painted)
             {
-                painter = null;
-                paint(this);
+                PaintOnce();
             }
 
             return pixels;
         }
     }
+
+    /// <summary>False while a deferred texture's painter has not run to its end.</summary>
+    public bool IsPainted => painted;
 
     /// <summary>Grows on every change, so a backend knows when to upload again.</summary>
     public int Version { get; private set; }
@@ -52,12 +57,40 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
+    private void PaintOnce()
+    {
+        lock (pixels)
+        {
+            // The painter itself reads the pixels it fills; that read finds no painter and returns them.
+            if (painter is not { } paint)
+            {
+                return;
+            }
+
+            painter = null;
+            paint(this);
+            painted = true;
+        }
+    }
+
     /// <summary>
     /// A texture painted only when its pixels are first read (drawn, sampled): pictures that may never be
     /// shown cost nothing at start-up.
     /// </summary>
     public static Texture Deferred(string name, int width, int height, Action<Texture> paint) =>
-        new(name, width, height) { painter = paint };
+        new(name, width, height) { painter = paint, painted = false };
+
+    /// <summary>
+    /// Paints deferred textures on a worker thread, so a form that shows many of them for the first time
+    /// does not paint them all in one frame. A texture drawn meanwhile waits for its own painting only.
+    /// </summary>
+    public static Task PaintAhead(IReadOnlyList<Texture> textures) => Task.Run(() =>
+    {
+        foreach (var texture in textures)
+        {
+            _ = texture.Pixels;
+        }
+    });
 
     /// <summary>The same, for a picture made whole by <paramref name="paint"/> at the same size.</summary>
     public static Texture Deferred(string name, int width, int height, Func<Texture> paint) =>

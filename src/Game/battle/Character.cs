@@ -28,6 +28,9 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     /// <summary>How far from the camera the pointer may reach the board while dragging.</summary>
     public const float DragReach = 100f;
 
+    /// <summary>How high a held unit floats straight above the spot the pointer meets.</summary>
+    public const float HoldHeight = 1f;
+
     public NavAgent? agent;
     public Animator? animator;
     public PlayerModel? Model;
@@ -406,8 +409,8 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
             var ray = camera.ScreenPointToRay(screen, World.ScreenSize);
             if (World.Physics.Raycast(ray, out var hit, DragReach, BoardLayers.Default(World)))
             {
-                // One unit back toward the camera, so the unit floats over the spot it is pointed at.
-                Node.Position = hit.Point - ray.Direction;
+                // Straight above the spot pointed at, so the place under the pointer is the one the drop goes to.
+                Node.Position = hit.Point + new Vector3(0, HoldHeight, 0);
             }
         }
 
@@ -421,8 +424,11 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         {
             tmpPlace?.HideMarkers();
             tmpPlace = null;
+            Board?.ShowMiss(below.Node.GetComponent<Trash>() is null ? below.Point : null);
             return;
         }
+
+        Board?.ShowMiss(null);
 
         if (tmpPlace is not null && tmpPlace != p)
         {
@@ -456,6 +462,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         MenuUI.Instance?.InformMob?.HidePanel();
         tmpPlace?.Character?.HideMat();
         tmpPlace?.HideMarkers();
+        board?.ShowMiss(null);
         if (Place is null || board is null)
         {
             return;
@@ -485,6 +492,8 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         }
         else
         {
+            // Let go over no place: the red ring says so while the unit flies home.
+            board.FlashMiss(below.Point);
             StartRoutine(MoveToPlace(Place));
         }
     }

@@ -6,6 +6,7 @@ using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.Services;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;
@@ -17,7 +18,7 @@ namespace MergeArena.Game.Core;
 /// The root object of a level scene, on the node tagged "GameScene". A scene with a merge board is the
 /// hub; the unit templates serve the board, the cards and the squads alike.
 /// </summary>
-public sealed class GameScene : GameSceneBase
+public sealed class GameScene : GameSceneBase, IBattleStandings
 {
     public const string Tag = "GameScene";
 
@@ -222,8 +223,17 @@ public sealed class GameScene : GameSceneBase
         return grades;
     }
 
-    /// <summary>The name of the next enemy squad.</summary>
-    public string NextSquadName() => SquadNames.Length == 0 ? "" : SquadNames[World.Random.Next(SquadNames.Length)];
+    /// <summary>The name of the next enemy squad: a player drawn as the tournament draws its opponents, else one of the scene's own.</summary>
+    public string NextSquadName() =>
+        MenuUI.Instance?.LeaderBoard?.GetRandomName() ?? (SquadNames.Length == 0 ? "" : SquadNames[World.Random.Next(SquadNames.Length)]);
+
+    IReadOnlyList<SquadStanding> IBattleStandings.Bots => [.. Bots.Select(bot => Standing(bot.Model, bot.IsDead))];
+
+    SquadStanding IBattleStandings.Player => Player is { } leader ? Standing(leader.Model, leader.Model.IsDead) : default;
+
+    int IBattleStandings.Place => Place;
+
+    private static SquadStanding Standing(PlayerModel squad, bool dead) => new(squad.Name, squad.Portret, dead, squad.Place);
 
     /// <summary>The environment of <paramref name="level"/>: a new one every five levels, seven in turn, again after each pass through the levels.</summary>
     public static (int Index, int Environment) EnvironmentOf(int level, int creatorCount, int variants)
@@ -287,9 +297,10 @@ public sealed class GameScene : GameSceneBase
         MergePlaceCreator!.Init();
         if (GameC.Instance is { } controller)
         {
-            if (controller.FirstStart)
+            if (controller.FirstStart && menu?.LeaderBoard is { } board)
             {
-                menu?.LeaderBoard?.Show();
+                board.Show();
+                board.MovePlayer();
             }
 
             controller.FirstStart = true;

@@ -21,6 +21,9 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
 {
     public const int TopGrade = 14;
 
+    /// <summary>How long the miss ring stays after a drop over no place.</summary>
+    public const float MissSeconds = 0.4f;
+
     public NodeTemplate place = place;
 
     /// <summary>Places in each row, along the board's x axis.</summary>
@@ -35,10 +38,16 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     public float CurHeight;
     public List<Character> Characters = [];
     public Node? Siluet;
+
+    /// <summary>The red ring shown under a unit held, or let go, over no place.</summary>
+    public Node? Miss;
     public UiText? Hp;
     public UiText? Damag;
 
+    private static readonly Vector3 MissLift = new(0, 0.03f, 0);
+
     private readonly List<Place> places = [];
+    private Engine.Timing.Routine? missFlash;
 
     /// <summary>Raised after every save of the board.</summary>
     public static event Action? OnPlacesChanged;
@@ -187,6 +196,29 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
             _ => false,
         };
 
+    /// <summary>Shows the miss ring on the ground at <paramref name="at"/>, or hides it.</summary>
+    internal void ShowMiss(Vector3? at)
+    {
+        if (Miss is null)
+        {
+            return;
+        }
+
+        StopRoutine(missFlash);
+        Miss.SetActive(at is not null);
+        if (at is { } point)
+        {
+            Miss.Position = point + MissLift;
+        }
+    }
+
+    /// <summary>A drop over no place: the ring stays a moment where the unit was let go, as it flies home.</summary>
+    internal void FlashMiss(Vector3 at)
+    {
+        ShowMiss(at);
+        missFlash = StartRoutine(HideMissLater());
+    }
+
     /// <summary>The first step of every merge: the first-merge lesson is over once a merge begins.</summary>
     internal void BeginMerge()
     {
@@ -318,6 +350,12 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     }
 
     private static AutoMerger? AutoMergerForm => MenuUI.Instance?.AutoMerger;
+
+    private System.Collections.IEnumerator HideMissLater()
+    {
+        yield return Engine.Timing.Wait.Seconds(MissSeconds);
+        Miss?.SetActive(false);
+    }
 
     private void Put(Place p, FighterType type, int grade)
     {

@@ -7,6 +7,7 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Input;
@@ -29,11 +30,12 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
 
     private const float StickReach = 90f;
 
-    /// <summary>The buttons that lead on from the result screens and close what covers the game, in the order they are tried.</summary>
+    /// <summary>The buttons that lead on from the result screens and the tournament's lists, and close what covers the game, in the order they are tried.</summary>
     private static readonly string[] LeadOnButtons =
     [
         ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName,
-        ResultFormsBuilder.LoseCloseName, AdScreenBuilder.CloseName,
+        ResultFormsBuilder.LoseCloseName, TournamentFormsBuilder.GoToHubName, TournamentFormsBuilder.CollectName, TournamentFormsBuilder.CloseName,
+        AdScreenBuilder.CloseName,
     ];
 
     private readonly List<AutoplayLine> lines = [];
@@ -100,10 +102,11 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         }, StuckSeconds);
     }
 
-    /// <summary>Closes an advert, or presses the first lead-on button of the result screen that is up; false when there was none.</summary>
+    /// <summary>Closes an advert, or presses the first lead-on button of the result screen or tournament list that is up; false when there was none.</summary>
     private bool Dismiss()
     {
-        var results = State.CurState is WinState or LoseState;
+        // Only a screen that is up is pressed: the forms of the others keep their buttons while hidden.
+        var results = State.CurState is WinState or LoseState || Menu.LeaderBoard?.IsShown == true || Menu.TurnirReward?.IsShown == true;
         foreach (var name in LeadOnButtons)
         {
             var advert = name == AdScreenBuilder.CloseName;
@@ -118,8 +121,10 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
 
     private bool InHub => Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState && ScreenClear;
 
-    /// <summary>Neither the splash nor the loading screen covers the game.</summary>
-    private bool ScreenClear => Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
+    /// <summary>Neither the splash, the loading screen nor the tournament's lists cover the game.</summary>
+    private bool ScreenClear =>
+        Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }
+        && Menu.LeaderBoard?.IsShown != true && Menu.TurnirReward?.IsShown != true;
 
     /// <summary>Buys while coins and places last, merges every equal pair, then presses BATTLE.</summary>
     private bool Shop()

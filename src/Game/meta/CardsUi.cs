@@ -40,6 +40,14 @@ public sealed class CardsUi : UIForm
 
     public void HidePanel() => Slide(SlideOut());
 
+    protected override void InitInternal()
+    {
+        base.InitInternal();
+
+        // Thirty portraits painted in the frame the cards first open would stall their slide.
+        Texture.PaintAhead([.. meleeImages, .. rangeImages]);
+    }
+
     protected override void ShowInternal()
     {
         if (GameScene.Current(World) is { } scene)

@@ -11,9 +11,20 @@ public static class ResultExit
     /// <summary>Game seconds a result screen stays after its wheel has been stopped or declined.</summary>
     public const float CloseDelay = 1f;
 
-    /// <summary>The result screen's way on: the level ends with its result and the game returns to the hub.</summary>
-    public static void LeaveResults(LevelResult result) =>
+    /// <summary>
+    /// The result screen's way on: the tournament results, whose button ends the level; without them the
+    /// level ends with its result at once and the game returns to the hub.
+    /// </summary>
+    public static void LeaveResults(LevelResult result)
+    {
+        if (MenuUI.Instance?.FinishLiderBoard is { } results)
+        {
+            results.Show();
+            return;
+        }
+
         State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = result });
+    }
 
     /// <summary>The closing delay of a result screen: a second, then the way on, then the screen hides.</summary>
     public static IEnumerator CloseAfterDelay(UIForm screen, LevelResult result)

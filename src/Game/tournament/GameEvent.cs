@@ -25,6 +25,10 @@ public sealed class GameEvent : GameElement
     public GameEventStatus GameEventStatus;
     private int _timeLeft;
 
+    // The frame of the last network read and what it gave.
+    private long askedFrame = -1;
+    private DateTime? askedTime;
+
     public event Action? OnFinishEvent;
     public event Action<int>? OnTimerUpdate;
 
@@ -158,8 +162,10 @@ public sealed class GameEvent : GameElement
     }
 
     /// <summary>
-    /// The network time, read on the frame within the daytime client's deadlines. The reply's characters
-    /// 7 to 23 hold "yy-MM-dd HH:mm:ss" in UTC; every failure is logged with what was read.
+    /// The network time, read on the frame within the daytime client's deadlines, at most once a frame: a
+    /// start and the restore it runs, or a failed start and the timer form's reconnect, share one answer,
+    /// so a peer that stalls holds a frame for one deadline only. The reply's characters 7 to 23 hold
+    /// "yy-MM-dd HH:mm:ss" in UTC; every failure is logged with what was read.
     /// </summary>
     private DateTime? GetDateTime()
     {
@@ -168,6 +174,18 @@ public sealed class GameEvent : GameElement
             return null;
         }
 
+        var frame = World.Clock.FrameCount;
+        if (frame != askedFrame)
+        {
+            askedFrame = frame;
+            askedTime = ReadDateTime();
+        }
+
+        return askedTime;
+    }
+
+    private DateTime? ReadDateTime()
+    {
         var response = World.Platform.Daytime.Read();
         if (response is null)
         {

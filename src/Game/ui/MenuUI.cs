@@ -4,6 +4,7 @@ using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI.Hud;
 
@@ -45,7 +46,7 @@ public sealed class MenuUI : Component
     public UIForm? ActiveSkillPanel;
     public UIForm? ShopUI;
     public UIForm? skinUpdatePopupUI;
-    public UIForm? LeaderBoard;
+    public LeaderBoardCreator? LeaderBoard;
     public BossRewardPanel? BossRewardPanel;
     public Component? SkillButton;
     public UIForm? TurnirReward;

@@ -20,4 +20,28 @@ public class DeferredTextureTests
         Assert.Equal(Color.Blue, texture.Pixels[3]);
         Assert.Equal(1, paints);
     }
+
+    [Fact]
+    public async Task Painting_ahead_runs_each_painter_once_off_the_caller_and_a_reader_meanwhile_sees_whole_pictures()
+    {
+        var paints = 0;
+        var caller = Environment.CurrentManagedThreadId;
+        var painters = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var textures = Enumerable.Range(0, 8).Select(i => Texture.Deferred($"t{i}", 64, 64, t =>
+        {
+            Interlocked.Increment(ref paints);
+            painters.Add(Environment.CurrentManagedThreadId);
+            Thread.Sleep(5);
+            Array.Fill(t.Pixels, Color.Red);
+        })).ToArray();
+
+        var ahead = Texture.PaintAhead(textures);
+        Thread.Sleep(2);
+        Assert.All(textures[0].Pixels, c => Assert.Equal(Color.Red, c));
+        await ahead;
+
+        Assert.Equal(8, paints);
+        Assert.All(textures, t => Assert.True(t.IsPainted));
+        Assert.Contains(painters, id => id != caller);
+    }
 }

@@ -17,21 +17,4 @@ internal static class BoardAim
     /// <summary>The middle of a unit's pick box.</summary>
     internal static Vector2 UnitPoint(World world, Character unit) =>
         ScreenOf(world, unit.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0));
-
-    /// <summary>
-    /// The screen point to drag to so that a dragged unit, which floats one unit back toward the camera
-    /// from the point the pointer meets, comes to stand over <paramref name="spot"/>.
-    /// </summary>
-    internal static Vector2 AimAt(World world, Vector3 spot)
-    {
-        var eye = Camera.Main(world)!.EyePosition;
-        var aim = spot;
-        for (var i = 0; i < 4; i++)
-        {
-            var back = Vector3.Normalize(aim - eye);
-            aim = spot + new Vector3(back.X, 0, back.Z);
-        }
-
-        return ScreenOf(world, aim);
-    }
 }

@@ -8,6 +8,7 @@ using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Support;
@@ -73,7 +74,7 @@ internal sealed class GameRun : IDisposable
     internal void LiftOver(int from, int to)
     {
         Run.Press(BoardAim.UnitPoint(World, Board.Places[from].Character!));
-        Run.MoveTo(BoardAim.AimAt(World, Board.Places[to].SpawnPosition.Position), 12);
+        Run.MoveTo(BoardAim.ScreenOf(World, Board.Places[to].SpawnPosition.Position), 12);
     }
 
     /// <summary>The window closes: the app's quit step, then the run is gone.</summary>
@@ -108,5 +109,6 @@ internal sealed class GameRun : IDisposable
         State.Reset();
         AnalyticsHelper.Reset();
         InputController.ResetInstance();
+        RandomNameAndCountryPicker.ResetInstance();
     }
 }

@@ -120,11 +120,9 @@ internal sealed class HubScenario : IDisposable
     internal void Lift(int place) => Run.Press(BoardAim.UnitPoint(World, UnitOn(place)!));
 
     /// <summary>Moves the pressed finger so that the lifted unit floats right over <paramref name="spot"/>.</summary>
-    internal void Hover(Vector3 spot) => Run.MoveTo(AimAt(spot), DragFrames);
+    internal void Hover(Vector3 spot) => Run.MoveTo(ScreenOf(spot), DragFrames);
 
     internal Vector2 ScreenOf(Vector3 world) => BoardAim.ScreenOf(World, world);
-
-    internal Vector2 AimAt(Vector3 spot) => BoardAim.AimAt(World, spot);
 
     public void Dispose()
     {

@@ -5,6 +5,7 @@ using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Services;
 using MergeArena.Game.Tests.Support;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Battle;
@@ -22,7 +23,9 @@ public sealed class BattleLoopTests
         seconds);
 
     private static bool BackInHub(BattleScenario run, string stopButton) =>
-        run.Run.WaitUntil(() => run.Run.Click(stopButton), 10) && run.Run.WaitUntil(() => run.HubReady, 20);
+        run.Run.WaitUntil(() => run.Run.Click(stopButton), 10)
+        && run.Run.WaitUntil(() => run.Run.Click(TournamentFormsBuilder.GoToHubName), 10)
+        && run.Run.WaitUntil(() => run.HubReady, 20);
 
     [Fact]
     public void A_won_battle_ends_on_the_win_screen_whose_wheel_leads_home_one_level_up()

@@ -103,6 +103,6 @@ public sealed class CharacterWithHubFormsTests
             Assert.Null(hub.World.Ui.ElementAt(hub.ScreenOf(unit.Node.Position + new System.Numerics.Vector3(0, 0.6f, 0))));
         }
 
-        Assert.Null(hub.World.Ui.ElementAt(hub.AimAt(hub.Scene.trash!.Position + new System.Numerics.Vector3(0, 0.95f, 0))));
+        Assert.Null(hub.World.Ui.ElementAt(hub.ScreenOf(hub.Scene.trash!.Position + new System.Numerics.Vector3(0, 0.95f, 0))));
     }
 }

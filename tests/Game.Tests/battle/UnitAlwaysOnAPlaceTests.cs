@@ -27,11 +27,11 @@ public sealed class UnitAlwaysOnAPlaceTests
     public void A_unit_released_over_no_collider_at_all_goes_back_to_its_place()
     {
         using var hub = new HubScenario(prepare: HubScenario.Saved((1, FighterType.Mele, 0), (3, FighterType.Range, 0)));
-        hub.Scene.Node.Find("Ground")!.SetActive(false);
         var unit = hub.UnitOn(1)!;
 
         hub.Lift(1);
         hub.Hover(BeforeTheBoard);
+        hub.Scene.Node.Find("Ground")!.SetActive(false);
         Assert.False(hub.World.Physics.Raycast(new Engine.Physics.Ray(unit.Node.Position, -Vector3.UnitY), out _));
         hub.Run.Release();
         hub.Run.StepSeconds(0.5);
@@ -73,7 +73,7 @@ public sealed class UnitAlwaysOnAPlaceTests
         hub.Hover(hub.Board.Places[9].SpawnPosition.Position);
         hub.Run.Release();
         hub.Lift(3);
-        hub.Run.MoveTo(hub.AimAt(hub.Board.Places[9].SpawnPosition.Position), 2);
+        hub.Run.MoveTo(hub.ScreenOf(hub.Board.Places[9].SpawnPosition.Position), 2);
         hub.Run.Release();
         hub.Run.StepSeconds(0.5);
 

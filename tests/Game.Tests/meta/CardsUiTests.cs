@@ -17,6 +17,20 @@ public sealed class CardsUiTests : IDisposable
     private CardsUi Cards => rig.Menu.CardsUi!;
 
     [Fact]
+    public void Every_card_portrait_is_painted_before_the_cards_are_first_opened()
+    {
+        var portraits = Cards.meleeImages.Concat(Cards.rangeImages).ToArray();
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (portraits.Any(p => !p.IsPainted) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.All(portraits, p => Assert.True(p.IsPainted));
+        Assert.False(Cards.IsShown);
+    }
+
+    [Fact]
     public void Grades_reached_show_their_cards_and_the_others_stay_locked()
     {
         rig.Game.OpenMelee[3] = true;

@@ -33,6 +33,25 @@ public sealed class GameEventTests
         // Whole days are not shown: a day-long period reads as its hours within the day.
         Assert.Equal("0:00:00", rig.Event.GetTimeString(false));
         Assert.Contains("StartEvent 86400", rig.Log);
+
+        // The start and the restore it runs share one exchange.
+        Assert.Equal(1, server.Connections);
+    }
+
+    [Fact]
+    public void A_failed_start_and_a_reconnect_in_the_same_frame_wait_for_one_deadline_only()
+    {
+        using var server = LoopbackDaytimeServer.Silent();
+        using var rig = new EventRig(server.Port);
+
+        var clock = Stopwatch.StartNew();
+        rig.Event.Init();
+        rig.Event.TryReconnect();
+        clock.Stop();
+
+        Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
+        Assert.True(clock.Elapsed < EventRig.ConnectTimeout + EventRig.ReadTimeout, $"took {clock.Elapsed.TotalMilliseconds:F0} ms");
+        Assert.Single(rig.Log, line => line.StartsWith("[!]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -90,6 +109,7 @@ public sealed class GameEventTests
         Assert.Contains("[!] SocketException\n response: No connection", rig.Log);
 
         rig.Daytime.Port = server.Port;
+        rig.Frames(1);
         rig.Event.TryReconnect();
 
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);

@@ -30,9 +30,11 @@ internal static class BoardLook
     private static readonly Mesh MarkerMesh = new MeshBuilder().AddRing(0.36f, 0.52f, Color.White).AddDisc(0.3f, new Color(255, 255, 255, 90)).Build("marker");
 
     /// <summary>One place: its tile and collider on "Default", where units stand, the two markers and the merge sparkles.</summary>
-    internal static NodeTemplate Place() => new("Place", node =>
+    internal static NodeTemplate Place(float spacing) => new("Place", node =>
     {
-        node.AddComponent(new BoxCollider { Size = new Vector3(Tile, TileHeight, Tile), Center = new Vector3(0, -TileHeight / 2, 0) });
+        // The collider spans the whole cell, gap included: the colliders tile the board, so wherever the
+        // pointer is over the board some place takes the drop.
+        node.AddComponent(new BoxCollider { Size = new Vector3(spacing, TileHeight, spacing), Center = new Vector3(0, -TileHeight / 2, 0) });
         Dress(node, TileMesh, new Material("tile", Color.White));
         var spawn = node.Scene.CreateNode("SpawnPosition", node);
         spawn.LocalPosition = new Vector3(0, 0.01f, 0);
@@ -97,6 +99,14 @@ internal static class BoardLook
             .AddCone(0.14f, 0.3f, Color.White, transform: arrowAt)
             .Build("siluet");
         Dress(node, mesh, new Material("siluet", new Color(255, 255, 255, 170)) { Unlit = true });
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>The red ring under a unit held over no place: let go there, it flies home.</summary>
+    internal static Node Miss(Node parent)
+    {
+        var node = Marker(parent, "Miss", Refuse);
         node.SetActive(false);
         return node;
     }

@@ -36,13 +36,14 @@ public static class HubSceneBuilder
         var half = (Side - 1) * Spacing / 2;
         var boardNode = scene.CreateNode("Board", root);
         boardNode.LocalPosition = new Vector3(-half, 0, -half);
-        var board = boardNode.AddComponent(new MergePlaceCreator(BoardLook.Place())
+        var board = boardNode.AddComponent(new MergePlaceCreator(BoardLook.Place(Spacing))
         {
             height = Side,
             with = Side,
             sizeWith = Spacing,
             sizeHeight = Spacing,
             Siluet = BoardLook.Silhouette(boardNode, PlaceCentre(1), PlaceCentre(2)),
+            Miss = BoardLook.Miss(root),
         });
         BoardLook.Slab(root, Vector3.Zero, Side * Spacing, Side * Spacing);
         BoardLook.Ground(root);

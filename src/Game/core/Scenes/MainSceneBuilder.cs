@@ -6,6 +6,7 @@ using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Core.Scenes;
@@ -43,8 +44,9 @@ public static class MainSceneBuilder
         controller.Joystick = stick;
         input.Joystick = stick;
 
-        // The result screens cover the joystick.
+        // The result screens cover the joystick; the tournament's panels follow them and cover them in turn.
         BattleHudBuilder.Build(menu, menu.Canvas.Node);
+        TournamentFormsBuilder.Build(menu, services.TournamentHours);
         Connect(menu, ads);
     }
 

@@ -7,6 +7,7 @@ using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Content;
+using MergeArena.Game.Tournament;
 
 namespace MergeArena.Game.Core.Scenes;
 
@@ -30,7 +31,8 @@ internal static class SquadBuilder
         node.Position = new Vector3(0, Battle.Player.GroundLift, 0);
         var model = Squad<PlayerModel>(node, PlayerColour, Battle.Player.GroundLift);
         model.animator = LeaderModels.Build(Feet(node, Battle.Player.GroundLift), PlayerColour, 1, crown: false);
-        model.Name = "You";
+        // The tournament's results know the player's line by this name.
+        model.Name = LeaderBoardCreator.PlayerName;
         var ground = parent.Scene.CreateNode("GroundPoint", node);
         ground.LocalPosition = new Vector3(0, 0.5f, 0);
         node.AddComponent(new SphereCollider { Radius = 0.6f });

@@ -1,0 +1,306 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Timing;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Save;
+using MergeArena.Game.UI;
+using MergeArena.Game.Util;
+
+namespace MergeArena.Game.Tournament;
+
+/// <summary>
+/// The tournament's board: 49 generated opponents with fixed points and the player's row among them. Each
+/// return to the hub scrolls the list under the player's row to its new rank; a period's end turns the
+/// rank into diamonds and a new set of opponents.
+/// </summary>
+public sealed class LeaderBoardCreator : UIForm
+{
+    public const string PlayerName = "Player";
+    public const int MaxPoints = 50;
+
+    /// <summary>The player's row stands out in violet.</summary>
+    public static readonly Color PlayerColour = new(210, 134, 248);
+
+    // On screens squatter than a phone held upright the rows shrink to fit.
+    private const float NarrowScreen = 1.55f;
+    private const float NarrowScale = 0.7f;
+
+    public Texture[] portrets = [];
+    public List<LeaderboardPanel> enemys = [];
+    public Texture? PlayerSprite;
+
+    /// <summary>Makes one row under the given parent.</summary>
+    public Func<Node, LeaderboardPanel> leaderboardPanel = null!;
+
+    public RandomNameAndCountryPicker randomName = null!;
+    public UiText turnirPlace = null!;
+    public UiText turnirTimerText = null!;
+    public GameEvent GameEvent = null!;
+    public int[] turnirRewards = [];
+    public Node closeButton = null!;
+    public LeaderboardPanel? PlayerPanel;
+    public UiScrollView scrollRect = null!;
+
+    /// <summary>The scrolled content; its children are the rows in rank order.</summary>
+    public UiRect contentPanel = null!;
+
+    public float AutoScrollSpeed = 300f;
+    public float screenIndex;
+
+    private Node content => contentPanel.Node;
+
+    private static TurnirPlayer[] Turnir => SLS.Data.Game.Turnir;
+
+    private static int Points => SLS.Data.Game.ExpCoins.Value;
+
+    private float RowScale => screenIndex < NarrowScreen ? NarrowScale : 1f;
+
+    public string GetRandomName() => randomName.GetRandomPlayerInfo().playerName;
+
+    /// <summary>Moves the player's row to its rank after the battles since the last look.</summary>
+    public void MovePlayer()
+    {
+        Node.LocalScale = Vector3.One;
+        var player = PlayerPanel!;
+        var index = PlaceIndex();
+        var reward = player.Node.SiblingIndex == 0 ? player.Reward : turnirRewards[index];
+        player.SetUpdute(Text(index + 1), Text(Points), reward);
+        for (var i = 0; i < enemys.Count; i++)
+        {
+            var shift = i < index ? 0 : 1;
+            enemys[i].SetUpdute(Text(i + 1 + shift), Text(Turnir[i].ExpCoins), turnirRewards[i + shift]);
+        }
+
+        StartRoutine(index == player.Node.SiblingIndex ? CloseList() : SnapTo(enemys[index].GetComponent<UiRect>()!, index));
+    }
+
+    public void HidePanel()
+    {
+        StopAllRoutines();
+        StartRoutine(HideCor());
+    }
+
+    /// <summary>Ends the period: the final place's diamonds, the points cleared, new opponents due.</summary>
+    public void GetReward()
+    {
+        var b = PlaceIndex();
+        Turnir[0].ExpCoins = 0;
+        SLS.Data.Game.ExpCoins.Value = 0;
+        SLS.Save();
+        (MenuUI.Instance?.TurnirReward as TurnirReward)?.SetRewarded(turnirRewards[b], b + 1);
+        Hide();
+    }
+
+    /// <summary>A new tournament on the rows there are; the player starts again at the bottom.</summary>
+    public void CreateHidePanel()
+    {
+        CreateTurnir();
+        if (PlayerPanel is { } old)
+        {
+            // Out of the layout now; gone at the end of the frame.
+            old.Node.SetActive(false);
+            old.Node.Destroy();
+            PlayerPanel = null;
+        }
+
+        WriteRows(reuse: true);
+        Show();
+        DebugVorn.Massage(PlayerPanel!.Node.SiblingIndex + " INDEX");
+        ScrollToPlayer();
+        Hide();
+    }
+
+    /// <summary>Raises the rest of a period's rows from the draws: the lowest moves down to 1, strictly below the next ones.</summary>
+    internal static void Spread(int[] sorted)
+    {
+        var m = sorted[0];
+        for (var i = 0; i <= m - 2; i++)
+        {
+            sorted[i] = sorted[i] + i + 1 - m;
+        }
+    }
+
+    protected override void InitInternal()
+    {
+        var screen = World.ScreenSize;
+        screenIndex = screen.X > 0 ? screen.Y / screen.X : 0;
+        Create();
+        base.InitInternal();
+    }
+
+    protected override void ShowInternal()
+    {
+        base.ShowInternal();
+        Node.LocalScale = Vector3.One;
+        GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+        GameEvent.OnTimerUpdate += OnTurnirTimerUpdate;
+        OnTurnirTimerUpdate(0);
+    }
+
+    protected override void HideInternal()
+    {
+        base.HideInternal();
+        GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+    }
+
+    protected override void OnDestroyed() => GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+
+    private void OnTurnirTimerUpdate(int timeLeft) => turnirTimerText.Text = GameEvent.GetTimeString(true);
+
+    private void Create()
+    {
+        randomName.Init();
+        if (Turnir[0].ExpCoins == 0)
+        {
+            CreateTurnir();
+        }
+
+        WriteRows(reuse: false);
+        SLS.Save();
+        ScrollToPlayer();
+    }
+
+    private void CreateTurnir()
+    {
+        var random = World.Random;
+        var v = new int[Turnir.Length];
+        for (var i = 0; i < v.Length; i++)
+        {
+            v[i] = random.Next(1, MaxPoints + 1);
+        }
+
+        Array.Sort(v);
+        Spread(v);
+        for (var j = 0; j < v.Length; j++)
+        {
+            Turnir[j] = new TurnirPlayer
+            {
+                Place = j + 1,
+                Name = randomName.GetRandomPlayerInfo().playerName,
+                ExpCoins = v[v.Length - 1 - j],
+                image = (PortretType)random.Next(0, 5),
+            };
+        }
+
+        SLS.Save();
+    }
+
+    /// <summary>One row per opponent in place order, the player's row where its points put it (above an equal opponent).</summary>
+    private void WriteRows(bool reuse)
+    {
+        var placed = false;
+        for (var j = 0; j < Turnir.Length; j++)
+        {
+            var opponent = Turnir[j];
+            if (Points >= opponent.ExpCoins && PlayerPanel is null)
+            {
+                PlayerPanel = PlayerRow(j + 1, turnirRewards[j]);
+                placed = true;
+            }
+
+            var shift = placed ? 1 : 0;
+            var row = reuse ? enemys[j] : NewRow();
+            row.Create(Text(opponent.Place + shift), opponent.Name, Text(opponent.ExpCoins), portrets[(int)opponent.image], turnirRewards[j + shift]);
+            if (!reuse)
+            {
+                enemys.Add(row);
+            }
+        }
+
+        PlayerPanel ??= PlayerRow(Turnir.Length + 1, 0);
+    }
+
+    private LeaderboardPanel NewRow()
+    {
+        var row = leaderboardPanel(content);
+        row.Node.LocalScale = new Vector3(RowScale);
+        return row;
+    }
+
+    private LeaderboardPanel PlayerRow(int place, int reward)
+    {
+        var row = NewRow();
+        row.Create(Text(place), PlayerName, Text(Points), PlayerSprite, reward);
+        row.bg.Color = PlayerColour;
+        return row;
+    }
+
+    /// <summary>The first opponent with fewer points than the player; a tie leaves the player below.</summary>
+    private static int PlaceIndex()
+    {
+        for (var j = 0; j < Turnir.Length; j++)
+        {
+            if (Turnir[j].ExpCoins < Points)
+            {
+                return j;
+            }
+        }
+
+        return Turnir.Length;
+    }
+
+    private void ScrollToPlayer()
+    {
+        World.Ui.UpdateLayout();
+        contentPanel.AnchoredPosition = Centred(PlayerPanel!.GetComponent<UiRect>()!);
+        turnirPlace.Text = PlayerPanel.Place.Text;
+    }
+
+    /// <summary>The content's position that puts <paramref name="row"/> at the middle of the scroll view.</summary>
+    private Vector2 Centred(UiRect row)
+    {
+        var view = scrollRect.Viewport ?? scrollRect.GetComponent<UiRect>()!;
+        view.ScreenToLocal(World.Ui.ScreenCentreOf(row), out var offset);
+        var centre = (view.LocalMin + view.LocalMax) / 2;
+        return contentPanel.AnchoredPosition - new Vector2(0, offset.Y - centre.Y);
+    }
+
+    private IEnumerator CloseList()
+    {
+        yield return Wait.Seconds(2f);
+        HidePanel();
+    }
+
+    private IEnumerator SnapTo(UiRect target, int index)
+    {
+        closeButton.SetActive(false);
+        var row = PlayerPanel!.Node;
+        row.SetParent(content.Parent, keepWorldPose: true);
+        World.Ui.UpdateLayout();
+        var start = contentPanel.AnchoredPosition;
+        var finish = Centred(target);
+        var distance = Vector2.Distance(start, finish);
+        var duration = distance / AutoScrollSpeed;
+        GameLog.Info($"Target: {target.Node.Name} {finish.Y} {target.Node.Position.Y}");
+        GameLog.Info($"Time: {distance} {duration}");
+        for (var t = 0f; t < 1f; t += World.Clock.DeltaTime / duration)
+        {
+            contentPanel.AnchoredPosition = start + (finish - start) * Math.Clamp(t, 0f, 1f);
+            yield return null;
+        }
+
+        contentPanel.AnchoredPosition = finish;
+        row.SetParent(content, keepWorldPose: false);
+        row.SetSiblingIndex(index);
+        turnirPlace.Text = PlayerPanel.Place.Text;
+        closeButton.SetActive(true);
+        yield return Wait.Seconds(1f);
+        HidePanel();
+    }
+
+    private IEnumerator HideCor()
+    {
+        for (var t = 0f; t < 1f; t += 3f * World.Clock.DeltaTime)
+        {
+            Node.LocalScale = new Vector3(1f - EasingsHelper.easeOutCubic(t) / MathF.Sqrt(3f));
+            yield return null;
+        }
+
+        Hide();
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+
+namespace MergeArena.Game.Tournament;
+
+/// <summary>One row of the leaderboard: place, portrait, name, points and the diamonds the place pays.</summary>
+public sealed class LeaderboardPanel : Component
+{
+    public UiText Place = null!;
+    public UiText Name = null!;
+    public UiText ExpCoins = null!;
+    public UiText RewardText = null!;
+    public UiImage bg = null!;
+    public UiImage image = null!;
+    public int Reward;
+
+    public void Create(string place, string name, string expCoins, Texture? portretType, int reward)
+    {
+        Name.Text = name;
+        SetSprite(portretType);
+        SetUpdute(place, expCoins, reward);
+    }
+
+    public void SetUpdute(string place, string expCoins, int reward)
+    {
+        Place.Text = place;
+        ExpCoins.Text = expCoins;
+        Reward = reward;
+        RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetSprite(Texture? s) => image.Sprite = s;
+}

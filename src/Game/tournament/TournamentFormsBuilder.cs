@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Tournament;
+
+/// <summary>
+/// Puts the tournament into the menu: the period clock and the name picker on the menu root (they outlive
+/// every form), the timer under the stage strip, and over the hub the leaderboard, the battle results and
+/// the payout popup, in that order.
+/// </summary>
+public static class TournamentFormsBuilder
+{
+    public const string TimerButtonName = "TurnirTimer";
+    public const string CloseName = "LeaderBoardClose";
+    public const string GoToHubName = "GoToHab";
+    public const string CollectName = "TurnirRewardCollect";
+
+    /// <summary>Lines of the results: the player and up to this many less one enemy squads.</summary>
+    public const int ResultLines = 8;
+
+    // A climb from the bottom of the board to its top takes under three seconds.
+    private const float ScrollSpeed = 2000f;
+
+    private const float RowHeight = 104f;
+    private const float RowGap = 10f;
+    private static readonly Vector2 ViewSize = new(880, 1180);
+    private static readonly Color RowColour = new(64, 96, 200);
+
+    public static void Build(MenuUI menu, float periodHours)
+    {
+        var root = menu.Node;
+        var canvas = menu.Canvas.Node;
+        var clock = root.Scene.CreateNode("GameEvent", root).AddComponent(new GameEvent { EventTime = periodHours });
+        var names = root.Scene.CreateNode("RandomName", root).AddComponent(new RandomNameAndCountryPicker { countries = TournamentPictures.Countries() });
+        if (menu.StageUI is { } stage)
+        {
+            stage.TurnirUI = Timer(stage.Node, clock);
+        }
+
+        menu.LeaderBoard = LeaderBoard(canvas, clock, names);
+        menu.FinishLiderBoard = Results(canvas);
+        menu.TurnirReward = Reward(canvas);
+    }
+
+    // Under the stage strip: a pill that shows the time left, or the unplugged signal, and opens the board.
+    private static TurnirUI Timer(Node stage, GameEvent clock)
+    {
+        var pill = UiKit.Area(stage, TimerButtonName, UiPlace.Top(304, 380, 86));
+        UiKit.Outlined(UiKit.Fill(pill, UiPalette.Track, 43f));
+        var button = pill.Node.AddComponent(new UiButton());
+        UiKit.Icon(pill.Node, "Trophy", IconKind.Star, new UiPlace(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(76)));
+        var timer = UiKit.Label(pill.Node, "Time", string.Empty, UiTextStyle.Number, colour: UiPalette.Gold);
+        timer.GetComponent<UiRect>()!.Stretch(left: 90, right: 24);
+        timer.AutoShrink = true;
+        var offline = UiKit.Fill(UiKit.Area(pill.Node, "NoConnection", UiPlace.Centre(40, 0, 76, 76)), Color.White, blocksPointer: false);
+        offline.Sprite = TournamentPictures.NoConnection;
+        var form = pill.Node.AddComponent(new TurnirUI { GameEvent = clock, turnirTimer = timer, NoConnectImage = offline });
+        button.Clicked += form.ShowLeaderBoard;
+        return form;
+    }
+
+    private static LeaderBoardCreator LeaderBoard(Node canvas, GameEvent clock, RandomNameAndCountryPicker names)
+    {
+        var root = UiKit.Area(canvas, "LeaderBoard").Node;
+        UiKit.Dim(root);
+        var body = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 0, 960, 1560)).Body.Node;
+        UiKit.Label(body, "Title", "Tournament", UiTextStyle.Heading, UiPlace.Top(30, 700, 100), UiPalette.Gold);
+        var close = UiKit.RoundButton(body, CloseName, "X", new UiPlace(Vector2.One, new Vector2(-24, -24), new Vector2(110)), UiButtonStyle.Warning);
+        UiKit.Label(body, "EndsIn", "Ends in", UiTextStyle.Caption, new UiPlace(new Vector2(0.5f, 1), new Vector2(-170, -150), new Vector2(260, 60)), UiPalette.TextSoft);
+        var timer = UiKit.Label(body, "Timer", string.Empty, UiTextStyle.Number, new UiPlace(new Vector2(0.5f, 1), new Vector2(120, -146), new Vector2(360, 70)), UiPalette.Diamond);
+        timer.AutoShrink = true;
+        UiKit.Label(body, "YourPlace", "Your place", UiTextStyle.Caption, new UiPlace(new Vector2(0.5f, 1), new Vector2(-170, -230), new Vector2(260, 60)), UiPalette.TextSoft);
+        var place = UiKit.Label(body, "Place", "50", UiTextStyle.Heading, new UiPlace(new Vector2(0.5f, 1), new Vector2(120, -222), new Vector2(360, 80)), UiPalette.Gold);
+
+        var view = UiKit.Area(body, "Viewport", UiPlace.Top(330, ViewSize.X, ViewSize.Y));
+        UiKit.Fill(view, UiPalette.Track, 30f);
+        view.Node.AddComponent(new UiClip());
+        var scroll = view.Node.AddComponent(new UiScrollView());
+        var content = UiRect.Create(view.Node, "Content").At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ViewSize.X, 0));
+        content.Node.AddComponent(new UiStackLayout { Spacing = RowGap, Padding = UiPadding.All(RowGap) });
+        content.Node.AddComponent(new UiSizeFitter());
+        scroll.Content = content;
+
+        var form = root.AddComponent(new LeaderBoardCreator
+        {
+            AutoHideOnInit = true,
+            portrets = TournamentPictures.Portraits(),
+            PlayerSprite = TournamentPictures.Player,
+            leaderboardPanel = Row,
+            randomName = names,
+            turnirPlace = place,
+            turnirTimerText = timer,
+            GameEvent = clock,
+            turnirRewards = [.. TournamentTable.Rewards],
+            closeButton = close.Node,
+            scrollRect = scroll,
+            contentPanel = content,
+            AutoScrollSpeed = ScrollSpeed,
+        });
+        close.Clicked += form.HidePanel;
+        return form;
+    }
+
+    // One row: place, portrait, name, points, and the diamonds of the place at the right.
+    private static LeaderboardPanel Row(Node content)
+    {
+        var rect = UiRect.Create(content, "Row").At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ViewSize.X - 2 * RowGap, RowHeight));
+        var bg = UiKit.Fill(rect, RowColour, 24f, blocksPointer: false);
+        var node = rect.Node;
+        var placeText = UiKit.Label(node, "Place", "", UiTextStyle.Number, Left(10, 100), UiPalette.Gold);
+        var portrait = UiKit.Fill(UiKit.Area(node, "Portrait", Left(116, 86, 86)), Color.White, 16f, blocksPointer: false);
+        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(218, 330), align: TextAlign.Left);
+        name.Wrap = false;
+        name.AutoShrink = true;
+        UiKit.Icon(node, "Star", IconKind.Star, Left(552, 50, 50));
+        var points = UiKit.Label(node, "Points", "", UiTextStyle.Body, Left(606, 90), align: TextAlign.Left);
+        UiKit.Icon(node, "Diamond", IconKind.Diamond, Left(700, 50, 50));
+        var reward = UiKit.Label(node, "Reward", "", UiTextStyle.Body, Left(754, 100), UiPalette.Diamond, TextAlign.Left);
+        return node.AddComponent(new LeaderboardPanel { Place = placeText, Name = name, ExpCoins = points, RewardText = reward, bg = bg, image = portrait });
+    }
+
+    private static UiPlace Left(float x, float width, float height = RowHeight) =>
+        new(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, height));
+
+    private static FinishLiderBoard Results(Node canvas)
+    {
+        var root = UiKit.Area(canvas, "FinishLiderBoard").Node;
+        UiKit.Dim(root);
+        var body = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 40, 920, 1360)).Body.Node;
+        UiKit.Label(body, "Title", "Battle results", UiTextStyle.Heading, UiPlace.Top(30, 800, 100), UiPalette.Gold);
+        var lines = new List<LiderBoardPanel>(ResultLines);
+        for (var i = 0; i < ResultLines; i++)
+        {
+            lines.Add(Line(body, i, TournamentTable.FinishPoints[i]));
+        }
+
+        var button = UiKit.Button(body, GoToHubName, "Continue", UiPlace.Bottom(40, 520, 150), UiButtonStyle.Go);
+        var form = root.AddComponent(new FinishLiderBoard { AutoHideOnInit = true, panels = lines, GotoHabButton = button.Node });
+        button.Clicked += form.GoToHab;
+        return form;
+    }
+
+    private static LiderBoardPanel Line(Node body, int index, int worth)
+    {
+        var rect = UiKit.Area(body, $"Line{index + 1}", UiPlace.Top(150 + index * 122, 820, 108));
+        UiKit.Fill(rect, index == 0 ? UiPalette.GoldLip : RowColour, 28f, blocksPointer: false);
+        var node = rect.Node;
+        UiKit.Label(node, "Place", (index + 1).ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(14, 80), UiPalette.Gold);
+        var portrait = UiKit.Fill(UiKit.Area(node, "Portrait", Left(100, 90, 90)), Color.White, 16f, blocksPointer: false);
+        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(210, 400), align: TextAlign.Left);
+        name.Wrap = false;
+        name.AutoShrink = true;
+        UiKit.Icon(node, "Star", IconKind.Star, Left(640, 56, 56));
+        var points = UiKit.Label(node, "Points", "+" + worth.ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(700, 110), UiPalette.Gold, TextAlign.Left);
+        return node.AddComponent(new LiderBoardPanel { nameText = name, points = points, image = portrait, Diamond = worth });
+    }
+
+    private static TurnirReward Reward(Node canvas)
+    {
+        var root = UiKit.Area(canvas, "TurnirReward").Node;
+        UiKit.Dim(root);
+        var panel = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 0, 820, 940));
+        UiKit.Pop(root, panel.Root);
+        var body = panel.Body.Node;
+        UiKit.Label(body, "Title", "Tournament over!", UiTextStyle.Heading, UiPlace.Top(40, 760, 100), UiPalette.Gold);
+        UiKit.Label(body, "PlaceCaption", "Final place", UiTextStyle.Caption, UiPlace.Top(170, 600, 60), UiPalette.TextSoft);
+        var place = UiKit.Label(body, "Place", "0", UiTextStyle.Title, UiPlace.Top(230, 600, 150));
+        UiKit.Glow(body, "Glow", UiPlace.Top(370, 300, 300), new Color(120, 220, 255, 180));
+        UiKit.Icon(body, "Diamond", IconKind.Diamond, UiPlace.Top(420, 180, 180));
+        var reward = UiKit.Label(body, "Reward", "0", UiTextStyle.Title, UiPlace.Top(600, 600, 120), UiPalette.Diamond);
+        var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(40, 520, 150), UiButtonStyle.Go);
+        var form = root.AddComponent(new TurnirReward { Reward = reward, place = place });
+        collect.Clicked += form.GetRewarded;
+
+        // The menu does not initialise the popup: it waits hidden for a period's end.
+        root.SetActive(false);
+        return form;
+    }
+}

@@ -1,0 +1,67 @@
+using MergeArena.Engine.UI;
+using MergeArena.Game.UI;
+using MergeArena.Game.Util;
+
+namespace MergeArena.Game.Tournament;
+
+/// <summary>
+/// The tournament timer under the stage strip: the time left, or a no-connection picture while there is no
+/// network time. A period found over is paid out here. Showing and hiding leave the node's activity to the
+/// stage form that carries it.
+/// </summary>
+public sealed class TurnirUI : UIForm
+{
+    public GameEvent GameEvent = null!;
+    public UiText turnirTimer = null!;
+    public UiImage NoConnectImage = null!;
+
+    /// <summary>Opens the leaderboard: the timer is the way to it.</summary>
+    public void ShowLeaderBoard() => MenuUI.Instance?.LeaderBoard?.Show();
+
+    public void UpdateStatus()
+    {
+        GameEvent.TryReconnect();
+        var status = GameEvent.GameEventStatus;
+        turnirTimer.Node.SetActive(status == GameEventStatus.TimerStarted);
+        NoConnectImage.Node.SetActive(status == GameEventStatus.NoInternetConnection);
+        if (status == GameEventStatus.TimerStarted)
+        {
+            turnirTimer.Text = GameEvent.GetTimeString(false);
+        }
+        else if (status == GameEventStatus.Finished)
+        {
+            OnTurnirFinish();
+        }
+    }
+
+    protected override void InitInternal() => GameEvent.Init();
+
+    protected override void ShowInternal()
+    {
+        Unsubscribe();
+        GameEvent.OnTimerUpdate += OnTurnirTimerUpdate;
+        GameEvent.OnFinishEvent += OnTurnirFinish;
+        UpdateStatus();
+    }
+
+    protected override void HideInternal() => Unsubscribe();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+        GameEvent.OnFinishEvent -= OnTurnirFinish;
+    }
+
+    private void OnTurnirTimerUpdate(int timeLeft) => turnirTimer.Text = GameEvent.GetTimeString(false);
+
+    private void OnTurnirFinish()
+    {
+        GameLog.Info("ObtainReward+");
+        turnirTimer.Text = string.Empty;
+        GameEvent.FinishEvent();
+        UpdateStatus();
+        MenuUI.Instance?.LeaderBoard?.GetReward();
+    }
+}

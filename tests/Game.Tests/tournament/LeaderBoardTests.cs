@@ -1,0 +1,176 @@
+using MergeArena.Game.Content;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
+
+namespace MergeArena.Game.Tests.Tournament;
+
+public sealed class LeaderBoardTests
+{
+    [Fact]
+    public void A_fresh_save_draws_49_ranked_opponents_and_puts_the_player_last()
+    {
+        using var rig = new TournamentRig();
+
+        var turnir = rig.Game.Turnir;
+        Assert.Equal(Enumerable.Range(1, 49), turnir.Select(p => p.Place));
+        Assert.Equal(1, turnir[^1].ExpCoins);
+        Assert.InRange(turnir[0].ExpCoins, 1, 50);
+        Assert.Equal(turnir.Select(p => p.ExpCoins).OrderByDescending(p => p), turnir.Select(p => p.ExpCoins));
+        Assert.All(turnir, p => Assert.False(string.IsNullOrWhiteSpace(p.Name)));
+        Assert.All(turnir, p => Assert.InRange((int)p.image, 0, 4));
+
+        var rows = rig.Rows;
+        Assert.Equal(50, rows.Count);
+        Assert.Same(rig.Board.PlayerPanel, rows[^1]);
+        Assert.Equal(("50", "Player", 0), (rows[^1].Place.Text, rows[^1].Name.Text, rows[^1].Reward));
+        Assert.Equal("50", rig.Board.turnirPlace.Text);
+        Assert.Equal(LeaderBoardCreator.PlayerColour, rows[^1].bg.Color);
+        Assert.Equal(turnir[0].Name, rows[0].Name.Text);
+        Assert.Contains("\"ExpCoins\":1,", rig.Store.TryGet(SaveLoadSystem.DataKey, out var stored) ? stored : "");
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 3, 3, 9 }, new[] { 1, 3, 3, 9 })]
+    [InlineData(new[] { 4, 4, 9, 20, 21 }, new[] { 1, 2, 8, 20, 21 })]
+    [InlineData(new[] { 3, 3, 3, 3 }, new[] { 1, 2, 3, 3 })]
+    public void The_lowest_draws_move_down_so_the_last_opponent_has_one_point(int[] drawn, int[] kept)
+    {
+        LeaderBoardCreator.Spread(drawn);
+
+        Assert.Equal(kept, drawn);
+    }
+
+    [Fact]
+    public void A_tie_shows_the_player_above_the_opponent_at_first_and_below_after_a_move_and_at_the_payout()
+    {
+        using var rig = new TournamentRig(game =>
+        {
+            TournamentRig.Opponents(game, 40, 30, 20);
+            game.ExpCoins.Value = 30;
+        });
+
+        Assert.Equal(1, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
+        Assert.Equal("2", rig.Board.PlayerPanel!.Place.Text);
+        Assert.Equal("3", rig.Rows[2].Place.Text);
+
+        rig.Board.Show();
+        rig.Board.MovePlayer();
+        rig.Seconds(8);
+
+        Assert.Equal(2, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
+        Assert.Equal(("3", "3"), (rig.Board.PlayerPanel.Place.Text, rig.Board.turnirPlace.Text));
+        Assert.Equal(("2", "Rival2"), (rig.Rows[1].Place.Text, rig.Rows[1].Name.Text));
+
+        var diamonds = rig.Game.Diamonds.Value;
+        rig.Board.GetReward();
+        Assert.Equal(diamonds + TournamentTable.Rewards[2], rig.Game.Diamonds.Value);
+        Assert.Equal("3", ((TurnirReward)rig.Menu.TurnirReward!).place.Text);
+    }
+
+    [Fact]
+    public void Points_from_a_battle_scroll_the_list_under_the_player_to_the_new_rank_then_close_it()
+    {
+        using var rig = new TournamentRig();
+        var turnir = rig.Game.Turnir;
+        var rank = Array.FindIndex(turnir, p => p.ExpCoins < turnir[20].ExpCoins);
+        rig.Game.ExpCoins.Value = turnir[20].ExpCoins;
+        var before = rig.Board.contentPanel.AnchoredPosition;
+
+        rig.Board.Show();
+        rig.Board.MovePlayer();
+        rig.Frames(10);
+
+        // While the list moves the player's row stands outside it, and the close button is away.
+        Assert.NotSame(rig.Board.contentPanel.Node, rig.Board.PlayerPanel!.Node.Parent);
+        Assert.False(rig.Board.closeButton.ActiveSelf);
+        Assert.Equal((rank + 1).ToString(), rig.Board.PlayerPanel.Place.Text);
+        Assert.Equal((rank + 2).ToString(), rig.Board.enemys[rank].Place.Text);
+        Assert.Equal(rank.ToString(), rig.Board.enemys[rank - 1].Place.Text);
+        Assert.Equal(TournamentTable.Rewards[rank], rig.Board.PlayerPanel.Reward);
+
+        rig.Seconds(2.5f);
+        Assert.Same(rig.Board.contentPanel.Node, rig.Board.PlayerPanel.Node.Parent);
+        Assert.Equal(rank, rig.Rows.IndexOf(rig.Board.PlayerPanel));
+        Assert.Equal((rank + 1).ToString(), rig.Board.turnirPlace.Text);
+        Assert.True(rig.Board.contentPanel.AnchoredPosition.Y < before.Y - 100, $"the list stayed at {rig.Board.contentPanel.AnchoredPosition}");
+
+        Assert.True(rig.Board.closeButton.ActiveSelf);
+        rig.Seconds(1.5f);
+        Assert.False(rig.Board.IsShown);
+    }
+
+    [Fact]
+    public void A_player_below_every_opponent_stays_last_and_the_list_closes_after_two_seconds()
+    {
+        using var rig = new TournamentRig();
+
+        rig.Board.Show();
+        rig.Board.MovePlayer();
+        rig.Frames(1);
+        var content = rig.Board.contentPanel.AnchoredPosition;
+        rig.Seconds(1.8f);
+
+        Assert.True(rig.Board.IsShown);
+        Assert.Equal(content, rig.Board.contentPanel.AnchoredPosition);
+        Assert.Equal(("50", TournamentTable.Rewards[49]), (rig.Board.PlayerPanel!.Place.Text, rig.Board.PlayerPanel.Reward));
+        Assert.Same(rig.Board.PlayerPanel, rig.Rows[^1]);
+
+        rig.Seconds(0.8f);
+        Assert.False(rig.Board.IsShown);
+    }
+
+    [Fact]
+    public void A_payout_credits_the_place_clears_the_points_and_accepting_draws_new_opponents()
+    {
+        using var rig = new TournamentRig(game =>
+        {
+            TournamentRig.Opponents(game, 50, 45);
+            game.ExpCoins.Value = 47;
+        });
+        var diamonds = rig.Game.Diamonds.Value;
+
+        rig.Board.GetReward();
+
+        var popup = (TurnirReward)rig.Menu.TurnirReward!;
+        Assert.True(popup.IsShown);
+        Assert.Equal(("2", TournamentTable.Rewards[1].ToString()), (popup.place.Text, popup.Reward.Text));
+        Assert.Equal(diamonds + TournamentTable.Rewards[1], rig.Game.Diamonds.Value);
+        Assert.Equal((0, 0), (rig.Game.ExpCoins.Value, rig.Game.Turnir[0].ExpCoins));
+
+        rig.Frames(20);
+        rig.Click(TournamentFormsBuilder.CollectName);
+        rig.Frames(2);
+
+        Assert.False(popup.IsShown);
+        Assert.False(rig.Board.IsShown);
+        Assert.DoesNotContain(rig.Game.Turnir, p => p.Name.StartsWith("Rival", StringComparison.Ordinal));
+        Assert.Equal(1, rig.Game.Turnir[^1].ExpCoins);
+        var rows = rig.Rows;
+        Assert.Equal(50, rows.Count);
+        Assert.Equal(("50", "Player", "0"), (rows[^1].Place.Text, rows[^1].Name.Text, rows[^1].ExpCoins.Text));
+        Assert.Equal(rig.Game.Turnir.Select(p => p.Name), rows.Take(49).Select(r => r.Name.Text));
+        Assert.Equal("50", rig.Board.turnirPlace.Text);
+    }
+
+    [Fact]
+    public void The_name_lists_give_no_empty_name_and_the_picker_names_enemy_squads_too()
+    {
+        using var rig = new TournamentRig();
+
+        var names = Enumerable.Range(0, 300).Select(_ => rig.Board.GetRandomName()).ToList();
+
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.True(names.Distinct().Count() > 20);
+        var info = RandomNameAndCountryPicker.Instance!.GetRandomPlayerInfo();
+        Assert.False(string.IsNullOrWhiteSpace(info.comm));
+        Assert.Equal($"PlayerInfo {info.playerName}: {info.comm}", info.ToString());
+        Assert.Equal(info.countrySprite!.Name, info.countryName);
+    }
+
+    [Theory]
+    [InlineData("france", "France")]
+    [InlineData("flag_new-zealand 2", "Flagnewzealand")]
+    [InlineData("123", "")]
+    public void A_country_is_named_by_the_letters_of_its_flag(string sprite, string country) =>
+        Assert.Equal(country, RandomNameAndCountryPicker.CountryName(sprite));
+}

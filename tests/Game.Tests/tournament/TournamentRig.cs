@@ -1,0 +1,84 @@
+using MergeArena.Engine;
+using MergeArena.Engine.Platform;
+using MergeArena.Engine.Storage;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tests.UI;
+using MergeArena.Game.Tournament;
+using MergeArena.Game.UI;
+using MergeArena.Game.UI.Hud;
+
+namespace MergeArena.Game.Tests.Tournament;
+
+/// <summary>
+/// The menu with the stage strip and the tournament's forms, saved state prepared before the forms start,
+/// and network time from a scripted daytime server whose clock the test moves.
+/// </summary>
+internal sealed class TournamentRig : IDisposable
+{
+    internal static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly MenuRig menu;
+
+    internal TournamentRig(Action<GameData>? before = null, float hours = 24f, MemoryKeyValueStore? store = null, int seed = 5)
+    {
+        SaveLoadSystem.ResetInstance();
+        RandomNameAndCountryPicker.ResetInstance();
+        Daytime = new ScriptedDaytimeClient(LoopbackDaytimeServer.NistLine(Start));
+        World = new World(new PlatformServices { Daytime = Daytime }, seed);
+        World.Scenes.Register("Test", _ => { });
+        var scene = World.Scenes.LoadNow("Test");
+        Store = store ?? new MemoryKeyValueStore();
+        scene.CreateNode("Save").AddComponent(new SaveLoadSystem(Store));
+        menu = new MenuRig(World);
+        Menu.StageUI = HudFormsBuilder.Stage(Menu.Canvas.Node);
+        TournamentFormsBuilder.Build(Menu, hours);
+        before?.Invoke(Game);
+        Menu.Init();
+        // The start-up splash lifts, as it does once the hub has loaded.
+        Menu.activeSlashUI.Hide();
+        Seconds(1.1f);
+    }
+
+    internal World World { get; }
+    internal MemoryKeyValueStore Store { get; }
+    internal ScriptedDaytimeClient Daytime { get; }
+    internal MenuUI Menu => menu.Menu;
+    internal GameData Game => SLS.Data.Game;
+    internal LeaderBoardCreator Board => Menu.LeaderBoard!;
+    internal TurnirUI Timer => (TurnirUI)Menu.StageUI!.TurnirUI!;
+    internal GameEvent Event => Timer.GameEvent;
+
+    /// <summary>The rows of the board as they stand in the list, player's row included.</summary>
+    internal List<LeaderboardPanel> Rows => [.. Board.contentPanel.Node.Children.Where(n => n.ActiveSelf).Select(n => n.GetComponent<LeaderboardPanel>()!)];
+
+    /// <summary>The network clock now reads <paramref name="time"/>.</summary>
+    internal void SetTime(DateTime time) => Daytime.Reply = LoopbackDaytimeServer.NistLine(time);
+
+    internal void Frames(int count) => menu.Frames(count);
+
+    internal void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60));
+
+    internal void Click(string name) => menu.Click(name);
+
+    /// <summary>Opponents with the given points from the top, the rest below them down to 1.</summary>
+    internal static void Opponents(GameData game, params int[] points)
+    {
+        for (var j = 0; j < game.Turnir.Length; j++)
+        {
+            game.Turnir[j] = new TurnirPlayer
+            {
+                Place = j + 1,
+                Name = $"Rival{j + 1}",
+                ExpCoins = j < points.Length ? points[j] : Math.Max(1, game.Turnir.Length - j),
+                image = (PortretType)(j % 5),
+            };
+        }
+    }
+
+    public void Dispose()
+    {
+        menu.Dispose();
+        RandomNameAndCountryPicker.ResetInstance();
+        SaveLoadSystem.ResetInstance();
+    }
+}

@@ -1,0 +1,114 @@
+using MergeArena.Game.Content;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
+
+namespace MergeArena.Game.Tests.Tournament;
+
+public sealed class TurnirUITests
+{
+    private const float ShortPeriod = 5f / 3600;
+
+    [Fact]
+    public void The_stage_form_shows_the_time_left_ticking()
+    {
+        using var rig = new TournamentRig();
+
+        rig.Menu.StageUI!.Show();
+        Assert.True(rig.Timer.turnirTimer.Node.ActiveSelf);
+        Assert.False(rig.Timer.NoConnectImage.Node.ActiveSelf);
+        var first = rig.Timer.turnirTimer.Text;
+        rig.Seconds(2.1f);
+
+        Assert.Equal("23:59:59", first);
+        Assert.Equal("23:59:57", rig.Timer.turnirTimer.Text);
+    }
+
+    [Fact]
+    public void Without_network_time_the_no_connection_picture_shows_and_a_later_show_reconnects()
+    {
+        using var rig = new TournamentRig(before: _ => { }, hours: 24f);
+        rig.Daytime.Reply = null;
+        rig.Event.Init();
+
+        rig.Menu.StageUI!.Show();
+        Assert.True(rig.Timer.NoConnectImage.Node.ActiveSelf);
+        Assert.False(rig.Timer.turnirTimer.Node.ActiveSelf);
+        rig.Board.Show();
+        Assert.Equal("No Internet Connection", rig.Board.turnirTimerText.Text);
+
+        rig.Menu.StageUI.Hide();
+        rig.SetTime(TournamentRig.Start);
+        rig.Frames(1);
+        rig.Menu.StageUI.Show();
+
+        Assert.False(rig.Timer.NoConnectImage.Node.ActiveSelf);
+        Assert.True(rig.Timer.turnirTimer.Node.ActiveSelf);
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+    }
+
+    [Fact]
+    public void A_period_ending_on_the_hub_pays_the_final_place_and_starts_the_next_period()
+    {
+        using var rig = new TournamentRig(game =>
+        {
+            TournamentRig.Opponents(game, 40, 30);
+            game.ExpCoins.Value = 35;
+        }, hours: ShortPeriod);
+        var diamonds = rig.Game.Diamonds.Value;
+        rig.Menu.StageUI!.Show();
+        rig.SetTime(TournamentRig.Start.AddSeconds(5));
+
+        rig.Seconds(6.5f);
+
+        var popup = (TurnirReward)rig.Menu.TurnirReward!;
+        Assert.True(popup.IsShown);
+        Assert.Equal("2", popup.place.Text);
+        Assert.Equal(diamonds + TournamentTable.Rewards[1], rig.Game.Diamonds.Value);
+        Assert.Equal(0, rig.Game.ExpCoins.Value);
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+        Assert.Equal(GameEvent.Seconds(TournamentRig.Start.AddSeconds(5)), rig.Game.GameEventData.StartedTime);
+        Assert.True(rig.Timer.turnirTimer.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_period_that_ended_away_from_the_hub_is_paid_when_the_stage_form_shows_even_offline()
+    {
+        using var rig = new TournamentRig(game => game.ExpCoins.Value = 80, hours: ShortPeriod);
+        rig.Menu.StageUI!.Hide();
+        rig.Seconds(7);
+        Assert.Equal(GameEventStatus.Finished, rig.Event.GameEventStatus);
+        Assert.False(rig.Menu.TurnirReward!.IsShown);
+
+        rig.Daytime.Reply = null;
+        rig.Menu.StageUI.Show();
+
+        Assert.True(rig.Menu.TurnirReward.IsShown);
+        Assert.Equal(TournamentTable.Rewards[0], rig.Game.Diamonds.Value);
+        Assert.True(rig.Timer.NoConnectImage.Node.ActiveSelf);
+        Assert.Equal((false, true), (rig.Game.GameEventData.Started, rig.Game.GameEventData.Finished));
+
+        rig.Menu.StageUI.Hide();
+        rig.SetTime(TournamentRig.Start.AddMinutes(1));
+        rig.Frames(1);
+        rig.Menu.StageUI.Show();
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+        Assert.True(rig.Game.GameEventData.Started);
+    }
+
+    [Fact]
+    public void The_timer_opens_the_leaderboard()
+    {
+        using var rig = new TournamentRig();
+        rig.Menu.StageUI!.Show();
+
+        rig.Click(TournamentFormsBuilder.TimerButtonName);
+
+        Assert.True(rig.Board.IsShown);
+        Assert.Equal("23:59:59", rig.Board.turnirTimerText.Text);
+        rig.Seconds(1.2f);
+        Assert.Equal("23:59:58", rig.Board.turnirTimerText.Text);
+        rig.Click(TournamentFormsBuilder.CloseName);
+        rig.Seconds(0.5f);
+        Assert.False(rig.Board.IsShown);
+    }
+}
