@@ -66,6 +66,12 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     /// <summary>The level scene now loaded, found by its tag.</summary>
     internal static GameScene? Current(World world) => world.Scenes.FindWithTag(Tag)?.GetComponent<GameScene>();
 
+    /// <summary>
+    /// The level scene being played: the controller's, else the one found by its tag. A stopped scene is
+    /// inactive and no longer found by its tag, yet its result screens still read it.
+    /// </summary>
+    internal static GameScene? Playing(World world) => GameC.Instance?.GameScene as GameScene ?? Current(world);
+
     /// <summary>Sets up the forms, music, input and saved state for the scene that has just loaded.</summary>
     public override void StartScene()
     {

@@ -39,6 +39,21 @@ public sealed class ResultScreensTests : IDisposable
     }
 
     [Fact]
+    public void Either_result_screen_puts_the_active_skill_button_away()
+    {
+        var skill = rig.Hub.Form("ActiveSkillPanel");
+        rig.Hub.Menu.ActiveSkillPanel = skill;
+
+        rig.Win.Show();
+        Assert.False(skill.IsShown);
+        rig.Win.Hide();
+        skill.Show();
+        rig.Lose.Show();
+
+        Assert.False(skill.IsShown);
+    }
+
+    [Fact]
     public void Stopping_on_a_triple_shows_three_times_the_coins_and_pays_them_twice_more()
     {
         var raised = 0;

@@ -1,3 +1,4 @@
+using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Hud;
 
 namespace MergeArena.Game.Tests.Battle.Hud;
@@ -45,5 +46,13 @@ public sealed class InformBossTests : IDisposable
         rig.Seconds(0.3f);
 
         Assert.Equal(from + 2000, Banner.Node.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void While_it_waits_no_part_of_the_banner_shows_on_the_screen()
+    {
+        var rect = Banner.GetComponent<UiRect>()!;
+
+        Assert.True(rect.ScreenRect.Right <= 0, $"the banner reaches {rect.ScreenRect.Right} px into the screen");
     }
 }

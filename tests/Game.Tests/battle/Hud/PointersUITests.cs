@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
 
 namespace MergeArena.Game.Tests.Battle.Hud;
@@ -66,6 +67,24 @@ public sealed class PointersUITests : IDisposable
         var arrow = Pointers.Targets[bot];
         Assert.True(arrow.IsShown);
         Assert.Equal(0f, arrow.GetComponent<UiRect>()!.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_pointer_shows_its_squad_s_health_and_damage_as_they_are_now()
+    {
+        var bot = Bot(new Vector3(0, 0, 300));
+        var leader = bot.GetComponent<StandingPlayer>()!;
+        var squad = rig.Hub.Scene.Node.Scene.CreateNode("Squad").AddComponent(new PlayerModel { Bot = true, player = leader, Hp = 480, Damag = 56 });
+        leader.Model = squad;
+        Pointers.AddTarget(bot);
+        rig.Hub.Frames(2);
+        var arrow = Pointers.Targets[bot];
+        Assert.Equal(("480", "56"), (arrow.Hp.Text, arrow.Damag.Text));
+
+        squad.Hp = 300;
+        rig.Hub.Frames(1);
+
+        Assert.Equal("300", arrow.Hp.Text);
     }
 
     [Fact]
