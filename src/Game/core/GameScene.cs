@@ -248,8 +248,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         return (i, i / 5 % variants);
     }
 
-    /// <summary>A draw from <paramref name="a"/> to <paramref name="b"/>, <paramref name="b"/> excluded; <paramref name="a"/> when the two meet.</summary>
-    private static int Draw(Random random, int a, int b) => a >= b ? a : random.Next(a, b);
+    /// <summary>
+    /// A draw from <paramref name="a"/> to <paramref name="b"/>, <paramref name="b"/> excluded; <paramref name="a"/> when the two meet.
+    /// A lower bound above the upper one (a budget richer than the top grade allows) gives the upper bound: a grade is never past the top.
+    /// </summary>
+    private static int Draw(Random random, int a, int b) => a >= b ? b : random.Next(a, b);
 
     /// <summary>The battle's start: the counters, the HUD, the level's report, its environment and music.</summary>
     private void StartArena(MenuUI? menu, GameData game)

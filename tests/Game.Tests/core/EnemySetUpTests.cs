@@ -23,6 +23,9 @@ public sealed class EnemySetUpTests
 
             Assert.Equal([1, 1, 1], scene.Mobs(3, 100, 4));
 
+            // A budget richer than the top grade allows still makes grades no higher than the top.
+            Assert.All(scene.Mobs(15, 62_400, 15), g => Assert.InRange(g, 1, 15));
+
             var many = scene.Mobs(20, 3000, 15);
             Assert.Equal(15, many.Length);
             Assert.All(many, g => Assert.InRange(g, 1, 15));
