@@ -57,6 +57,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public Player? Player;
     public bool EndGame;
 
+    /// <summary>The arena's store of arrows and effects; none in the hub.</summary>
+    public EffectPool? Effects;
+
     /// <summary>The names enemy squads are given.</summary>
     public string[] SquadNames = [];
 
