@@ -26,7 +26,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         log.Info($"MergeArena starting ({mode}), data in {paths.Root}, seed {seed}");
 
         var daytime = new TcpDaytimeClient(config.Network.Daytime);
-        var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime), seed);
+        var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime, log.Info), seed);
         var store = new FileKeyValueStore(paths.StoreDirectory);
         var (screen, measurer, sound) = OpenFrontend();
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast);

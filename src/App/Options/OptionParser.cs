@@ -27,7 +27,8 @@ internal static class OptionParser
                     return arg[(equals + 1)..];
                 }
 
-                if (i + 1 >= args.Count)
+                // The next flag is never taken for a missing value (--frames --fast).
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     throw new OptionException($"{name} needs a value");
                 }

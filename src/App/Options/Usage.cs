@@ -8,7 +8,8 @@ internal static class Usage
           --headless            run without a window
           --fast                headless, frames stepped as fast as possible (default: real time)
           --frames N            stop after N frames
-          --seconds S           stop after S seconds of game time
+          --seconds S           stop after S seconds of the run's unscaled time (frames x 1/60 s
+                                headless), so a paused game (a dialog, an advert) still stops
           --screenshot PATH     write the last frame as PNG when the run ends (window runs only)
           --data-dir DIR        where saves, the log and analytics go
                                 (default: $XDG_DATA_HOME/mergearena or ~/.local/share/mergearena)
@@ -23,6 +24,8 @@ internal static class Usage
           --levels N            how many battles --autoplay plays (default 1)
           --help                show this text
 
-        Exit status: 0 done, 1 an unexpected error (see the log) or a stuck autoplay, 2 a bad command line or configuration.
+        Exit status: 0 done, 1 an unexpected error (see the log) or a stuck autoplay, 2 a bad command line,
+        configuration or environment (no display, a data directory in use by another run or that cannot
+        hold the save).
         """;
 }

@@ -21,6 +21,7 @@ public sealed class SaveLoadSystem : Component
 
     private readonly IKeyValueStore store;
     private Routine? pause;
+    private bool failing;
 
     public SaveLoadSystem(IKeyValueStore store)
     {
@@ -89,12 +90,21 @@ public sealed class SaveLoadSystem : Component
         {
             store.Set(DataKey, SaveDocument.Write(Data!));
             needSave = false;
+            if (failing)
+            {
+                failing = false;
+                GameLog.Info("The game is saved again.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The tree is still in memory: keep asking, so the next pause tries again.
+            // The tree is still in memory: keep asking, so the next pause tries again; said once, not every second.
             needSave = true;
-            GameLog.Error($"The game could not be saved: {e.Message}");
+            if (!failing)
+            {
+                failing = true;
+                GameLog.Error($"The game could not be saved: {e.Message}. It is tried again every second.");
+            }
         }
     }
 

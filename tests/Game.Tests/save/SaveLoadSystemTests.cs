@@ -220,6 +220,23 @@ public sealed class SaveLoadSystemTests : IDisposable
     }
 
     [Fact]
+    public void Writes_that_keep_failing_are_logged_once_and_the_first_that_lands_says_so()
+    {
+        var store = new FlakyStore { FailingWrites = 4 };
+        Start(store);
+
+        for (var i = 0; i < 5; i++)
+        {
+            SLS.Data.Game.Coins.Value += 1;
+            world.Steps(62);
+        }
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(log.Lines, l => l.Message == "The game is saved again.");
+        Assert.Contains("\"Coins\":{\"value\":125}", Stored(store.Inner));
+    }
+
+    [Fact]
     public void A_change_waiting_for_its_pause_is_written_when_the_system_goes()
     {
         var store = new MemoryKeyValueStore();

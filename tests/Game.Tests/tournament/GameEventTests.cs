@@ -229,6 +229,26 @@ public sealed class GameEventTests
         Assert.False(rig.Event.TimerValid);
     }
 
+    [Fact]
+    public void A_period_too_short_to_count_lasts_a_second_and_its_end_starts_the_next_once()
+    {
+        using var server = Clock();
+        using var rig = new EventRig(server.Port, hours: 0.1f / 3600);
+        var finished = 0;
+        rig.Event.OnFinishEvent += () =>
+        {
+            finished++;
+            rig.Event.FinishEvent();
+        };
+
+        rig.Event.Init();
+        Assert.Equal(1, rig.Event.timeLeft);
+        rig.Frames(90);
+
+        Assert.Equal(1, finished);
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+    }
+
     [Theory]
     [InlineData(5025, false, "1:23:45")]
     [InlineData(754, false, "12:34")]

@@ -107,8 +107,17 @@ public sealed class TurnirUITests
         Assert.Equal("23:59:59", rig.Board.turnirTimerText.Text);
         rig.Seconds(1.2f);
         Assert.Equal("23:59:58", rig.Board.turnirTimerText.Text);
+
+        // Asking again while the board shrinks (taps on the close button, the list closing itself) lets the shrink run out.
         rig.Click(TournamentFormsBuilder.CloseName);
-        rig.Seconds(0.5f);
+        for (var tap = 0; tap < 4; tap++)
+        {
+            rig.Frames(3);
+            rig.Board.HidePanel();
+        }
+
+        Assert.True(rig.Board.Node.LocalScale.X < 0.8f, $"the shrink began again: scale {rig.Board.Node.LocalScale.X}");
+        rig.Seconds(0.2f);
         Assert.False(rig.Board.IsShown);
     }
 }

@@ -1,4 +1,5 @@
 using MergeArena.Engine.Platform;
+using MergeArena.Game.Tests.Support;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
@@ -84,5 +85,28 @@ public sealed class AboutUITests : IDisposable
         var opener = Assert.IsType<RecordingWebPageOpener>(rig.World.Platform.WebPages);
         Assert.Equal([MenuRig.PrivacyUrl], opener.Opened);
         Assert.True(consent.IsShown);
+    }
+
+    [Fact]
+    public void Where_no_browser_opens_the_page_the_dialog_says_so_with_the_address_and_logs_it()
+    {
+        using var log = new RecordingLogSink();
+        var opener = Assert.IsType<RecordingWebPageOpener>(rig.World.Platform.WebPages);
+        opener.NoBrowser = "xdg-open ended with status 3";
+        var consent = rig.Menu.gdprCustomUI;
+        consent.Show();
+        rig.Frames(20);
+        Assert.Equal(string.Empty, consent.Notice!.Text);
+
+        rig.Click("PrivacyPolicy");
+
+        Assert.Contains(MenuRig.PrivacyUrl, consent.Notice.Text);
+        Assert.StartsWith("No web browser could be opened", consent.Notice.Text);
+        Assert.Contains(log.Messages, m => m.Contains("status 3", StringComparison.Ordinal));
+        Assert.True(consent.IsShown);
+
+        opener.NoBrowser = null;
+        rig.Click("TermsOfUse");
+        Assert.Equal(string.Empty, consent.Notice.Text);
     }
 }
