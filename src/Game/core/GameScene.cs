@@ -136,6 +136,8 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             MenuUI.Instance?.pointersUI?.Hide();
             BattleHudCalls.ClearPointers();
+            // The battle is decided: the stick would only sit under the result screen.
+            GameC.Instance?.Joystick?.Hide();
         }
     }
 
