@@ -57,6 +57,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public Player? Player;
     public bool EndGame;
 
+    /// <summary>The arena's store of arrows and effects; none in the hub.</summary>
+    public EffectPool? Effects;
+
     /// <summary>The names enemy squads are given.</summary>
     public string[] SquadNames = [];
 
@@ -133,6 +136,8 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             MenuUI.Instance?.pointersUI?.Hide();
             BattleHudCalls.ClearPointers();
+            // The battle is decided: the stick would only sit under the result screen.
+            GameC.Instance?.Joystick?.Hide();
         }
     }
 
@@ -248,8 +253,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         return (i, i / 5 % variants);
     }
 
-    /// <summary>A draw from <paramref name="a"/> to <paramref name="b"/>, <paramref name="b"/> excluded; <paramref name="a"/> when the two meet.</summary>
-    private static int Draw(Random random, int a, int b) => a >= b ? a : random.Next(a, b);
+    /// <summary>
+    /// A draw from <paramref name="a"/> to <paramref name="b"/>, <paramref name="b"/> excluded; <paramref name="a"/> when the two meet.
+    /// A lower bound above the upper one (a budget richer than the top grade allows) gives the upper bound: a grade is never past the top.
+    /// </summary>
+    private static int Draw(Random random, int a, int b) => a >= b ? b : random.Next(a, b);
 
     /// <summary>The battle's start: the counters, the HUD, the level's report, its environment and music.</summary>
     private void StartArena(MenuUI? menu, GameData game)

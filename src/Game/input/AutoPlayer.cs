@@ -22,17 +22,21 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
     /// <summary>A phase that does not end within this much game time counts as stuck.</summary>
     public const double StuckSeconds = 240;
 
-    private const double ClickSettleSeconds = 0.5;
-
     /// <summary>Where the finger holds the joystick, and how far it pushes.</summary>
     private static readonly Vector2 StickCentre = new(270, 760);
 
+    /// <summary>Seconds between two presses on the result screens.</summary>
+    private const double PressGap = 2.5;
+
     private const float StickReach = 90f;
 
-    /// <summary>The buttons that lead on from the result screens, in the order they are tried.</summary>
-    private static readonly string[] ResultButtons =
-        [ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName,
-         TournamentFormsBuilder.GoToHubName, TournamentFormsBuilder.CollectName, TournamentFormsBuilder.CloseName];
+    /// <summary>The buttons that lead on from the result screens and the tournament's lists, and close what covers the game, in the order they are tried.</summary>
+    private static readonly string[] LeadOnButtons =
+    [
+        ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName,
+        ResultFormsBuilder.LoseCloseName, TournamentFormsBuilder.GoToHubName, TournamentFormsBuilder.CollectName, TournamentFormsBuilder.CloseName,
+        AdScreenBuilder.CloseName,
+    ];
 
     private readonly List<AutoplayLine> lines = [];
 
@@ -57,7 +61,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
 
             if (!ok)
             {
-                print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles; scene {Scene?.Node.Scene.Name}, coins {SLS.Data.Game.Coins.Value}, units {Scene?.MergePlaceCreator?.Characters.Count}, start {Menu.MenuPanel?.StartButton.Node.ActiveInHierarchy}");
+                print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles, on {Scene?.Node.Scene.Name ?? "no scene"} with {SLS.Data.Game.Coins.Value} coins");
                 return false;
             }
 
@@ -78,26 +82,42 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
     private bool Until(Func<bool> condition, double timeoutSeconds) =>
         driver.WaitUntil(() => Halted || condition(), timeoutSeconds) && !Halted;
 
-    /// <summary>Through the consent dialog, the splash and any result screen into the hub, ready for the finger.</summary>
-    private bool ReachHub() => Until(() =>
+    /// <summary>Through the consent dialog, the splash, adverts and any result screen into the hub, ready for the finger.</summary>
+    private bool ReachHub()
     {
-        if (Menu.gdprCustomUI.IsShown)
+        var nextPress = 0.0;
+        return Until(() =>
         {
-            driver.Click("Accept");
-        }
-
-        foreach (var name in ResultButtons)
-        {
-            if (driver.Click(name))
+            if (Menu.gdprCustomUI.IsShown)
             {
-                // A form closes with a short slide; a second press would start it over.
-                driver.StepSeconds(ClickSettleSeconds);
-                break;
+                driver.Click("Accept");
+            }
+            else if (driver.World.Clock.UnscaledTime >= nextPress && Dismiss())
+            {
+                // A result screen leads on after a delay of its own: another press would start that delay anew.
+                nextPress = driver.World.Clock.UnscaledTime + PressGap;
+            }
+
+            return InHub;
+        }, StuckSeconds);
+    }
+
+    /// <summary>Closes an advert, or presses the first lead-on button of the result screen or tournament list that is up; false when there was none.</summary>
+    private bool Dismiss()
+    {
+        // Only a screen that is up is pressed: the forms of the others keep their buttons while hidden.
+        var results = State.CurState is WinState or LoseState || Menu.LeaderBoard?.IsShown == true || Menu.TurnirReward?.IsShown == true;
+        foreach (var name in LeadOnButtons)
+        {
+            var advert = name == AdScreenBuilder.CloseName;
+            if ((advert || results) && driver.World.Ui.FindButton(name) is { IsInteractable: true } && driver.Click(name))
+            {
+                return true;
             }
         }
 
-        return InHub;
-    }, StuckSeconds);
+        return false;
+    }
 
     private bool InHub => Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState && ScreenClear;
 
@@ -112,6 +132,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var board = Scene!.MergePlaceCreator!;
         for (var guard = 0; guard < 64; guard++)
         {
+            Dismiss();
             if (MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
             {
                 Merge(moved, onto);
@@ -124,8 +145,14 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
             }
         }
 
-        return Until(() => driver.Click(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
+        return Until(() => Clicked(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
             && Until(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
+    }
+
+    private bool Clicked(string name)
+    {
+        Dismiss();
+        return driver.Click(name);
     }
 
     /// <summary>Buys the type the board holds fewer of, if the coins reach; false when they do not.</summary>
@@ -170,6 +197,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var start = driver.World.Clock.Time;
         var squad = scene.Player!.Model;
         var enemies = scene.Bots.Select(b => b.Model).Concat(scene.Boss is { } boss ? [boss.Model] : []).ToArray();
+        var units = squad.characters.Count;
         var strength = Strength(squad.characters);
         var enemyStrength = enemies.Sum(e => Strength(e.characters));
         var held = false;
@@ -209,7 +237,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
             driver.Release();
         }
 
-        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, strength, enemyStrength);
+        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, units, strength, enemyStrength);
         return decided;
     }
 

@@ -42,6 +42,11 @@ internal sealed class BattleScenario : IDisposable
         HubScenario.Saved(units)(data);
         data.Level.Value = level;
         data.Tutor.Value = level < 2;
+        // Level 2 keeps BATTLE hidden until the coins for its lesson purchase are spent.
+        if (level == 2)
+        {
+            data.Coins.Value = 0;
+        }
     };
 
     internal bool HubReady =>

@@ -5,6 +5,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 
 namespace MergeArena.Game.Core.Scenes;
@@ -42,6 +43,8 @@ public static class ArenaSceneBuilder
             EnemysCreator = Creators(table),
         });
 
+        // Beside the level's root, not under it: arrows in flight land even after the scene has stopped.
+        game.Effects = scene.CreateNode("Effects").AddComponent<EffectPool>();
         Floor(root, arenaRadius);
         game.Donut = Ring(root, table.Ring);
         game.tutorBotPos = Post(root, "tutorBotPos", new Vector3(0, 0, 14));
