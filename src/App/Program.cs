@@ -3,10 +3,15 @@ using MergeArena.App.Configuration;
 using MergeArena.App.Hosting;
 using MergeArena.App.Logging;
 using MergeArena.App.Options;
+using MergeArena.Engine.Raylib;
+using MergeArena.Engine.Storage;
 
 namespace MergeArena.App;
 
-/// <summary>The command line: 0 when the run ends normally, 1 on an unexpected error (logged), 2 on a bad command line or configuration.</summary>
+/// <summary>
+/// The command line: 0 when the run ends normally, 1 on an unexpected error (logged), 2 on a bad command
+/// line, configuration or environment (no display, a data directory that is taken or cannot hold the saved game).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -35,7 +40,13 @@ public static class Program
         using var log = AppLog.Open(paths.LogFile, Console.Error);
         try
         {
+            using var instance = InstanceLock.Acquire(paths.Root);
             return new GameApp(options, config, paths, log, sinceStart).Run();
+        }
+        catch (Exception e) when (e is InstanceLockException or StoreUnavailableException or NoDisplayException)
+        {
+            log.Error(e.Message);
+            return 2;
         }
         catch (Exception e)
         {

@@ -28,8 +28,14 @@ public sealed class RaylibBackend : IBackend
     private bool warmedUp;
     private int frameRate = -1;
 
+    /// <summary>Opens the window; throws <see cref="NoDisplayException"/> when there is no display to open it on.</summary>
     public RaylibBackend(RaylibWindowOptions options)
     {
+        if (DisplayProbe.Missing() is { } missing)
+        {
+            throw new NoDisplayException(missing);
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Antialiasing)

@@ -27,9 +27,12 @@ internal static class ConfigCheck
         }
     }
 
+    /// <summary>A DNS name or an IP address; a JSON literal or a number given where a name goes (true, null, 1e309) is none.</summary>
     public static void HostName(string key, string value)
     {
-        if (Uri.CheckHostName(value) == UriHostNameType.Unknown)
+        var literal = value is "true" or "false" or "null" || double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _);
+        var kind = Uri.CheckHostName(value);
+        if (kind == UriHostNameType.Unknown || (literal && kind == UriHostNameType.Dns))
         {
             throw new ConfigException($"setting '{key}' must be a host name or address, not '{value}'");
         }

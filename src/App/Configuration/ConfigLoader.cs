@@ -86,9 +86,9 @@ internal static class ConfigLoader
 
         parent[parts[^1]] = old.GetValueKind() switch
         {
-            JsonValueKind.Number => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            JsonValueKind.Number => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number)
                 ? JsonValue.Create(number)
-                : throw new ConfigException($"setting '{key}' needs a number, not '{value}'"),
+                : throw new ConfigException($"setting '{key}' needs a finite number, not '{value}'"),
             JsonValueKind.True or JsonValueKind.False => bool.TryParse(value, out var flag)
                 ? JsonValue.Create(flag)
                 : throw new ConfigException($"setting '{key}' needs true or false, not '{value}'"),

@@ -4,7 +4,7 @@ namespace MergeArena.App.Configuration;
 
 /// <summary>
 /// The daytime server of network time, how long one exchange with it may hold the frame, and the address
-/// the connectivity probe asks.
+/// the connectivity probe asks and how long it waits.
 /// </summary>
 internal sealed record NetworkSettings(
     string DaytimeHost,
@@ -12,7 +12,8 @@ internal sealed record NetworkSettings(
     double DaytimeConnectSeconds,
     double DaytimeReadSeconds,
     int DaytimeReplyLimit,
-    string ProbeAddress)
+    string ProbeAddress,
+    double ProbeTimeoutSeconds)
 {
     public void Validate()
     {
@@ -26,6 +27,7 @@ internal sealed record NetworkSettings(
         // A daytime line is under 100 bytes.
         ConfigCheck.Range("network.daytimeReplyLimit", DaytimeReplyLimit, 64, 4096);
         ConfigCheck.WebAddress("network.probeAddress", ProbeAddress);
+        ConfigCheck.Range("network.probeTimeoutSeconds", ProbeTimeoutSeconds, 0.1, 60);
     }
 
     public DaytimeSettings Daytime => new(

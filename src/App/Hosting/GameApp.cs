@@ -28,7 +28,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         log.Info($"MergeArena starting ({mode}), data in {paths.Root}, seed {seed}");
 
         var daytime = new TcpDaytimeClient(config.Network.Daytime);
-        var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime), seed);
+        var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime, log.Info), seed);
         var store = new FileKeyValueStore(paths.StoreDirectory);
         var (screen, measurer, sound) = OpenFrontend();
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
@@ -49,7 +49,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         if (options.Autoplay)
         {
-            return Autoplay(world, services);
+            return Autoplay(world, services, backend);
         }
 
         var host = new GameHost(world, backend);
@@ -58,9 +58,11 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
             host.Run(new RunLimits(options.Frames, options.Seconds));
         }
 
+        // The picture is the last frame the player saw, taken before the quit steps settle the board.
+        var shotTaken = options.ScreenshotPath is not { } shot || SaveScreenshot(backend, shot);
         services.RunQuitHooks();
         backend.Report();
-        if (options.ScreenshotPath is { } shot && !SaveScreenshot(backend, shot))
+        if (!shotTaken)
         {
             return 1;
         }
@@ -76,13 +78,31 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         && GameC.Instance is { InputLockCount: 0 };
 
     /// <summary>Plays the asked battles through the headless driver and reports how much faster than real time they ran.</summary>
-    private int Autoplay(World world, AppServices services)
+    /// <summary>In a window each frame the driver steps is drawn too; the run's limits and the window's close stop it.</summary>
+    private int Autoplay(World world, AppServices services, FrameTimingBackend backend)
     {
-        var driver = new HeadlessDriver(world, new Vector2(config.Window.Width, config.Window.Height));
+        var driver = new HeadlessDriver(world, backend.ScreenSize);
+        if (!options.Headless)
+        {
+            world.FrameEnded += () => backend.Render(world);
+        }
+
+        var limits = new RunLimits(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
-        var played = new AutoPlayer(driver, Console.Out.WriteLine).Play(options.Levels);
+        bool played;
+        using (var signals = new ShutdownSignals(driver.Host, log))
+        {
+            played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested).Play(options.Levels);
+        }
+
         clock.Stop();
         services.RunQuitHooks();
+        backend.Report();
+        if (options.ScreenshotPath is { } shot && !SaveScreenshot(backend, shot))
+        {
+            return 1;
+        }
+
         var game = world.Clock.Time;
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} s of game in {1:F2} s, {2:F0} x real time", game, clock.Elapsed.TotalSeconds, game / Math.Max(clock.Elapsed.TotalSeconds, 1e-6)));
         log.Info($"autoplay {(played ? "finished" : "got stuck")} after {world.Clock.FrameCount} frames, {game:F2} s of game time");

@@ -44,5 +44,6 @@ internal static class GameStartup
         InterstitialSeconds = (float)config.Ads.InterstitialSeconds,
         RewardedSeconds = (float)config.Ads.RewardedSeconds,
         ProbeAddress = config.Network.ProbeAddress,
+        ProbeTimeoutSeconds = (float)config.Network.ProbeTimeoutSeconds,
     };
 }

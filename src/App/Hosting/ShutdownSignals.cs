@@ -17,10 +17,14 @@ internal sealed class ShutdownSignals : IDisposable
             {
                 context.Cancel = true;
                 log.Info($"{context.Signal} received: stopping after this frame");
+                Requested = true;
                 host.Stop();
             })),
         ];
     }
+
+    /// <summary>A signal came: loops that do not run the host themselves stop on this.</summary>
+    public bool Requested { get; private set; }
 
     public void Dispose()
     {

@@ -2,15 +2,21 @@ using System.Globalization;
 
 namespace MergeArena.App.Logging;
 
-/// <summary>The app's log: timestamped lines to the log file in the data directory and to stderr.</summary>
+/// <summary>
+/// The app's log: timestamped lines to the log file in the data directory and to stderr. Writing a line
+/// never throws (the crash handler logs through here too): a log file that fails is closed, said once on
+/// stderr, and the run goes on with stderr alone.
+/// </summary>
 internal sealed class AppLog : IDisposable
 {
     private readonly Lock gate = new();
-    private readonly TextWriter? file;
+    private readonly string? path;
     private readonly TextWriter console;
+    private TextWriter? file;
 
-    private AppLog(TextWriter? file, TextWriter console)
+    private AppLog(string? path, TextWriter? file, TextWriter console)
     {
+        this.path = path;
         this.file = file;
         this.console = console;
     }
@@ -22,12 +28,12 @@ internal sealed class AppLog : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            return new AppLog(writer, console);
+            return new AppLog(path, writer, console);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var log = new AppLog(null, console);
-            log.Warn($"cannot write the log file {path}: {e.Message}");
+            var log = new AppLog(path, null, console);
+            log.Warn($"cannot write the log file {path}: {e.Message}; logging to stderr only");
             return log;
         }
     }
@@ -38,15 +44,61 @@ internal sealed class AppLog : IDisposable
 
     public void Error(string message, Exception? error = null) => Write("ERROR", error is null ? message : $"{message}: {error}");
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            CloseFile();
+        }
+    }
 
     private void Write(string level, string message)
     {
-        var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level} {message}";
+        var line = $"{Stamp()} {level} {message}";
         lock (gate)
         {
-            file?.WriteLine(line);
-            console.WriteLine(line);
+            if (file is not null)
+            {
+                try
+                {
+                    file.WriteLine(line);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    CloseFile();
+                    ToConsole($"{Stamp()} WARN cannot write the log file {path} any more: {e.Message}; logging to stderr only");
+                }
+            }
+
+            ToConsole(line);
         }
     }
+
+    private void ToConsole(string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // With stderr gone too there is nowhere left to say it; the game goes on.
+        }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Its last buffered bytes had nowhere to go either.
+        }
+
+        file = null;
+    }
+
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 }

@@ -11,7 +11,7 @@ public sealed record AppOptions
 
     public long? Frames { get; init; }
 
-    /// <summary>Seconds of game time after which the run ends.</summary>
+    /// <summary>Seconds of the run's unscaled time after which it ends (frames x 1/60 s headless); a paused game still ends.</summary>
     public double? Seconds { get; init; }
 
     public string? ScreenshotPath { get; init; }

@@ -27,7 +27,8 @@ internal static class OptionParser
                     return arg[(equals + 1)..];
                 }
 
-                if (i + 1 >= args.Count)
+                // The next flag is never taken for a missing value (--frames --fast).
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     throw new OptionException($"{name} needs a value");
                 }
@@ -47,7 +48,7 @@ internal static class OptionParser
                 "--data-dir" => options with { DataDirectory = Text(name, Value()) },
                 "--config" => options with { ConfigPath = Text(name, Value()) },
                 "--drill-saves" => options with { DrillSaves = true },
-                "--autoplay" => options with { Autoplay = true, Headless = true, Fast = true },
+                "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),

@@ -3,6 +3,9 @@ namespace MergeArena.Engine.Platform;
 /// <summary>Opens a web page in the system browser.</summary>
 public interface IWebPageOpener
 {
-    /// <summary>False when the address is not an absolute http or https address, or no browser could be started.</summary>
-    bool Open(string address);
+    /// <summary>
+    /// Hands the page to the browser. The request fails at once for an address that is not absolute http or
+    /// https, or when no launcher starts, and later when the launcher reports that no browser took it.
+    /// </summary>
+    WebPageRequest Open(string address);
 }

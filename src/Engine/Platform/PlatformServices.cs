@@ -14,9 +14,10 @@ public sealed class PlatformServices
     /// <summary>The Android API level of the device; none on the desktop.</summary>
     public int? AndroidApiLevel { get; init; }
 
-    public static PlatformServices Desktop(IDaytimeClient daytime) => new()
+    /// <param name="log">Where the browser launcher's output and outcome go.</param>
+    public static PlatformServices Desktop(IDaytimeClient daytime, Action<string>? log = null) => new()
     {
-        WebPages = new SystemWebPageOpener(),
+        WebPages = new SystemWebPageOpener(log),
         Reachability = new SystemReachabilityProbe(),
         Daytime = daytime,
     };

@@ -5,14 +5,22 @@ public sealed class RecordingWebPageOpener : IWebPageOpener
 {
     public List<string> Opened { get; } = [];
 
-    public bool Open(string address)
+    /// <summary>When set, every page fails with this reason, as on a machine without a browser.</summary>
+    public string? NoBrowser { get; set; }
+
+    public WebPageRequest Open(string address)
     {
         if (!WebAddress.TryParse(address, out var uri))
         {
-            return false;
+            return WebPageRequest.Failed(address, "not an http or https address");
+        }
+
+        if (NoBrowser is { } why)
+        {
+            return WebPageRequest.Failed(uri.AbsoluteUri, why);
         }
 
         Opened.Add(uri.AbsoluteUri);
-        return true;
+        return new WebPageRequest(uri.AbsoluteUri, WebPageState.Opened);
     }
 }

@@ -1,22 +1,37 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using MergeArena.Engine.Storage.Internal;
 
 namespace MergeArena.Engine.Storage;
 
 /// <summary>
 /// One file per key in a folder. A write goes to a temporary file in the same folder, is flushed to disk
-/// and renamed over the old file, and the folder is flushed; only then is the backup copy refreshed.
-/// So the file on disk is always either the old or the new complete value.
+/// and renamed over the old file, and the folder is flushed; so the file on disk is always either the old
+/// or the new complete value. Before that, the value being replaced becomes the backup, written the same way.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
+    /// <summary>Far above any real value (a saved game is a few kilobytes); a larger entry is damage, not data.</summary>
+    public const int MaxValueBytes = 4 << 20;
+
     private const string ValueExtension = ".value";
     private const string BackupExtension = ".backup";
+    private const string TemporaryExtension = ".tmp";
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>Opens the folder, creating it; throws <see cref="StoreUnavailableException"/> naming the path when it cannot hold values.</summary>
     public FileKeyValueStore(string directory)
     {
         Directory = Path.GetFullPath(directory);
-        System.IO.Directory.CreateDirectory(Directory);
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            CheckWritable();
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not StoreUnavailableException)
+        {
+            throw new StoreUnavailableException($"cannot keep the saved game in {Directory}: {e.Message}", e);
+        }
     }
 
     public string Directory { get; }
@@ -31,8 +46,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public void Set(string key, string value)
     {
         var bytes = Encoding.UTF8.GetBytes(value);
-        WriteDurably(PathFor(key, ValueExtension), bytes);
-        WriteDurably(PathFor(key, BackupExtension), bytes);
+        var path = PathFor(key, ValueExtension);
+
+        // A current value that cannot be read is not made the backup: the backup it would replace may be the good one.
+        // With no current value, a backup already there stays (it is what a restore starts from); else the first write is its own backup.
+        var backup = PathFor(key, BackupExtension);
+        var previous = FileKinds.Of(path) != FileKind.Missing ? TryReadBytes(path)
+            : FileKinds.Of(backup, ofLinkItself: true) == FileKind.Missing ? bytes
+            : null;
+        if (previous is not null)
+        {
+            WriteDurably(backup, previous);
+        }
+
+        WriteDurably(path, bytes);
     }
 
     public bool Delete(string key)
@@ -45,44 +72,109 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return existed;
     }
 
-    public string? KeepAside(string key, string reason)
+    public string? KeepAside(string key, string reason) => MoveAside(PathFor(key, ValueExtension), reason);
+
+    public string? KeepBackupAside(string key, string reason) => MoveAside(PathFor(key, BackupExtension), reason);
+
+    private string? MoveAside(string path, string reason)
     {
-        var path = PathFor(key, ValueExtension);
-        if (!File.Exists(path))
+        var kind = FileKinds.Of(path, ofLinkItself: true);
+        if (kind == FileKind.Missing)
         {
             return null;
         }
 
-        var stamp = 1;
-        string aside;
-        do
+        // Whatever holds a name already (a file, a folder, a dangling link) is never replaced.
+        for (var stamp = 1; ; stamp++)
         {
-            aside = $"{path}.{FileNameFor(reason)}-{stamp++}";
-        }
-        while (File.Exists(aside));
+            var aside = $"{path}.{FileNameFor(reason)}-{stamp}";
+            if (FileKinds.Of(aside, ofLinkItself: true) != FileKind.Missing)
+            {
+                continue;
+            }
 
-        File.Move(path, aside);
-        FlushDirectory();
-        return aside;
+            try
+            {
+                if (kind == FileKind.Directory)
+                {
+                    System.IO.Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside, overwrite: false);
+                }
+            }
+            catch (IOException) when (FileKinds.Of(aside, ofLinkItself: true) != FileKind.Missing)
+            {
+                continue;
+            }
+
+            FlushDirectory();
+            return aside;
+        }
     }
 
     private static bool TryRead(string path, out string value)
     {
-        try
+        value = string.Empty;
+        if (FileKinds.Of(path) == FileKind.Missing)
         {
-            value = File.ReadAllText(path, Encoding.UTF8);
-            return true;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            value = string.Empty;
             return false;
         }
+
+        value = StrictUtf8.GetString(ReadBytes(path));
+        return true;
+    }
+
+    private static byte[]? TryReadBytes(string path)
+    {
+        try
+        {
+            return ReadBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Reads a regular file of at most <see cref="MaxValueBytes"/> of UTF-8 text; anything else (a folder, a FIFO, a device) is never opened.</summary>
+    private static byte[] ReadBytes(string path)
+    {
+        if (FileKinds.Of(path) != FileKind.Regular)
+        {
+            throw new InvalidDataException($"{path} is not a regular file");
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[Math.Min(stream.Length, MaxValueBytes) + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        {
+            length += read;
+        }
+
+        if (length > MaxValueBytes)
+        {
+            throw new InvalidDataException($"{path} is larger than {MaxValueBytes} bytes");
+        }
+
+        try
+        {
+            StrictUtf8.GetCharCount(buffer, 0, length);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"{path} is not UTF-8 text", e);
+        }
+
+        return buffer[..length];
     }
 
     private void WriteDurably(string path, byte[] bytes)
     {
-        var temporary = path + ".tmp";
+        var temporary = path + TemporaryExtension;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
@@ -92,6 +184,23 @@ public sealed class FileKeyValueStore : IKeyValueStore
         BeforeRename?.Invoke(path);
         File.Move(temporary, path, overwrite: true);
         FlushDirectory();
+    }
+
+    /// <summary>A value that could not be written would be lost at the first save: say so at once instead, naming the path.</summary>
+    private void CheckWritable()
+    {
+        foreach (var temporary in System.IO.Directory.EnumerateFileSystemEntries(Directory, "*" + TemporaryExtension))
+        {
+            if (FileKinds.Of(temporary, ofLinkItself: true) != FileKind.Regular)
+            {
+                throw new StoreUnavailableException($"cannot keep the saved game in {Directory}: {temporary} is in the way (it is not a regular file)");
+            }
+        }
+
+        var probe = Path.Combine(Directory, "write-check" + TemporaryExtension);
+        using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+        {
+        }
     }
 
     private string PathFor(string key, string extension) => Path.Combine(Directory, FileNameFor(key) + extension);

@@ -15,13 +15,24 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void Set(string key, string value)
     {
+        if (values.TryGetValue(key, out var previous))
+        {
+            backups[key] = previous;
+        }
+        else
+        {
+            backups.TryAdd(key, value);
+        }
+
         values[key] = value;
-        backups[key] = value;
         Writes++;
     }
 
     /// <summary>Puts a value in place without touching the backup, as a damaged file on disk would be.</summary>
     public void Corrupt(string key, string value) => values[key] = value;
+
+    /// <summary>Puts a backup in place without touching the value, as a damaged backup file would be.</summary>
+    public void CorruptBackup(string key, string value) => backups[key] = value;
 
     public bool Delete(string key)
     {
@@ -29,9 +40,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         return values.Remove(key);
     }
 
-    public string? KeepAside(string key, string reason)
+    public string? KeepAside(string key, string reason) => MoveAside(values, key, reason);
+
+    public string? KeepBackupAside(string key, string reason) => MoveAside(backups, key, reason + "-backup");
+
+    private string? MoveAside(Dictionary<string, string> source, string key, string reason)
     {
-        if (!values.Remove(key, out var value))
+        if (!source.Remove(key, out var value))
         {
             return null;
         }

@@ -1,12 +1,13 @@
-using System.Collections;
 using System.Numerics;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Fx;
 
 namespace MergeArena.Game.Battle;
 
 /// <summary>
 /// An arrow in flight: it flies in a third of a second to where its target stood and hits if the target is
-/// still within reach. A shooter that has fallen meanwhile still hurts, but drains nothing.
+/// still within reach. A shooter that has fallen meanwhile still hurts, but drains nothing. The flight runs
+/// on the frame rather than as a routine, so a pooled arrow flies again without making anything new.
 /// </summary>
 public sealed class Bullet : Component
 {
@@ -21,56 +22,82 @@ public sealed class Bullet : Component
 
     public Node? shootParticle;
 
-    public void Shoot(Character c, Character main) => StartRoutine(Fly(c, main));
+    private Character? c;
+    private Character? main;
+    private Vector3 start;
+    private Vector3 aim;
+    private float s;
 
-    private IEnumerator Fly(Character c, Character main)
+    public bool InFlight => c is not null;
+
+    public void Shoot(Character c, Character main)
     {
+        this.c = c;
+        this.main = main;
         if (!move)
         {
             shootParticle?.SetParent(null);
         }
 
-        var aim = c.HitPoint;
-        var start = Node.Position;
+        aim = c.HitPoint;
+        start = Node.Position;
+        s = 0;
         var direction = aim - start;
         if (direction.LengthSquared() > 1e-6f)
         {
             Node.Rotation = Node.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
         }
 
-        var s = 0f;
-        while (s < 1)
-        {
-            Node.Position = Vector3.Lerp(start, aim, Math.Clamp(s, 0, 1));
-            s += FlightSpeed * World.Clock.DeltaTime;
-            yield return null;
-        }
-
-        Land(c, main);
+        Node.Position = start;
     }
 
-    private void Land(Character c, Character main)
+    protected override void OnFrame()
     {
-        if (c.IsAlive && Vector3.Distance(Node.Position, c.HitPoint) <= HitRadius)
+        if (c is null || main is null)
         {
-            if (!c.IsDead)
+            return;
+        }
+
+        if (s >= 1)
+        {
+            Land(c, main);
+            return;
+        }
+
+        Node.Position = Vector3.Lerp(start, aim, Math.Clamp(s, 0, 1));
+        s += FlightSpeed * World.Clock.DeltaTime;
+    }
+
+    private void Land(Character target, Character shooter)
+    {
+        c = null;
+        main = null;
+        if (target.IsAlive && Vector3.Distance(Node.Position, target.HitPoint) <= HitRadius)
+        {
+            if (!target.IsDead)
             {
-                c.SetDamag(main.Damag, main.OnPlayerSide);
+                target.SetDamag(shooter.Damag, shooter.OnPlayerSide);
             }
 
             // A fallen shooter heals no one: neither itself nor its squad's total.
-            if (main.IsAlive && !main.IsDead)
+            if (shooter.IsAlive && !shooter.IsDead)
             {
-                main.Drain();
+                shooter.Drain();
             }
         }
 
-        hit?.Instantiate(Node.Scene, Node.Position, Quaternion.Identity);
-        if (!move && shootParticle is { IsAlive: true })
+        if (hit is not null)
         {
-            shootParticle.Destroy();
+            BattleEffects.Play(Node.Scene, hit, Node.Position);
         }
 
-        Node.Destroy();
+        // The flash comes back under the arrow, so that a pooled arrow shows it again at its next shot.
+        if (!move && shootParticle is { IsAlive: true } flash)
+        {
+            flash.SetParent(Node, keepWorldPose: false);
+            flash.LocalPosition = Vector3.Zero;
+        }
+
+        EffectPool.End(Node);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Content;
+using MergeArena.Game.Fx;
 
 namespace MergeArena.Game.Battle;
 
@@ -27,7 +28,10 @@ public class Melee : Character
             return;
         }
 
-        particle?.Instantiate(Node.Scene, hit.Node.Position, Quaternion.Identity);
+        if (particle is not null)
+        {
+            BattleEffects.Play(Node.Scene, particle, hit.Node.Position);
+        }
         if (!hit.IsDead)
         {
             hit.SetDamag(Damag, OnPlayerSide);

@@ -11,6 +11,7 @@ using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Battle;
 
@@ -112,6 +113,7 @@ public class PlayerModel : Component
 
     protected void SumTotals()
     {
+        Portret ??= TopPortrait();
         foreach (var unit in characters)
         {
             Hp += unit.Hp;
@@ -520,6 +522,15 @@ public class PlayerModel : Component
             unit.Heal(deficit);
             h -= deficit;
         }
+    }
+
+    /// <summary>The portrait of the squad's strongest unit, as the cards show it.</summary>
+    private Texture? TopPortrait()
+    {
+        var top = characters.MaxBy(c => c.Grade);
+        var cards = MenuUI.Instance?.CardsUi;
+        var portraits = top?.Type == FighterType.Range ? cards?.rangeImages : cards?.meleeImages;
+        return top is not null && portraits is not null && top.Grade < portraits.Length ? portraits[top.Grade] : null;
     }
 
     protected void WriteLabels()

@@ -1,4 +1,5 @@
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Fx;
 
 namespace MergeArena.Game.Battle;
 
@@ -21,7 +22,7 @@ public class Range : Character
         }
 
         var muzzle = shootPos ?? Node;
-        var shot = bullet.Instantiate(Node.Scene, muzzle.Position, muzzle.Rotation).GetComponent<Bullet>();
+        var shot = EffectPool.Spawn(World, Node.Scene, bullet, muzzle.Position, muzzle.Rotation).GetComponent<Bullet>();
         shot?.Shoot(aim, this);
     }
 }

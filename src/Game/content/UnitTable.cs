@@ -13,8 +13,9 @@ public sealed class UnitTable
     /// <summary>A melee blow lands only on a target whose damage point is closer than this.</summary>
     public const float MeleeHitReach = 3f;
 
-    // Read once even when the worker that builds the units' looks ahead asks at the same time as the game.
+    // Read once for the process: the table never changes, so every world shares it.
     private static readonly Lazy<UnitTable> Shipped = new(() => Parse(FileName, ContentFiles.Read(FileName)));
+
     private readonly UnitStats[] mele;
     private readonly UnitStats[] range;
 

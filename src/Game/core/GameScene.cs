@@ -57,6 +57,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public Player? Player;
     public bool EndGame;
 
+    /// <summary>The arena's store of arrows and effects; none in the hub.</summary>
+    public EffectPool? Effects;
+
     /// <summary>The names enemy squads are given.</summary>
     public string[] SquadNames = [];
 
@@ -65,6 +68,12 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
 
     /// <summary>The level scene now loaded, found by its tag.</summary>
     internal static GameScene? Current(World world) => world.Scenes.FindWithTag(Tag)?.GetComponent<GameScene>();
+
+    /// <summary>
+    /// The level scene being played: the controller's, else the one found by its tag. A stopped scene is
+    /// inactive and no longer found by its tag, yet its result screens still read it.
+    /// </summary>
+    internal static GameScene? Playing(World world) => GameC.Instance?.GameScene as GameScene ?? Current(world);
 
     /// <summary>Sets up the forms, music, input and saved state for the scene that has just loaded.</summary>
     public override void StartScene()
@@ -77,7 +86,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             // Fired before the handler listens: the first hint waits for the player to have touched and idled.
             input.ForceInvokeUserDelay();
-            input.OnUserDelay += ShowIdleHint;
+            // The idle hint teaches merging: in the arena it would point at a board that is not there.
+            if (MergePlaceCreator is not null)
+            {
+                input.OnUserDelay += ShowIdleHint;
+            }
         }
 
         var game = SLS.Data.Game;
@@ -123,6 +136,8 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             MenuUI.Instance?.pointersUI?.Hide();
             BattleHudCalls.ClearPointers();
+            // The battle is decided: the stick would only sit under the result screen.
+            GameC.Instance?.Joystick?.Hide();
         }
     }
 
@@ -238,8 +253,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         return (i, i / 5 % variants);
     }
 
-    /// <summary>A draw from <paramref name="a"/> to <paramref name="b"/>, <paramref name="b"/> excluded; <paramref name="a"/> when the two meet.</summary>
-    private static int Draw(Random random, int a, int b) => a >= b ? a : random.Next(a, b);
+    /// <summary>
+    /// A draw from <paramref name="a"/> to <paramref name="b"/>, <paramref name="b"/> excluded; <paramref name="a"/> when the two meet.
+    /// A lower bound above the upper one (a budget richer than the top grade allows) gives the upper bound: a grade is never past the top.
+    /// </summary>
+    private static int Draw(Random random, int a, int b) => a >= b ? b : random.Next(a, b);
 
     /// <summary>The battle's start: the counters, the HUD, the level's report, its environment and music.</summary>
     private void StartArena(MenuUI? menu, GameData game)
@@ -248,6 +266,7 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         game.LevelCount.Value++;
         SoundManager.Instance?.Play(SoundCollection.start_1, true);
         menu?.StageUI?.Hide();
+        HideHubForms(menu);
         if (Camera?.Camera is { } eye)
         {
             BattleHudCalls.SetPlayer(Player!.Node, eye);
@@ -275,6 +294,16 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public override float GetLevelProgress() => 0;
 
     public void StartBattle() => MergePlaceCreator?.StartBattle();
+
+    /// <summary>The hub's own forms stay out of the arena: its menu, the auto-merger, the offers, the merge hint.</summary>
+    private static void HideHubForms(MenuUI? menu)
+    {
+        menu?.MenuPanel?.Hide();
+        menu?.AutoMerger?.Hide();
+        menu?.DiamondReward?.Hide();
+        menu?.LeaderBoard?.Hide();
+        menu?.TutorialHint?.Hide();
+    }
 
     /// <summary>The hub's board, menu, helpers and music.</summary>
     private void StartHub(MenuUI? menu, GameData game)

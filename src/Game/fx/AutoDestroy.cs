@@ -2,10 +2,21 @@ using MergeArena.Engine.Scenes;
 
 namespace MergeArena.Game.Fx;
 
-/// <summary>Destroys its node a while after the node becomes active: for one-shot effects.</summary>
+/// <summary>Ends its node a while after the node becomes active: for one-shot effects; a pooled node goes back to its pool.</summary>
 public sealed class AutoDestroy : Component
 {
     public float sec = 1f;
 
-    protected override void OnEnabled() => Node.Destroy(sec);
+    private float left;
+
+    protected override void OnEnabled() => left = sec;
+
+    protected override void OnFrame()
+    {
+        left -= World.Clock.DeltaTime;
+        if (left <= 0)
+        {
+            EffectPool.End(Node);
+        }
+    }
 }

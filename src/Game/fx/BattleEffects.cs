@@ -14,9 +14,12 @@ public static class BattleEffects
     public static readonly NodeTemplate Fallen = Burst("Fallen", new Color(255, 110, 90), new Color(120, 40, 40), 26, 0.12f, 4f, 0.7f);
     public static readonly NodeTemplate Landing = Burst("Landing", new Color(255, 255, 255), new Color(180, 220, 255), 16, 0.1f, 2.5f, 0.45f);
 
-    public static void Death(Scene scene, Vector3 at) => Fallen.Instantiate(scene, at, Quaternion.Identity);
+    public static void Death(Scene scene, Vector3 at) => Play(scene, Fallen, at);
 
-    public static void Puff(Scene scene, Vector3 at) => Landing.Instantiate(scene, at, Quaternion.Identity);
+    public static void Puff(Scene scene, Vector3 at) => Play(scene, Landing, at);
+
+    /// <summary>An effect at <paramref name="at"/>, from the arena's pool when it has one.</summary>
+    public static void Play(Scene scene, NodeTemplate effect, Vector3 at) => EffectPool.Spawn(scene.World, scene, effect, at, Quaternion.Identity);
 
     /// <summary>A floating number from <paramref name="template"/> at <paramref name="at"/>: "-25" for damage, "+30" for a heal.</summary>
     public static void Number(NodeTemplate? template, Scene scene, Vector3 at, int value, Node? parent = null)

@@ -7,6 +7,7 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Input;
@@ -16,7 +17,7 @@ namespace MergeArena.Game.Input;
 /// greedily and presses BATTLE; in battle it steers the leader with the joystick toward the nearest enemy
 /// squad; on the result screens it stops the wheel and goes home. One line per battle, then a summary.
 /// </summary>
-public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
+public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func<bool>? halted = null)
 {
     /// <summary>A phase that does not end within this much game time counts as stuck.</summary>
     public const double StuckSeconds = 240;
@@ -24,11 +25,18 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
     /// <summary>Where the finger holds the joystick, and how far it pushes.</summary>
     private static readonly Vector2 StickCentre = new(270, 760);
 
+    /// <summary>Seconds between two presses on the result screens.</summary>
+    private const double PressGap = 2.5;
+
     private const float StickReach = 90f;
 
-    /// <summary>The buttons that lead on from the result screens, in the order they are tried.</summary>
-    private static readonly string[] ResultButtons =
-        [ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName, ResultFormsBuilder.LoseCloseName];
+    /// <summary>The buttons that lead on from the result screens and the tournament's lists, and close what covers the game, in the order they are tried.</summary>
+    private static readonly string[] LeadOnButtons =
+    [
+        ResultFormsBuilder.WinStopName, ResultFormsBuilder.LoseStopName, RewardFormsBuilder.CollectName, ResultFormsBuilder.WinContinueName,
+        ResultFormsBuilder.LoseCloseName, TournamentFormsBuilder.GoToHubName, TournamentFormsBuilder.CollectName, TournamentFormsBuilder.CloseName,
+        AdScreenBuilder.CloseName,
+    ];
 
     private readonly List<AutoplayLine> lines = [];
 
@@ -43,9 +51,17 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
     {
         for (var i = 0; i < levels; i++)
         {
-            if (!ReachHub() || !Shop() || !Fight(out var line) || !ReachHub())
+            AutoplayLine line = default;
+            var ok = ReachHub() && Shop() && Fight(out line) && ReachHub();
+            if (Halted)
             {
-                print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles; scene {Scene?.Node.Scene.Name}, coins {SLS.Data.Game.Coins.Value}, units {Scene?.MergePlaceCreator?.Characters.Count}, start {Menu.MenuPanel?.StartButton.Node.ActiveInHierarchy}");
+                print($"stopped by the run's limits after {lines.Count} battles");
+                return true;
+            }
+
+            if (!ok)
+            {
+                print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles, on {Scene?.Node.Scene.Name ?? "no scene"} with {SLS.Data.Game.Coins.Value} coins");
                 return false;
             }
 
@@ -60,29 +76,55 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         return true;
     }
 
-    /// <summary>Through the consent dialog, the splash and any result screen into the hub, ready for the finger.</summary>
-    private bool ReachHub() => driver.WaitUntil(() =>
-    {
-        if (Menu.gdprCustomUI.IsShown)
-        {
-            driver.Click("Accept");
-        }
+    private bool Halted => halted?.Invoke() == true;
 
-        foreach (var name in ResultButtons)
+    /// <summary>Steps frames until <paramref name="condition"/> holds or the run is halted; false when neither came in time, or when halted.</summary>
+    private bool Until(Func<bool> condition, double timeoutSeconds) =>
+        driver.WaitUntil(() => Halted || condition(), timeoutSeconds) && !Halted;
+
+    /// <summary>Through the consent dialog, the splash, adverts and any result screen into the hub, ready for the finger.</summary>
+    private bool ReachHub()
+    {
+        var nextPress = 0.0;
+        return Until(() =>
         {
-            if (driver.Click(name))
+            if (Menu.gdprCustomUI.IsShown)
             {
-                break;
+                driver.Click("Accept");
+            }
+            else if (driver.World.Clock.UnscaledTime >= nextPress && Dismiss())
+            {
+                // A result screen leads on after a delay of its own: another press would start that delay anew.
+                nextPress = driver.World.Clock.UnscaledTime + PressGap;
+            }
+
+            return InHub;
+        }, StuckSeconds);
+    }
+
+    /// <summary>Closes an advert, or presses the first lead-on button of the result screen or tournament list that is up; false when there was none.</summary>
+    private bool Dismiss()
+    {
+        // Only a screen that is up is pressed: the forms of the others keep their buttons while hidden.
+        var results = State.CurState is WinState or LoseState || Menu.LeaderBoard?.IsShown == true || Menu.TurnirReward?.IsShown == true;
+        foreach (var name in LeadOnButtons)
+        {
+            var advert = name == AdScreenBuilder.CloseName;
+            if ((advert || results) && driver.World.Ui.FindButton(name) is { IsInteractable: true } && driver.Click(name))
+            {
+                return true;
             }
         }
 
-        return InHub;
-    }, StuckSeconds);
+        return false;
+    }
 
     private bool InHub => Scene?.MergePlaceCreator is not null && State.CurState is GamePlaingState && ScreenClear;
 
-    /// <summary>Neither the splash nor the loading screen covers the game.</summary>
-    private bool ScreenClear => Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
+    /// <summary>Neither the splash, the loading screen nor the tournament's lists cover the game.</summary>
+    private bool ScreenClear =>
+        Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }
+        && Menu.LeaderBoard?.IsShown != true && Menu.TurnirReward?.IsShown != true;
 
     /// <summary>Buys while coins and places last, merges every equal pair, then presses BATTLE.</summary>
     private bool Shop()
@@ -90,6 +132,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         var board = Scene!.MergePlaceCreator!;
         for (var guard = 0; guard < 64; guard++)
         {
+            Dismiss();
             if (MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
             {
                 Merge(moved, onto);
@@ -102,8 +145,14 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             }
         }
 
-        return driver.WaitUntil(() => driver.Click(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
-            && driver.WaitUntil(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
+        return Until(() => Clicked(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
+            && Until(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
+    }
+
+    private bool Clicked(string name)
+    {
+        Dismiss();
+        return driver.Click(name);
     }
 
     /// <summary>Buys the type the board holds fewer of, if the coins reach; false when they do not.</summary>
@@ -127,7 +176,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             return false;
         }
 
-        return driver.WaitUntil(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
+        return Until(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
     }
 
     private void Merge(Character moved, Character onto)
@@ -135,9 +184,9 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         var board = Scene!.MergePlaceCreator!;
         var count = board.Characters.Count;
         driver.Press(ScreenOf(moved.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0)));
-        driver.MoveTo(AimAt(onto.Place!.SpawnPosition.Position), 12);
+        driver.MoveTo(ScreenOf(onto.Place!.SpawnPosition.Position), 12);
         driver.Release();
-        driver.WaitUntil(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
+        Until(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
     }
 
     /// <summary>Walks at the nearest enemy squad until the battle is decided, standing while the squad fights.</summary>
@@ -148,10 +197,11 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
         var start = driver.World.Clock.Time;
         var squad = scene.Player!.Model;
         var enemies = scene.Bots.Select(b => b.Model).Concat(scene.Boss is { } boss ? [boss.Model] : []).ToArray();
+        var units = squad.characters.Count;
         var strength = Strength(squad.characters);
         var enemyStrength = enemies.Sum(e => Strength(e.characters));
         var held = false;
-        var decided = driver.WaitUntil(() =>
+        var decided = Until(() =>
         {
             if (scene.EndGame)
             {
@@ -187,7 +237,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
             driver.Release();
         }
 
-        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, strength, enemyStrength);
+        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, units, strength, enemyStrength);
         return decided;
     }
 
@@ -217,19 +267,5 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print)
     {
         var screen = Camera.Main(driver.World)!.WorldToScreenPoint(point, driver.World.ScreenSize);
         return new Vector2(screen.X, screen.Y);
-    }
-
-    /// <summary>The point to drag to so that a lifted unit, floating one unit back toward the camera, stands over <paramref name="spot"/>.</summary>
-    private Vector2 AimAt(Vector3 spot)
-    {
-        var eye = Camera.Main(driver.World)!.EyePosition;
-        var aim = spot;
-        for (var i = 0; i < 4; i++)
-        {
-            var back = Vector3.Normalize(aim - eye);
-            aim = spot + new Vector3(back.X, 0, back.Z);
-        }
-
-        return ScreenOf(aim);
     }
 }

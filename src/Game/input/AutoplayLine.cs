@@ -2,9 +2,9 @@ using System.Globalization;
 
 namespace MergeArena.Game.Input;
 
-/// <summary>One battle the auto-player fought: the level, the outcome, its length in game seconds, the coins it collected and both sides' strength at the start.</summary>
-public readonly record struct AutoplayLine(int Level, bool Won, double Seconds, int Coins, int Squad, int Enemy)
+/// <summary>One battle the auto-player fought: the level, the outcome, its length in game seconds, the coins it collected, the squad's size and both sides' strength at the start.</summary>
+public readonly record struct AutoplayLine(int Level, bool Won, double Seconds, int Coins, int Units, int Squad, int Enemy)
 {
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "level {0,3}: {1,-4} {2,6:F1} s  coins {3,6}  squad {4,7} vs enemy {5,7}", Level, Won ? "win" : "lose", Seconds, Coins, Squad, Enemy);
+        "level {0,3}: {1,-4} {2,6:F1} s  coins {3,6}  squad of {4,2} {5,7} vs enemy {6,7}", Level, Won ? "win" : "lose", Seconds, Coins, Units, Squad, Enemy);
 }

@@ -47,7 +47,7 @@ public sealed class CircleBar : Component
     public bool IsSweeping => sweep?.IsRunning == true;
 
     /// <summary>The coins the level has collected, the sum the wheel multiplies.</summary>
-    public int LevelCoins => GameScene.Current(World)?.TottalCoins ?? 0;
+    public int LevelCoins => GameScene.Playing(World)?.TottalCoins ?? 0;
 
     /// <summary>Reads the sectors from the children of <see cref="circlesRoot"/>: their fill ends and their multipliers.</summary>
     public void Init()

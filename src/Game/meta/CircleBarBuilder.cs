@@ -51,10 +51,9 @@ public static class CircleBarBuilder
         Disc(centre, "Cap", 48, UiPalette.Gold);
 
         var badge = UiKit.Fill(UiKit.Area(centre, "Multiplier", UiPlace.Centre(0, -120, 240, 110)), UiPalette.Gold, 55f, blocksPointer: false);
-        UiKit.Outlined(badge);
         var current = UiKit.Label(badge.Node, "Value", "x1", UiTextStyle.Heading, colour: UiPalette.TextDark);
-        UiKit.Icon(centre, "Coin", IconKind.Coin, UiPlace.Centre(-130, -250, 100, 100));
-        var coins = UiKit.Label(centre, "FinalCoins", "0", UiTextStyle.Heading, UiPlace.Centre(130, -250, 300, 100), UiPalette.Gold, TextAlign.Left);
+        UiKit.Icon(centre, "Coin", IconKind.Coin, UiPlace.Centre(-130, -230, 100, 100));
+        var coins = UiKit.Label(centre, "FinalCoins", "0", UiTextStyle.Heading, UiPlace.Centre(130, -230, 300, 100), UiPalette.Gold, TextAlign.Left);
 
         return root.AddComponent(new CircleBar
         {
@@ -95,7 +94,9 @@ public static class CircleBarBuilder
     private static Node Arrow(Node centre)
     {
         var arrow = UiRect.Create(centre, "Arrow").At(new Vector2(0.5f), Vector2.Zero, new Vector2(44, Radius - 20), new Vector2(0.5f, 0f)).Node;
-        UiKit.Outlined(UiKit.Fill(UiKit.Area(arrow, "Needle"), Color.White, 22f, blocksPointer: false));
+        // A dark needle under the white one stands in for an edge, which would not turn with it.
+        UiKit.Fill(UiKit.Area(arrow, "Edge").Stretch(-5, -5, -5, -5), UiPalette.PanelLip, 27f, blocksPointer: false);
+        UiKit.Fill(UiKit.Area(arrow, "Needle"), Color.White, 22f, blocksPointer: false);
         UiKit.Fill(UiKit.Area(arrow, "Tip", UiPlace.Top(0, 44, 80)), UiPalette.Warning, 22f, blocksPointer: false);
         arrow.LocalRotation = QuarterTurn;
         return arrow;

@@ -26,8 +26,8 @@ public static class ResultFormsBuilder
         var (root, level, wheel, stop, decline) = Screen(canvasRoot, "WinUI", "VICTORY!", UiPalette.Gold, UiPalette.Dim, null);
         UiKit.Glow(root, "Glow", UiPlace.Top(60, 1000, 560), new Color(255, 214, 90, 150)).Node.SetAsFirstSibling();
         root.Find("Dim")!.SetAsFirstSibling();
-        var restart = UiKit.Button(root, WinRestartName, "Replay", new UiPlace(Vector2.Zero, new Vector2(60, 60), new Vector2(300, 120)), UiButtonStyle.Calm);
-        var next = UiKit.Button(root, WinContinueName, "Home", new UiPlace(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(300, 120)), UiButtonStyle.Calm);
+        var restart = UiKit.Button(root, WinRestartName, "Replay", new UiPlace(Vector2.Zero, new Vector2(60, SideButtonsFromBottom), new Vector2(300, 120)), UiButtonStyle.Calm);
+        var next = UiKit.Button(root, WinContinueName, "Home", new UiPlace(new Vector2(1, 0), new Vector2(-60, SideButtonsFromBottom), new Vector2(300, 120)), UiButtonStyle.Calm);
         var confetti = ConfettiBurst.Create(root, "Confetti", UiPlace.Top(260, 10, 10), 48);
         var form = root.AddComponent(new WinUI
         {
@@ -72,16 +72,19 @@ public static class ResultFormsBuilder
         var level = UiKit.Label(root, "Level", "LEVEL 0", UiTextStyle.Heading, UiPlace.Top(330, 800, 90), UiPalette.TextSoft);
         if (hint is not null)
         {
-            UiKit.Label(root, "Hint", hint, UiTextStyle.Caption, UiPlace.Top(430, 900, 60), UiPalette.TextSoft);
+            UiKit.Label(root, "Hint", hint, UiTextStyle.Caption, UiPlace.Top(415, 900, 60), UiPalette.TextSoft);
         }
 
-        var wheel = CircleBarBuilder.Build(root, UiPlace.Centre(0, 80, 1000, 1000));
+        var wheel = CircleBarBuilder.Build(root, UiPlace.Centre(0, 20, 1000, 1000));
         var stop = UiKit.Button(root, name + "Stop", "STOP!", StopPlace, UiButtonStyle.Gold);
         var decline = UiKit.Button(root, name + "NoThanks", "No thanks", DeclinePlace, UiButtonStyle.Muted);
         return (root, level, wheel, stop, decline);
     }
 
-    private static UiPlace StopPlace => UiPlace.Bottom(420, 620, 180);
+    // Clear of the advert strip along the bottom.
+    private const float SideButtonsFromBottom = 210f;
 
-    private static UiPlace DeclinePlace => UiPlace.Bottom(260, 420, 110);
+    private static UiPlace StopPlace => UiPlace.Bottom(490, 620, 170);
+
+    private static UiPlace DeclinePlace => UiPlace.Bottom(350, 420, 110);
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Timing;
 using MergeArena.Engine.UI;
@@ -5,6 +7,7 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
+using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Meta;
 
@@ -17,6 +20,8 @@ public abstract class ResultScreen : ButtonUIForm
     public UiText LevelText = null!;
     public CircleBar circleBar = null!;
     public Node noThanksBtn = null!;
+
+    private const float PrizeRate = 2.5f;
 
     private Routine? closing;
 
@@ -37,6 +42,7 @@ public abstract class ResultScreen : ButtonUIForm
 
         // Each result offers the choice again, so the decline is back even after an earlier one.
         noThanksBtn.SetActive(true);
+        GameScene.Playing(World)?.Donut?.Stop();
         MenuUI.Instance?.ActiveSkillPanel?.Hide();
         LevelText.Text = "LEVEL " + SLS.Data.Game.Level.Value;
     }
@@ -59,6 +65,7 @@ public abstract class ResultScreen : ButtonUIForm
         noThanksBtn.SetActive(false);
         SoundManager.Instance?.Play(SoundCollection.menu_boton, true);
         circleBar.Stop();
+        StartRoutine(ShowPrize());
         StartClosing();
         return true;
     }
@@ -74,6 +81,17 @@ public abstract class ResultScreen : ButtonUIForm
         noThanksBtn.SetActive(false);
         StopButton.SetActive(false);
         StartClosing();
+    }
+
+    // The multiplier that was won jumps out of its badge and settles.
+    private IEnumerator ShowPrize()
+    {
+        var badge = circleBar.currentCircleText.Node.Parent ?? circleBar.currentCircleText.Node;
+        yield return Tween.Run(World, PrizeRate, t =>
+        {
+            var s = 1f + 0.5f * MathF.Sin(t * MathF.PI);
+            badge.LocalScale = new Vector3(s, s, 1);
+        });
     }
 
     private void StartClosing() => closing = StartRoutine(ResultExit.CloseAfterDelay(this, Result));

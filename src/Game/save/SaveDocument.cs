@@ -8,24 +8,50 @@ public static class SaveDocument
 {
     public static string Write(SaveLoadData data) => RecordWriter.Write(data);
 
-    /// <summary>Reads a document over a new default tree; false when the text is not a JSON object.</summary>
+    /// <summary>Reads a document over a new default tree; false when it is not a saved game (see <see cref="Read"/>).</summary>
     public static bool TryRead(string text, out SaveLoadData data)
     {
-        data = new SaveLoadData();
+        var read = Read(text);
+        data = read.Data ?? new SaveLoadData();
+        return read.Data is not null;
+    }
+
+    /// <summary>
+    /// Reads a document over a new default tree. It is no saved game (no tree comes back) when it is not a
+    /// JSON object, holds no "Game" object with at least one of the game's keys, or fails to read in any
+    /// way; the values it holds of the wrong kind keep their defaults and are listed as problems.
+    /// </summary>
+    public static SaveReadResult Read(string text)
+    {
+        var problems = new List<string>();
         try
         {
             using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                return false;
+                return SaveReadResult.Unreadable("the document is not a JSON object");
             }
 
-            RecordReader.Read(typeof(SaveLoadData), document.RootElement, data);
-            return true;
+            if (!HoldsProgress(root))
+            {
+                return SaveReadResult.Unreadable("the document holds no game progress");
+            }
+
+            var data = new SaveLoadData();
+            RecordReader.Read(typeof(SaveLoadData), root, data, problems);
+            return new SaveReadResult(data, problems, null);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return false;
+            // Any failure of the reader (a lone surrogate in a string is not even a JSON error) is damage, never a crash.
+            return SaveReadResult.Unreadable(e.Message);
         }
     }
+
+    /// <summary>A document without the game's record (or with an empty one) would start a new game over the player's progress.</summary>
+    private static bool HoldsProgress(JsonElement root) =>
+        root.TryGetProperty(nameof(SaveLoadData.Game), out var game) &&
+        game.ValueKind == JsonValueKind.Object &&
+        RecordFields.Of(typeof(GameData)).Any(f => game.TryGetProperty(f.Name, out _));
 }

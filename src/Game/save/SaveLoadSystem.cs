@@ -1,4 +1,5 @@
 using System.Collections;
+using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Storage;
 using MergeArena.Engine.Timing;
@@ -21,20 +22,23 @@ public sealed class SaveLoadSystem : Component
 
     private readonly IKeyValueStore store;
     private Routine? pause;
+    private bool failing;
 
     public SaveLoadSystem(IKeyValueStore store)
     {
         this.store = store;
     }
 
-    public static SaveLoadSystem? Instance { get; private set; }
+    private static readonly WorldSlot<SaveLoadSystem> TheInstance = new();
+
+    public static SaveLoadSystem? Instance => TheInstance.Current;
 
     /// <summary>The saved tree; there from creation on, and never replaced.</summary>
     public SaveLoadData? Data { get; private set; }
 
     protected override void OnCreate()
     {
-        Instance ??= this;
+        TheInstance.Claim(World, this);
         Data = SavedGameRecovery.Load(store, DataKey);
     }
 
@@ -74,14 +78,8 @@ public sealed class SaveLoadSystem : Component
             Write();
         }
 
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        TheInstance.Release(World, this);
     }
-
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance() => Instance = null;
 
     private void Write()
     {
@@ -89,12 +87,21 @@ public sealed class SaveLoadSystem : Component
         {
             store.Set(DataKey, SaveDocument.Write(Data!));
             needSave = false;
+            if (failing)
+            {
+                failing = false;
+                GameLog.Info("The game is saved again.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The tree is still in memory: keep asking, so the next pause tries again.
+            // The tree is still in memory: keep asking, so the next pause tries again; said once, not every second.
             needSave = true;
-            GameLog.Error($"The game could not be saved: {e.Message}");
+            if (!failing)
+            {
+                failing = true;
+                GameLog.Error($"The game could not be saved: {e.Message}. It is tried again every second.");
+            }
         }
     }
 

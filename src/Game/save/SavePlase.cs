@@ -6,4 +6,7 @@ public sealed class SavePlase
     public int Id;
     public int Type;
     public int Grade;
+
+    /// <summary>Place <paramref name="index"/> with no unit on it, as the board writes an empty place.</summary>
+    public static SavePlase Empty(int index) => new() { Id = index, Type = -1, Grade = -1 };
 }

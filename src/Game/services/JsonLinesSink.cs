@@ -8,7 +8,9 @@ namespace MergeArena.Game.Services;
 /// <summary>
 /// A local stand-in for a remote event service: each event becomes one JSON line {time, service, event,
 /// parameters} in its own file of the data directory. Events wait in memory until <see cref="Flush"/>,
-/// which appends them and writes them through to the disk.
+/// which appends them and writes them through to the disk. Nothing here throws into the frame: a write
+/// that fails (a read-only folder, a full disk) is logged once, its lines wait for the next flush, and
+/// past <see cref="MaxPending"/> the oldest are dropped.
 /// </summary>
 public sealed class JsonLinesSink : IDisposable
 {
@@ -20,12 +22,17 @@ public sealed class JsonLinesSink : IDisposable
 
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary>Lines kept for a retry while the file cannot be written; a few minutes of play.</summary>
+    public const int MaxPending = 1000;
+
     private readonly IDeviceClock clock;
     private readonly List<string> pending = [];
+    private readonly string directory;
+    private bool failing;
 
     public JsonLinesSink(string directory, string service, IDeviceClock clock)
     {
-        Directory.CreateDirectory(directory);
+        this.directory = directory;
         Service = service;
         FilePath = Path.Combine(directory, service + ".jsonl");
         this.clock = clock;
@@ -35,8 +42,19 @@ public sealed class JsonLinesSink : IDisposable
     public string FilePath { get; }
     public int PendingCount => pending.Count;
 
-    public void Report(string eventName, AnalyticsParams? parameters = null, double? valueToSum = null) =>
+    /// <summary>Lines dropped because the file could not be written for too long.</summary>
+    public int Dropped { get; private set; }
+
+    public void Report(string eventName, AnalyticsParams? parameters = null, double? valueToSum = null)
+    {
+        if (pending.Count == MaxPending)
+        {
+            pending.RemoveAt(0);
+            Dropped++;
+        }
+
         pending.Add(Line(eventName, parameters, valueToSum));
+    }
 
     public void Flush()
     {
@@ -51,10 +69,30 @@ public sealed class JsonLinesSink : IDisposable
             text.Append(line).Append('\n');
         }
 
-        using (var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+        try
         {
-            stream.Write(Encoding.UTF8.GetBytes(text.ToString()));
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(directory);
+            using (var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text.ToString()));
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failing)
+            {
+                failing = true;
+                GameLog.Error($"The {Service} events cannot be written to {FilePath}: {e.Message}. They wait in memory (the last {MaxPending}) and are tried again.");
+            }
+
+            return;
+        }
+
+        if (failing)
+        {
+            failing = false;
+            GameLog.Info($"The {Service} events are written to {FilePath} again.");
         }
 
         pending.Clear();

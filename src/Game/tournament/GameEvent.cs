@@ -36,7 +36,8 @@ public sealed class GameEvent : GameElement
     public Routine? TimerId { get; private set; }
 
     public bool TimerValid => TimerId is not null;
-    public int EventTimeSeconds => (int)(EventTime * 3600);
+    /// <summary>At least a second: a period of none would end as it starts, and its end would start the next at once, for ever.</summary>
+    public int EventTimeSeconds => Math.Max(1, (int)(EventTime * 3600));
     public int timeLeft => _timeLeft;
 
     public override void Init()

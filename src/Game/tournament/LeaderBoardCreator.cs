@@ -50,6 +50,8 @@ public sealed class LeaderBoardCreator : UIForm
     public float AutoScrollSpeed = 300f;
     public float screenIndex;
 
+    private Routine? hiding;
+
     private Node content => contentPanel.Node;
 
     private static TurnirPlayer[] Turnir => SLS.Data.Game.Turnir;
@@ -77,10 +79,16 @@ public sealed class LeaderBoardCreator : UIForm
         StartRoutine(index == player.Node.SiblingIndex ? CloseList() : SnapTo(enemys[index].GetComponent<UiRect>()!, index));
     }
 
+    /// <summary>Shrinks the form away; a second call while it shrinks (a double tap on the close button) lets it finish.</summary>
     public void HidePanel()
     {
+        if (hiding is { IsRunning: true })
+        {
+            return;
+        }
+
         StopAllRoutines();
-        StartRoutine(HideCor());
+        hiding = StartRoutine(HideCor());
     }
 
     /// <summary>Ends the period: the final place's diamonds, the points cleared, new opponents due.</summary>

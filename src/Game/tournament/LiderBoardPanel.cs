@@ -38,6 +38,9 @@ public sealed class LiderBoardPanel : Component
     {
         nameText.Text = name;
         image.Sprite = icon;
+
+        // A squad without a portrait leaves the frame empty rather than a blank tile.
+        image.Node.SetActive(icon is not null);
         StopAllRoutines();
         StartRoutine(MoveToCenter());
     }

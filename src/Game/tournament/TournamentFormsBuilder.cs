@@ -23,8 +23,8 @@ public static class TournamentFormsBuilder
     /// <summary>Lines of the results: the player and up to this many less one enemy squads.</summary>
     public const int ResultLines = 8;
 
-    // A climb from the bottom of the board to its top takes under three seconds.
-    private const float ScrollSpeed = 2000f;
+    // A climb from the bottom of the board to its top takes about five seconds, twenty places under two.
+    private const float ScrollSpeed = 1200f;
 
     private const float RowHeight = 104f;
     private const float RowGap = 10f;

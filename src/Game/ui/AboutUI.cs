@@ -1,11 +1,14 @@
+using MergeArena.Engine.Platform;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Util;
 
 namespace MergeArena.Game.UI;
 
 /// <summary>
 /// The about form, which also asks for privacy consent at first start. It pauses the game while up. Its
 /// accept button closes it, and any close counts as the player's answer; the close button shows only
-/// when <see cref="ShowCloseButton"/> is set, so the consent dialog has none.
+/// when <see cref="ShowCloseButton"/> is set, so the consent dialog has none. When no browser takes the
+/// privacy page, the form says so and shows the address to type in elsewhere.
 /// </summary>
 public sealed class AboutUI : ButtonUIForm
 {
@@ -14,8 +17,13 @@ public sealed class AboutUI : ButtonUIForm
     public UiButton? AcceptButton;
     public bool ShowCloseButton;
 
+    /// <summary>Tells the player when the page could not be opened.</summary>
+    public UiText? Notice;
+
     /// <summary>The privacy-policy page; both page buttons open it.</summary>
     public string privacyPolicyUrl = string.Empty;
+
+    private WebPageRequest? page;
 
     protected override void InitInternal()
     {
@@ -53,5 +61,32 @@ public sealed class AboutUI : ButtonUIForm
 
     private void ShowClose() => CloseButton?.Node.SetActive(ShowCloseButton);
 
-    private void OpenPrivacyPolicy() => World.Platform.WebPages.Open(privacyPolicyUrl);
+    protected override void OnFrame()
+    {
+        // The launcher answers in its own time, so its verdict is picked up here, on the frame.
+        if (page is { State: WebPageState.Failed } failed)
+        {
+            page = null;
+            GameLog.Warning($"The privacy page could not be opened in a browser: {failed.Failure}");
+            Say($"No web browser could be opened. The page is at {failed.Address}");
+        }
+        else if (page is { State: WebPageState.Opened })
+        {
+            page = null;
+        }
+    }
+
+    private void OpenPrivacyPolicy()
+    {
+        Say(string.Empty);
+        page = World.Platform.WebPages.Open(privacyPolicyUrl);
+    }
+
+    private void Say(string text)
+    {
+        if (Notice is not null)
+        {
+            Notice.Text = text;
+        }
+    }
 }

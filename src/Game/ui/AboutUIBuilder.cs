@@ -32,6 +32,7 @@ public static class AboutUIBuilder
 
         var privacy = UiKit.Button(body, "PrivacyPolicy", "Privacy Policy", new UiPlace(new Vector2(0.5f, 0f), new Vector2(-205, 330), new Vector2(380, 120)), UiButtonStyle.Calm);
         var terms = UiKit.Button(body, "TermsOfUse", "Terms of Use", new UiPlace(new Vector2(0.5f, 0f), new Vector2(205, 330), new Vector2(380, 120)), UiButtonStyle.Calm);
+        var notice = UiKit.Label(body, "Notice", string.Empty, UiTextStyle.Caption, UiPlace.Bottom(268, 880, 84), UiPalette.Gold);
         var accept = UiKit.Button(body, "Accept", consent ? "Accept" : "OK", UiPlace.Bottom(90, 640, 170), UiButtonStyle.Go);
         var close = UiKit.RoundButton(card.Root, "Close", "X", new UiPlace(Vector2.One, new Vector2(-10, -10), new Vector2(120)), UiButtonStyle.Warning);
 
@@ -44,6 +45,7 @@ public static class AboutUIBuilder
             PPButton = privacy,
             TUButton = terms,
             AcceptButton = accept,
+            Notice = notice,
             ShowCloseButton = !consent,
             privacyPolicyUrl = privacyPolicyUrl,
         });

@@ -10,6 +10,9 @@ public static class AdScreenBuilder
 {
     public const float BannerHeight = 160f;
 
+    /// <summary>The advert card's close button.</summary>
+    public const string CloseName = "CloseAd";
+
     public static AdScreenView Build(Node canvas)
     {
         var (banner, strip) = Banner(canvas);
@@ -23,7 +26,7 @@ public static class AdScreenBuilder
         var progress = UiKit.Area(body, "RewardProgress", UiPlace.Bottom(330, 800, 50)).Node;
         var fill = UiKit.Bar(progress, "Bar", new UiPlace(new Vector2(0.5f), Vector2.Zero, new Vector2(800, 50)), UiPalette.Go);
         var learn = UiKit.Button(body, "LearnMore", "Learn more", UiPlace.Bottom(190, 560, 120), UiButtonStyle.Gold);
-        var close = UiKit.Button(body, "CloseAd", AdScreenView.CloseText, UiPlace.Bottom(50, 560, 120), UiButtonStyle.Muted);
+        var close = UiKit.Button(body, CloseName, AdScreenView.CloseText, UiPlace.Bottom(50, 560, 120), UiButtonStyle.Muted);
         UiKit.Pop(blocker, card.Root);
 
         var view = canvas.AddComponent(new AdScreenView

@@ -37,7 +37,15 @@ public sealed class ConfigLoaderTests
 
     [Theory]
     [InlineData("ads.fillRate", "1.5", "setting 'ads.fillRate' must be between 0 and 1, not 1.5")]
-    [InlineData("ads.fillRate", "lots", "setting 'ads.fillRate' needs a number, not 'lots'")]
+    [InlineData("ads.fillRate", "lots", "setting 'ads.fillRate' needs a finite number, not 'lots'")]
+    [InlineData("ads.fillRate", "1e309", "setting 'ads.fillRate' needs a finite number, not '1e309'")]
+    [InlineData("ads.rewardedSeconds", "NaN", "setting 'ads.rewardedSeconds' needs a finite number")]
+    [InlineData("window.width", "Infinity", "setting 'window.width' needs a finite number")]
+    [InlineData("window.height", "-Infinity", "setting 'window.height' needs a finite number")]
+    [InlineData("network.daytimeHost", "true", "setting 'network.daytimeHost' must be a host name")]
+    [InlineData("network.daytimeHost", "null", "setting 'network.daytimeHost' must be a host name")]
+    [InlineData("network.daytimeHost", "1e309", "setting 'network.daytimeHost' must be a host name")]
+    [InlineData("network.probeTimeoutSeconds", "0", "setting 'network.probeTimeoutSeconds' must be between 0.1 and 60")]
     [InlineData("ads.enabled", "yes", "setting 'ads.enabled' needs true or false")]
     [InlineData("network.daytimePort", "70000", "setting 'network.daytimePort' must be between 1 and 65535")]
     [InlineData("network.daytimePort", "13.5", "setting 'network.daytimePort'")]
@@ -65,6 +73,7 @@ public sealed class ConfigLoaderTests
     [InlineData("null", "holds no settings")]
     [InlineData("{ \"network\": { \"daytimeHost\": \"h\", \"daytimePort\": 13 } }", "setting 'network'")]
     [InlineData("{ \"extra\": 1 }", "setting 'extra'")]
+    [InlineData("{ \"window\": { \"width\": 1e309 } }", "setting 'window")]
     public void A_damaged_file_is_refused_naming_the_file_and_the_place(string text, string message)
     {
         var error = Assert.Throws<ConfigException>(() => ConfigLoader.Parse(text, "broken.json", []));

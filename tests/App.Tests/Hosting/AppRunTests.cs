@@ -32,6 +32,17 @@ public sealed class AppRunTests
         Assert.Matches(@"stopped after 600 frames, [\d.]+ s of game time", log);
     }
 
+    [Fact]
+    public void Seconds_count_the_runs_own_time_so_a_new_player_paused_by_the_consent_dialog_still_stops()
+    {
+        using var data = new TempDirectory();
+
+        var (code, _, errors) = AppProcess.Run("--fast", "--seconds", "2", "--data-dir", data.Path);
+
+        Assert.True(code == 0, errors);
+        Assert.Matches(@"stopped after 12[01] frames, 0\.[0-4]\d s of game time", errors);
+    }
+
     [Theory]
     [InlineData(Signals.Terminate, "SIGTERM")]
     [InlineData(Signals.Interrupt, "SIGINT")]
@@ -39,7 +50,7 @@ public sealed class AppRunTests
     {
         using var data = new TempDirectory();
         using var app = AppProcess.Start("--headless", "--data-dir", data.Path);
-        WaitFor(() => app.Errors.Contains("first frame after"), app);
+        app.WaitUntil(() => app.Errors.Contains("first frame after"));
 
         Signals.Send(app.Id, signal);
 
@@ -50,7 +61,7 @@ public sealed class AppRunTests
     }
 
     [Fact]
-    public void An_unexpected_error_exits_with_1_and_is_logged()
+    public void A_data_directory_that_is_a_file_exits_with_2_naming_it()
     {
         using var data = new TempDirectory();
         var notADirectory = data.File("plain-file");
@@ -58,21 +69,7 @@ public sealed class AppRunTests
 
         var (code, _, errors) = AppProcess.Run("--headless", "--fast", "--frames", "1", "--data-dir", notADirectory);
 
-        Assert.Equal(1, code);
-        Assert.Contains("ERROR unhandled error", errors);
-    }
-
-    private static void WaitFor(Func<bool> condition, AppProcess app)
-    {
-        var deadline = DateTime.UtcNow.AddMinutes(1);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"the app never got there; stderr:\n{app.Errors}");
-            }
-
-            Thread.Sleep(20);
-        }
+        Assert.Equal(2, code);
+        Assert.Contains($"ERROR cannot use the data directory {notADirectory}", errors);
     }
 }

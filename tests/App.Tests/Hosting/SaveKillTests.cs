@@ -32,6 +32,10 @@ public sealed class SaveKillTests(ITestOutputHelper output)
 
             var text = File.ReadAllText(document);
             Assert.True(SaveDocument.TryRead(text, out var saved), $"kill {kill} left a document that does not parse: {text[..Math.Min(80, text.Length)]}");
+            var backup = File.ReadAllText(Path.ChangeExtension(document, ".backup"));
+            Assert.True(SaveDocument.TryRead(backup, out var previous), $"kill {kill} left a backup that does not parse: {backup[..Math.Min(80, backup.Length)]}");
+            Assert.InRange(previous.Game.Coins.Value, lastCoins, saved.Game.Coins.Value);
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(document)!, "*.damaged-*"));
             if (saved.Game.Coins.Value > lastCoins)
             {
                 grew++;

@@ -15,7 +15,7 @@ internal sealed class AppProcess : IDisposable
     private readonly StringBuilder output = new();
     private readonly StringBuilder errors = new();
 
-    private AppProcess(IEnumerable<string> args)
+    private AppProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(System.IO.Path.Combine(AppContext.BaseDirectory, "MergeArena"))
         {
@@ -26,6 +26,11 @@ internal sealed class AppProcess : IDisposable
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            start.Environment[name] = value;
         }
 
         // A run of the game probes the connection and asks for network time; in tests both ask a closed port here, never the internet.
@@ -54,12 +59,30 @@ internal sealed class AppProcess : IDisposable
 
     public static AppProcess Start(params string[] args) => new(args);
 
+    /// <summary>Starts the app with some environment variables changed (a null value removes one).</summary>
+    public static AppProcess StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(args, environment);
+
     /// <summary>Runs the app to its end and returns its exit code.</summary>
     public static (int ExitCode, string Output, string Errors) Run(params string[] args)
     {
         using var app = Start(args);
         var code = app.WaitForExit();
         return (code, app.Output, app.Errors);
+    }
+
+    /// <summary>Waits, up to a minute, until <paramref name="condition"/> holds (a line in the output, say).</summary>
+    public void WaitUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"the app never got there; stderr:\n{Errors}");
+            }
+
+            Thread.Sleep(20);
+        }
     }
 
     public int WaitForExit()

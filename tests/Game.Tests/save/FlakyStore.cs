@@ -8,7 +8,10 @@ internal sealed class FlakyStore : IKeyValueStore
     internal MemoryKeyValueStore Inner { get; } = new();
     internal int FailingWrites { get; set; }
 
-    public bool TryGet(string key, out string value) => Inner.TryGet(key, out value);
+    /// <summary>Thrown by every read of the current value, as an unreadable file would make it.</summary>
+    internal Exception? ReadError { get; set; }
+
+    public bool TryGet(string key, out string value) => ReadError is { } error ? throw error : Inner.TryGet(key, out value);
 
     public bool TryGetBackup(string key, out string value) => Inner.TryGetBackup(key, out value);
 
@@ -26,4 +29,6 @@ internal sealed class FlakyStore : IKeyValueStore
     public bool Delete(string key) => Inner.Delete(key);
 
     public string? KeepAside(string key, string reason) => Inner.KeepAside(key, reason);
+
+    public string? KeepBackupAside(string key, string reason) => Inner.KeepBackupAside(key, reason);
 }

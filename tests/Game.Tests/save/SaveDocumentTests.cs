@@ -60,17 +60,17 @@ public sealed class SaveDocumentTests
     }
 
     [Fact]
-    public void Arrays_stored_shorter_than_the_game_indexes_them_are_filled_with_defaults()
+    public void Arrays_stored_shorter_than_the_game_indexes_them_are_filled_with_nothing_there()
     {
         Assert.True(SaveDocument.TryRead(Fixtures.Old, out var data));
         var game = data.Game;
 
         Assert.Equal(16, game.Places.Length);
         Assert.Equal((8, 0, 4), (game.Places[8].Id, game.Places[8].Type, game.Places[8].Grade));
-        Assert.All(game.Places[9..], p => Assert.Equal((0, 0, 0), (p.Id, p.Type, p.Grade)));
+        Assert.All(Enumerable.Range(9, 7), i => Assert.Equal((i, -1, -1), (game.Places[i].Id, game.Places[i].Type, game.Places[i].Grade)));
         Assert.Equal(49, game.Turnir.Length);
         Assert.Equal("Rival 10", game.Turnir[9].Name);
-        Assert.All(game.Turnir[10..], t => Assert.Equal((0, "", 0), (t.Place, t.Name, t.ExpCoins)));
+        Assert.All(Enumerable.Range(10, 39), i => Assert.Equal((i + 1, "", 0), (game.Turnir[i].Place, game.Turnir[i].Name, game.Turnir[i].ExpCoins)));
         Assert.Equal([true, true, true, false, false, false, false, false, false, false, false, false, false, false, false], game.OpenRange);
         Assert.Equal(15, game.OpenMelee.Length);
         Assert.Equal(5, game.OpenSkills.Length);
@@ -95,10 +95,9 @@ public sealed class SaveDocumentTests
     [InlineData("""{"Game":{"Coins":{"value":99999999999}}}""")]
     [InlineData("""{"Game":{"Level":null,"Tutor":{"value":0}}}""")]
     [InlineData("""{"Game":{"Places":{"Id":3},"OpenMelee":"all"}}""")]
-    [InlineData("""{"Game":{"Places":[null,7,{"Id":"x"}]}}""")]
     [InlineData("""{"Game":{"HasUserConsent":1,"SetSkillType":17,"GameEventData":[]}}""")]
     [InlineData("""{"Game":{"Turnir":[{"Name":5,"image":9}]}}""")]
-    [InlineData("""{"Settings":"loud","TutorialData":{"Passed":{"value":{}}},"Unknown":{"value":3}}""")]
+    [InlineData("""{"Game":{"Level":{"value":1}},"Settings":"loud","TutorialData":{"Passed":{"value":{}}},"Unknown":{"value":3}}""")]
     public void Values_of_the_wrong_kind_keep_the_defaults_of_their_keys(string document)
     {
         Assert.True(SaveDocument.TryRead(document, out var data));
@@ -107,9 +106,20 @@ public sealed class SaveDocumentTests
     }
 
     [Fact]
+    public void Places_of_the_wrong_kind_keep_their_defaults_are_named_as_problems_and_the_rest_are_empty()
+    {
+        var read = SaveDocument.Read("""{"Game":{"Places":[null,7,{"Id":"x","Type":1,"Grade":3}]}}""");
+
+        var places = read.Data!.Game.Places;
+        Assert.Equal([(0, 0, 0), (0, 0, 0), (0, 1, 3)], places[..3].Select(p => (p.Id, p.Type, p.Grade)));
+        Assert.All(Enumerable.Range(3, 13), i => Assert.Equal((i, -1, -1), (places[i].Id, places[i].Type, places[i].Grade)));
+        Assert.Equal(["Game.Places[0] holds null, not an object", "Game.Places[1] holds 7, not an object", "Game.Places[2].Id holds a string, not a whole number"], read.Problems);
+    }
+
+    [Fact]
     public void Elements_of_the_wrong_kind_are_left_out_of_the_passed_list()
     {
-        Assert.True(SaveDocument.TryRead("""{"TutorialData":{"Passed":{"value":[1,"x",3,true,4]}}}""", out var data));
+        Assert.True(SaveDocument.TryRead("""{"Game":{"Level":{"value":1}},"TutorialData":{"Passed":{"value":[1,"x",3,true,4]}}}""", out var data));
 
         Assert.Equal([1, 3, 4], data.TutorialData.Passed.Value);
     }

@@ -11,19 +11,15 @@ public sealed class SaveLoadSystemTests : IDisposable
 {
     private readonly World world;
     private readonly Scene scene;
-    private readonly RecordingLogSink log = new();
+    private readonly RecordingLogSink log;
 
     public SaveLoadSystemTests()
     {
-        SaveLoadSystem.ResetInstance();
         world = HeadlessDriver.EmptyWorld(out scene);
+        log = new RecordingLogSink();
     }
 
-    public void Dispose()
-    {
-        SaveLoadSystem.ResetInstance();
-        log.Dispose();
-    }
+    public void Dispose() => log.Dispose();
 
     private SaveLoadSystem Start(IKeyValueStore store) => scene.CreateNode("MainScene").AddComponent(new SaveLoadSystem(store));
 
@@ -180,7 +176,6 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.Equal(120, SLS.Data.Game.Coins.Value);
         Assert.Equal(0, store.Writes);
 
-        SaveLoadSystem.ResetInstance();
         store.Corrupt(SaveLoadSystem.DataKey, "{\"Game\":");
         Start(store);
 
@@ -217,6 +212,23 @@ public sealed class SaveLoadSystemTests : IDisposable
         world.Steps(62);
         Assert.Equal(1, store.Inner.Writes);
         Assert.Contains("\"Coins\":{\"value\":500}", Stored(store.Inner));
+    }
+
+    [Fact]
+    public void Writes_that_keep_failing_are_logged_once_and_the_first_that_lands_says_so()
+    {
+        var store = new FlakyStore { FailingWrites = 4 };
+        Start(store);
+
+        for (var i = 0; i < 5; i++)
+        {
+            SLS.Data.Game.Coins.Value += 1;
+            world.Steps(62);
+        }
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(log.Lines, l => l.Message == "The game is saved again.");
+        Assert.Contains("\"Coins\":{\"value\":125}", Stored(store.Inner));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Services;
 
+[Collection(RealSocketsCollection.Name)]
 public sealed class ConnectionProbeTests
 {
     private readonly World world;
@@ -41,6 +42,56 @@ public sealed class ConnectionProbeTests
         using var server = new LoopbackHttpServer(status);
 
         Assert.False(Probe(server.Address));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("data:text/plain,hello")]
+    [InlineData("ftp://127.0.0.1/")]
+    [InlineData("http:///no-host")]
+    [InlineData("http://")]
+    [InlineData("https:")]
+    [InlineData("//")]
+    [InlineData("http://[::1")]
+    [InlineData("")]
+    public void A_redirect_anywhere_but_an_http_host_counts_as_not_connected(string location)
+    {
+        using var server = LoopbackHttpServer.Redirecting(location);
+
+        Assert.False(Probe(server.Address));
+        Assert.Single(server.RequestLines);
+    }
+
+    [Theory]
+    [InlineData("SSH-2.0-OpenSSH_9.2\r\n")]
+    [InlineData("HTTP/1.1 2000 Huge\r\n\r\n")]
+    [InlineData("\u0000\u0001\u0002\r\n\r\n")]
+    [InlineData("HTTP/1.1 302 Found\r\nLocation: http://a b/\r\n\r\n")]
+    public void A_reply_that_is_not_sound_http_counts_as_not_connected(string reply)
+    {
+        using var server = new LoopbackHttpServer(reply);
+
+        Assert.False(Probe(server.Address));
+    }
+
+    [Fact]
+    public void An_http_redirect_is_followed_to_its_answer()
+    {
+        using var target = new LoopbackHttpServer(200);
+        using var server = LoopbackHttpServer.Redirecting(target.Address, 307);
+
+        Assert.True(Probe(server.Address));
+        Assert.Equal(["HEAD /generate_204 HTTP/1.1"], target.RequestLines);
+    }
+
+    [Fact]
+    public void A_redirect_loop_is_given_up_after_a_few_hops()
+    {
+        using var server = LoopbackHttpServer.Redirecting("/generate_204", 301);
+
+        Assert.False(Probe(server.Address));
+        Assert.Equal(4, server.RequestLines.Count);
     }
 
     [Fact]

@@ -45,4 +45,52 @@ public sealed class JsonLinesSinkTests : IDisposable
         Assert.Equal(0, sink.PendingCount);
         Assert.Equal(["first", "second"], EventFile.Read(sink.FilePath).Select(e => e.GetProperty("event").GetString()));
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_logged_once_and_its_lines_reach_the_file_once_it_can()
+    {
+        using var log = new RecordingLogSink();
+        var blocked = Path.Combine(folder.Path, "analytics");
+        File.WriteAllText(blocked, "a file where the folder goes");
+        var sink = new JsonLinesSink(blocked, JsonLinesSink.AnalyticsService, new SteppedDeviceClock());
+
+        for (var i = 0; i < 5; i++)
+        {
+            sink.Report("event" + i);
+            sink.Flush();
+        }
+
+        Assert.Single(log.Messages, m => m.Contains("The analytics events cannot be written", StringComparison.Ordinal));
+        Assert.Equal(5, sink.PendingCount);
+
+        File.Delete(blocked);
+        sink.Report("event5");
+        sink.Flush();
+
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => "event" + i), File.ReadAllLines(sink.FilePath).Select(EventOf));
+        Assert.Contains(log.Messages, m => m.Contains("written to", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void While_the_file_stays_unwritable_only_the_newest_lines_are_kept()
+    {
+        using var log = new RecordingLogSink();
+        var blocked = Path.Combine(folder.Path, "analytics");
+        File.WriteAllText(blocked, "");
+        var sink = new JsonLinesSink(blocked, JsonLinesSink.AnalyticsService, new SteppedDeviceClock());
+
+        for (var i = 0; i < JsonLinesSink.MaxPending + 25; i++)
+        {
+            sink.Report("event" + i);
+            sink.Flush();
+        }
+
+        Assert.Equal((JsonLinesSink.MaxPending, 25), (sink.PendingCount, sink.Dropped));
+        File.Delete(blocked);
+        sink.Flush();
+        var written = File.ReadAllLines(sink.FilePath).Select(EventOf).ToList();
+        Assert.Equal(("event25", "event1024", JsonLinesSink.MaxPending), (written[0], written[^1], written.Count));
+    }
+
+    private static string? EventOf(string line) => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString();
 }

@@ -18,11 +18,21 @@ internal sealed class LoopbackHttpServer : IDisposable
 
     /// <param name="status">The status to answer; none to hold every connection without a word.</param>
     internal LoopbackHttpServer(int? status)
+        : this(status is { } code ? $"HTTP/1.1 {code} Status\r\nContent-Length: 0\r\nConnection: close\r\n\r\n" : null)
+    {
+    }
+
+    /// <param name="reply">The bytes to answer every request with, as they are; none to hold every connection without a word.</param>
+    internal LoopbackHttpServer(string? reply)
     {
         listener.Start();
         Address = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/generate_204";
-        serving = Serve(status);
+        serving = Serve(reply);
     }
+
+    /// <summary>A server that redirects every request to <paramref name="location"/> with <paramref name="status"/>.</summary>
+    internal static LoopbackHttpServer Redirecting(string location, int status = 302) =>
+        new($"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
 
     internal string Address { get; }
     internal List<string> RequestLines { get; } = [];
@@ -57,7 +67,7 @@ internal sealed class LoopbackHttpServer : IDisposable
         lifetime.Dispose();
     }
 
-    private async Task Serve(int? status)
+    private async Task Serve(string? reply)
     {
         for (var served = 0; served < MaxConnections && !lifetime.IsCancellationRequested; served++)
         {
@@ -77,10 +87,9 @@ internal sealed class LoopbackHttpServer : IDisposable
                 RequestLines.Add(request.Split("\r\n")[0]);
             }
 
-            if (status is { } code)
+            if (reply is not null)
             {
-                var reply = Encoding.ASCII.GetBytes($"HTTP/1.1 {code} Status\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
-                await client.GetStream().WriteAsync(reply, lifetime.Token);
+                await client.GetStream().WriteAsync(Encoding.Latin1.GetBytes(reply), lifetime.Token);
                 client.Dispose();
             }
             else

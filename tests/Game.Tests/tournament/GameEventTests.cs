@@ -6,6 +6,7 @@ using MergeArena.Game.Tournament;
 
 namespace MergeArena.Game.Tests.Tournament;
 
+[Collection(RealSocketsCollection.Name)]
 public sealed class GameEventTests
 {
     private const int Day = 24 * 3600;
@@ -109,7 +110,7 @@ public sealed class GameEventTests
         Assert.Contains("[!] SocketException\n response: No connection", rig.Log);
 
         rig.Daytime.Port = server.Port;
-        rig.Frames(1);
+        rig.World.Steps(1);
         rig.Event.TryReconnect();
 
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
@@ -169,7 +170,7 @@ public sealed class GameEventTests
         for (var frame = 0; frame < 4; frame++)
         {
             var clock = Stopwatch.StartNew();
-            rig.Frames(1);
+            rig.World.Steps(1);
             longest = clock.Elapsed > longest ? clock.Elapsed : longest;
         }
 
@@ -221,12 +222,32 @@ public sealed class GameEventTests
         rig.Event.OnFinishEvent += () => finishedAt = rig.World.Clock.FrameCount;
 
         rig.Event.Init();
-        rig.Frames(4 * 60);
+        rig.World.Steps(4 * 60);
 
         Assert.Equal([3, 2, 1, 0], heard.Select(h => h.Value));
         Assert.Equal(heard[^1].Frame + 1, finishedAt);
         Assert.Equal(GameEventStatus.Finished, rig.Event.GameEventStatus);
         Assert.False(rig.Event.TimerValid);
+    }
+
+    [Fact]
+    public void A_period_too_short_to_count_lasts_a_second_and_its_end_starts_the_next_once()
+    {
+        using var server = Clock();
+        using var rig = new EventRig(server.Port, hours: 0.1f / 3600);
+        var finished = 0;
+        rig.Event.OnFinishEvent += () =>
+        {
+            finished++;
+            rig.Event.FinishEvent();
+        };
+
+        rig.Event.Init();
+        Assert.Equal(1, rig.Event.timeLeft);
+        rig.World.Steps(90);
+
+        Assert.Equal(1, finished);
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
     }
 
     [Theory]

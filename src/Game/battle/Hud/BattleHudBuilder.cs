@@ -15,10 +15,13 @@ namespace MergeArena.Game.Battle.Hud;
 public static class BattleHudBuilder
 {
     /// <summary>How far the pointers keep from the screen's edges, in canvas units: a pointer stays whole.</summary>
-    public const float PointerMargin = 90f;
+    public const float PointerMargin = 110f;
 
     /// <summary>The pointers stay below the fight panel and the counters along the top.</summary>
-    public const float PointerTopMargin = 330f;
+    public const float PointerTopMargin = 440f;
+
+    /// <summary>Narrow enough to wait wholly off the left edge, its centre 300 units beyond it.</summary>
+    public static readonly Vector2 BannerSize = new(580, 230);
 
     public static readonly Color Ours = new(72, 130, 238);
     public static readonly Color Theirs = new(226, 70, 70);
@@ -36,7 +39,7 @@ public static class BattleHudBuilder
     /// <summary>A battle that has just loaded with a boss is announced by the banner.</summary>
     public static void AnnounceBoss(MenuUI menu)
     {
-        if (GameScene.Current(menu.World)?.HasBoss == true)
+        if (GameScene.Playing(menu.World)?.HasBoss == true)
         {
             menu.InformBoss?.ShowPanel();
         }
@@ -54,7 +57,7 @@ public static class BattleHudBuilder
     {
         var rect = node.AddComponent(new UiRect()).At(Vector2.Zero, Vector2.Zero, new Vector2(150, 150), new Vector2(0.5f));
         var head = UiKit.Area(rect.Node, "Arrow", UiPlace.Centre(0, 0, 150, 150)).Node;
-        UiKit.Fill(UiKit.Area(head, "Head", UiPlace.Top(-34, 60, 60)), Theirs, 14f, blocksPointer: false).Node.LocalRotation =
+        UiKit.Fill(UiKit.Area(head, "Head", UiPlace.Top(-10, 70, 70)), Theirs, 10f, blocksPointer: false).Node.LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
         UiKit.Outlined(UiKit.Fill(UiKit.Area(rect.Node, "Disc", UiPlace.Centre(0, 0, 120, 120)), Theirs, 60f, blocksPointer: false));
         var hp = UiKit.Label(rect.Node, "Hp", "0", UiTextStyle.Caption, UiPlace.Centre(0, 20, 120, 48), UiPalette.Text);
@@ -90,6 +93,7 @@ public static class BattleHudBuilder
             enemyImage = enemyImage,
             Vs = vs,
             balance = balance,
+            unknownPortret = Icons.Create(IconKind.Sword),
         });
     }
 
@@ -113,11 +117,11 @@ public static class BattleHudBuilder
     private static InformBoss Banner(Node canvasRoot)
     {
         // Anchored at the left edge so that its slide runs in canvas units from off the left to the centre.
-        var panel = UiKit.Panel(canvasRoot, "InformBoss", new UiPlace(new Vector2(0, 0.5f), new Vector2(540, 380), new Vector2(860, 300)), Theirs, Theirs.Scaled(0.62f));
+        var panel = UiKit.Panel(canvasRoot, "InformBoss", new UiPlace(new Vector2(0, 0.5f), new Vector2(540, 380), new Vector2(BannerSize.X, BannerSize.Y)), Theirs, Theirs.Scaled(0.62f));
         panel.Root.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
         var body = panel.Body.Node;
-        UiKit.Label(body, "Title", "BOSS FIGHT!", UiTextStyle.Title, UiPlace.Top(20, 820, 150), UiPalette.Gold);
-        UiKit.Label(body, "Hint", "Beat the boss to win the level", UiTextStyle.Body, UiPlace.Bottom(30, 820, 80), UiPalette.Text);
+        UiKit.Label(body, "Title", "BOSS FIGHT!", UiTextStyle.Heading, UiPlace.Top(24, 540, 100), UiPalette.Gold);
+        UiKit.Label(body, "Hint", "Beat the boss to win", UiTextStyle.Body, UiPlace.Bottom(24, 540, 70), UiPalette.Text);
         return panel.Root.AddComponent(new InformBoss());
     }
 }

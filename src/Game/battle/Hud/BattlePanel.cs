@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Core;
@@ -34,10 +35,13 @@ public sealed class BattlePanel : UIForm, IBattlePanel
     /// <summary>The player's share of both squads' health.</summary>
     public UiImage? balance;
 
+    /// <summary>Shown for a squad that has no portrait, rather than a blank square.</summary>
+    public Texture? unknownPortret;
+
     public Vector2 playerPanelPos;
     public Vector2 enemyPanelPos;
 
-    private Player? Leader => GameScene.Current(World)?.Player;
+    private Player? Leader => GameScene.Playing(World)?.Player;
 
     private static bool SkillShown => SLS.Data.Game.SkillGrade[0] > 0;
 
@@ -67,8 +71,8 @@ public sealed class BattlePanel : UIForm, IBattlePanel
         StopAllRoutines();
         if (Leader is { } leader)
         {
-            enemyImage.Sprite = leader.GetBattleStats().EnemyPortret;
-            playerImage.Sprite = leader.Model?.Portret;
+            enemyImage.Sprite = leader.GetBattleStats().EnemyPortret ?? unknownPortret;
+            playerImage.Sprite = leader.Model?.Portret ?? unknownPortret;
         }
 
         // The skins face the other way round, so their portrait is mirrored to look at the enemy.

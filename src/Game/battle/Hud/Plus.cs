@@ -13,7 +13,7 @@ namespace MergeArena.Game.Battle.Hud;
 public sealed class Plus : Component, IFloatingNumber
 {
     /// <summary>The share of the life after which the number starts to fade.</summary>
-    private const float FadeFrom = 0.6f;
+    private const float FadeFrom = 0.4f;
 
     /// <summary>How far above its rise height the number aims, before <see cref="offset"/>.</summary>
     private const float Rise = 10f;
@@ -90,7 +90,7 @@ public sealed class Plus : Component, IFloatingNumber
 
     private void FaceCamera()
     {
-        if (GameScene.Current(World)?.Camera is { } camera)
+        if (GameScene.Playing(World)?.Camera is { } camera)
         {
             Node.Rotation = camera.Node.Rotation;
         }

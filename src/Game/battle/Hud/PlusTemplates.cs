@@ -12,7 +12,7 @@ public static class PlusTemplates
     /// <summary>Canvas units of a number's panel; its creator scales the node (0.01 on units).</summary>
     public static readonly Vector2 PanelSize = new(220, 110);
 
-    private const float FontSize = 84f;
+    private const float FontSize = 60f;
 
     public static readonly NodeTemplate Damage = Number("Damage", new Color(255, 84, 64));
     public static readonly NodeTemplate Heal = Number("Heal", new Color(96, 236, 110));

@@ -5,6 +5,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 
 namespace MergeArena.Game.Core.Scenes;
@@ -20,7 +21,7 @@ public static class ArenaSceneBuilder
     public const int GroundLayer = 9;
 
     /// <summary>The battle camera's place from the leader: high and behind, looking down the arena.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 20, -15);
+    public static readonly Vector3 CameraOffset = new(0, 24, -17);
 
     public static void Build(Scene scene, ArenaUnits units, BattleTable table)
     {
@@ -42,6 +43,8 @@ public static class ArenaSceneBuilder
             EnemysCreator = Creators(table),
         });
 
+        // Beside the level's root, not under it: arrows in flight land even after the scene has stopped.
+        game.Effects = scene.CreateNode("Effects").AddComponent<EffectPool>();
         Floor(root, arenaRadius);
         game.Donut = Ring(root, table.Ring);
         game.tutorBotPos = Post(root, "tutorBotPos", new Vector3(0, 0, 14));
@@ -111,6 +114,6 @@ public static class ArenaSceneBuilder
         node.Position = leader.Position + CameraOffset;
         node.LookAt(leader.Position + new Vector3(0, 0, 4));
         node.AddComponent(new CameraMover { Target = leader });
-        return node.AddComponent(new Engine.Rendering.Camera { FieldOfView = 50 });
+        return node.AddComponent(new Engine.Rendering.Camera { FieldOfView = 60 });
     }
 }

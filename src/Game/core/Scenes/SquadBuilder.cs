@@ -33,7 +33,6 @@ internal static class SquadBuilder
         model.animator = LeaderModels.Build(Feet(node, Battle.Player.GroundLift), PlayerColour, 1, crown: false);
         // The tournament's results know the player's line by this name.
         model.Name = LeaderBoardCreator.PlayerName;
-        model.Portret = UnitPortraits.Get(FighterType.Mele, 3);
         var ground = parent.Scene.CreateNode("GroundPoint", node);
         ground.LocalPosition = new Vector3(0, 0.5f, 0);
         node.AddComponent(new SphereCollider { Radius = 0.6f });

@@ -4,13 +4,24 @@ using System.Text.Json;
 namespace MergeArena.Game.Save.Internal;
 
 /// <summary>
-/// Reads a stored document over a record tree of defaults, key by key: a missing key or a value of the
-/// wrong kind keeps the default, unknown keys are ignored, and an array keeps at least its default length
-/// so the game can index it as a new record would be.
+/// Reads a stored document over a record tree of defaults, key by key: a missing key keeps the default,
+/// unknown keys are ignored, a value of the wrong kind keeps the default and is noted as a problem, and
+/// an array keeps at least its default length so the game can index it as a new record would be.
 /// </summary>
-internal static class RecordReader
+internal sealed class RecordReader
 {
-    internal static object Read(Type type, JsonElement element, object? current)
+    private readonly List<string> problems;
+
+    private RecordReader(List<string> problems)
+    {
+        this.problems = problems;
+    }
+
+    /// <summary>Reads <paramref name="element"/> over <paramref name="record"/>, adding the path of every value it could not use to <paramref name="problems"/>.</summary>
+    internal static void Read(Type type, JsonElement element, object record, List<string> problems) =>
+        new RecordReader(problems).ReadRecord(type, element, record, string.Empty);
+
+    private object Read(Type type, JsonElement element, object? current, string path)
     {
         switch (element.ValueKind)
         {
@@ -23,32 +34,34 @@ internal static class RecordReader
             case JsonValueKind.Number when type.IsEnum && element.TryGetInt32(out var ordinal) && Enum.IsDefined(type, ordinal):
                 return Enum.ToObject(type, ordinal);
             case JsonValueKind.Array when type.IsArray:
-                return ReadArray(type.GetElementType()!, element, (Array?)current);
+                return ReadArray(type.GetElementType()!, element, (Array?)current, path);
             case JsonValueKind.Array when RecordFields.IsList(type):
-                return ReadList(type, element);
+                return ReadList(type, element, path);
             case JsonValueKind.Object when IsRecord(type):
-                return ReadRecord(type, element, current ?? RecordFields.NewDefault(type));
+                return ReadRecord(type, element, current ?? RecordFields.NewDefault(type), path);
             default:
+                problems.Add($"{path} holds {Describe(element)}, not {Kind(type)}");
                 return current ?? RecordFields.NewDefault(type);
         }
     }
 
     private static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !type.IsArray && !RecordFields.IsList(type);
 
-    private static object ReadRecord(Type type, JsonElement element, object record)
+    private object ReadRecord(Type type, JsonElement element, object record, string path)
     {
         foreach (var field in RecordFields.Of(type))
         {
             if (element.TryGetProperty(field.Name, out var stored))
             {
-                field.SetValue(record, Read(field.FieldType, stored, field.GetValue(record)));
+                var inner = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
+                field.SetValue(record, Read(field.FieldType, stored, field.GetValue(record), inner));
             }
         }
 
         return record;
     }
 
-    private static Array ReadArray(Type elementType, JsonElement element, Array? defaults)
+    private Array ReadArray(Type elementType, JsonElement element, Array? defaults, string path)
     {
         var storedLength = element.GetArrayLength();
         var defaultLength = defaults?.Length ?? 0;
@@ -56,28 +69,29 @@ internal static class RecordReader
         var i = 0;
         foreach (var stored in element.EnumerateArray())
         {
-            result.SetValue(Read(elementType, stored, i < defaultLength ? defaults!.GetValue(i) : null), i);
+            result.SetValue(Read(elementType, stored, i < defaultLength ? defaults!.GetValue(i) : null, $"{path}[{i}]"), i);
             i++;
         }
 
         for (; i < defaultLength; i++)
         {
-            result.SetValue(defaults!.GetValue(i), i);
+            result.SetValue(ArrayPadding.For(elementType, i, result, storedLength) ?? defaults!.GetValue(i), i);
         }
 
         return result;
     }
 
     /// <summary>A list holds what was stored; elements of the wrong kind are left out rather than invented.</summary>
-    private static IList ReadList(Type type, JsonElement element)
+    private IList ReadList(Type type, JsonElement element, string path)
     {
         var elementType = type.GetGenericArguments()[0];
         var list = (IList)RecordFields.NewDefault(type);
         var probe = RecordFields.NewDefault(elementType);
+        var i = 0;
         foreach (var stored in element.EnumerateArray())
         {
             // Read hands the probe itself back when the element is of the wrong kind.
-            var item = Read(elementType, stored, probe);
+            var item = Read(elementType, stored, probe, $"{path}[{i++}]");
             if (!ReferenceEquals(item, probe))
             {
                 list.Add(item);
@@ -86,4 +100,19 @@ internal static class RecordReader
 
         return list;
     }
+
+    private static string Describe(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Null => element.GetRawText(),
+        JsonValueKind.String => "a string",
+        JsonValueKind.Array => "an array",
+        _ => "an object",
+    };
+
+    private static string Kind(Type type) =>
+        type == typeof(int) ? "a whole number" :
+        type == typeof(bool) ? "true or false" :
+        type == typeof(string) ? "a string" :
+        type.IsEnum ? $"a {type.Name}" :
+        type.IsArray || RecordFields.IsList(type) ? "an array" : "an object";
 }

@@ -4,8 +4,11 @@ using MergeArena.Game.Util;
 namespace MergeArena.Game.Save.Internal;
 
 /// <summary>
-/// Reads the saved tree so that the game always starts with one: a document that cannot be read is kept
-/// aside under a new name, the backup copy takes its place when it reads, and a new game starts otherwise.
+/// Reads the saved tree so that the game always starts with one and never writes over a good document.
+/// The current document is used when it reads cleanly. One that cannot be read, or holds values the game
+/// cannot use, is kept aside under a new name; then the backup (the write before) is used when it reads
+/// cleanly, else the better of the two with its faulty values repaired, else a new game. A backup that
+/// cannot be read is kept aside too, so no later write replaces it.
 /// </summary>
 internal static class SavedGameRecovery
 {
@@ -13,35 +16,99 @@ internal static class SavedGameRecovery
 
     internal static SaveLoadData Load(IKeyValueStore store, string key)
     {
-        var stored = store.TryGet(key, out var text) && text.Length > 0;
-        if (stored && SaveDocument.TryRead(text, out var data))
+        var current = Read(store.TryGet, key, "saved game");
+        if (current.Result is { IsClean: true, Data: { } clean })
         {
-            return data;
+            return clean;
         }
 
-        if (stored)
+        if (current.Stored)
         {
-            var aside = store.KeepAside(key, DamagedReason);
-            GameLog.Error($"The saved game could not be read and was kept aside as '{aside}'.");
+            KeepAside(() => store.KeepAside(key, DamagedReason), "saved game", current.Result);
         }
 
-        if (store.TryGetBackup(key, out var backup) && backup.Length > 0)
+        var backup = Read(store.TryGetBackup, key, "backup of the saved game");
+        if (backup.Stored && backup.Result.Data is null)
         {
-            if (SaveDocument.TryRead(backup, out var restored))
+            KeepAside(() => store.KeepBackupAside(key, DamagedReason), "backup of the saved game", backup.Result);
+        }
+
+        // The backup is a write older: taken whole when clean, and else only when the current one is no saved game at all.
+        var (chosen, text, name) = backup.Result.IsClean || current.Result.Data is null
+            ? (backup.Result, backup.Text, "its backup copy")
+            : (current.Result, current.Text, "the damaged document, repaired");
+        if (chosen.Data is not { } data)
+        {
+            if (current.Stored || backup.Stored)
             {
-                store.Set(key, backup);
-                GameLog.Warning("The saved game was restored from its backup copy.");
-                return restored;
+                GameLog.Error("A new game starts with default values.");
             }
 
-            GameLog.Error("The backup copy of the saved game could not be read either.");
+            return new SaveLoadData();
         }
 
-        if (stored)
+        foreach (var problem in chosen.Problems)
         {
-            GameLog.Error("A new game starts with default values.");
+            GameLog.Warning($"Saved game: {problem}.");
         }
 
-        return new SaveLoadData();
+        var restored = chosen.IsClean ? text : SaveDocument.Write(data);
+        try
+        {
+            store.Set(key, restored);
+            GameLog.Warning($"The saved game was restored from {name}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The tree is in memory: the next save writes it.
+            GameLog.Error($"The saved game was restored from {name} but could not be written yet: {e.Message}");
+        }
+
+        return data;
     }
+
+    private static (bool Stored, string Text, SaveReadResult Result) Read(TryGetter get, string key, string what)
+    {
+        try
+        {
+            if (!get(key, out var text))
+            {
+                return (false, string.Empty, SaveReadResult.Unreadable("nothing is stored"));
+            }
+
+            return (true, text, WithinLimits(SaveDocument.Read(text)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return (true, string.Empty, SaveReadResult.Unreadable($"the {what} cannot be read: {e.Message}"));
+        }
+    }
+
+    /// <summary>Values of the right kind but out of range count as problems too, repaired in the tree.</summary>
+    private static SaveReadResult WithinLimits(SaveReadResult read)
+    {
+        if (read.Data is not { } data)
+        {
+            return read;
+        }
+
+        var problems = new List<string>(read.Problems);
+        SavedGameLimits.Apply(data, problems);
+        return read with { Problems = problems };
+    }
+
+    private static void KeepAside(Func<string?> keep, string what, SaveReadResult read)
+    {
+        var reason = read.Failure ?? string.Join("; ", read.Problems);
+        try
+        {
+            GameLog.Error($"The {what} is damaged ({reason}) and was kept aside as '{keep()}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"The {what} is damaged ({reason}) and could not be kept aside: {e.Message}");
+        }
+    }
+
+    private delegate bool TryGetter(string key, out string value);
 }

@@ -3,10 +3,19 @@ using MergeArena.Engine.Platform;
 
 namespace MergeArena.Game.Services.Internal;
 
-/// <summary>A HEAD request that answers true only for status 200; every failure, time-out included, is false.</summary>
+/// <summary>
+/// A HEAD request that answers true only for status 200. Whatever answers is a stranger: it follows at most
+/// <see cref="MaxRedirects"/> redirects, each only to an absolute http or https address with a host, and
+/// every failure (a refused redirect, a time-out, any error) is false, never an exception.
+/// </summary>
 internal static class HeadProbe
 {
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    internal const int MaxRedirects = 3;
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
 
     internal static Task<bool> Send(string address, TimeSpan timeout) =>
         WebAddress.TryParse(address, out var uri) ? SendAsync(uri, timeout) : Task.FromResult(false);
@@ -16,13 +25,44 @@ internal static class HeadProbe
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Head, uri);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            return response.StatusCode == HttpStatusCode.OK;
+            for (var redirects = 0; ; redirects++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Head, uri);
+                using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+                if (!IsRedirect(response.StatusCode))
+                {
+                    return response.StatusCode == HttpStatusCode.OK;
+                }
+
+                if (redirects == MaxRedirects || !TryFollow(uri, response.Headers.Location, out uri))
+                {
+                    return false;
+                }
+            }
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             return false;
         }
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) => (int)status is 301 or 302 or 303 or 307 or 308;
+
+    private static bool TryFollow(Uri from, Uri? location, out Uri next)
+    {
+        next = from;
+        if (location is null)
+        {
+            return false;
+        }
+
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if (!WebAddress.TryParse(target.OriginalString, out var checkedTarget) || string.IsNullOrEmpty(checkedTarget.Host))
+        {
+            return false;
+        }
+
+        next = checkedTarget;
+        return true;
     }
 }

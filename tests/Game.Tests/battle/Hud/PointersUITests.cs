@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
 
 namespace MergeArena.Game.Tests.Battle.Hud;
@@ -41,7 +42,7 @@ public sealed class PointersUITests : IDisposable
     {
         var bot = Bot(new Vector3(0, 0, 300));
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
 
         var arrow = Pointers.Targets[bot];
         var at = arrow.GetComponent<UiRect>()!.AnchoredPosition;
@@ -51,7 +52,7 @@ public sealed class PointersUITests : IDisposable
         Assert.Equal(size.X / 2, at.X, 1f);
 
         bot.Position = new Vector3(2, 0, 3);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.False(arrow.IsShown);
     }
@@ -61,11 +62,29 @@ public sealed class PointersUITests : IDisposable
     {
         var bot = Bot(new Vector3(-300, 0, 0));
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
 
         var arrow = Pointers.Targets[bot];
         Assert.True(arrow.IsShown);
         Assert.Equal(0f, arrow.GetComponent<UiRect>()!.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_pointer_shows_its_squad_s_health_and_damage_as_they_are_now()
+    {
+        var bot = Bot(new Vector3(0, 0, 300));
+        var leader = bot.GetComponent<StandingPlayer>()!;
+        var squad = rig.Hub.Scene.Node.Scene.CreateNode("Squad").AddComponent(new PlayerModel { Bot = true, player = leader, Hp = 480, Damag = 56 });
+        leader.Model = squad;
+        Pointers.AddTarget(bot);
+        rig.Hub.Driver.Step(2);
+        var arrow = Pointers.Targets[bot];
+        Assert.Equal(("480", "56"), (arrow.Hp.Text, arrow.Damag.Text));
+
+        squad.Hp = 300;
+        rig.Hub.Driver.Step(1);
+
+        Assert.Equal("300", arrow.Hp.Text);
     }
 
     [Fact]
@@ -75,7 +94,7 @@ public sealed class PointersUITests : IDisposable
 
         Pointers.AddTarget(bot);
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.Single(Pointers.Targets);
         Assert.Single(Pointers.Node.Children, child => child.GetComponent<ArrowPanel>() is not null);
@@ -86,10 +105,10 @@ public sealed class PointersUITests : IDisposable
     {
         var bot = Bot(new Vector3(0, 0, 300));
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         bot.GetComponent<StandingPlayer>()!.IsDead = true;
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.False(Pointers.Targets[bot].IsShown);
     }
@@ -104,12 +123,12 @@ public sealed class PointersUITests : IDisposable
         var removed = Pointers.Targets[first];
 
         Pointers.RemoveTarget(first);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
         Assert.False(removed.IsAlive);
         var kept = Pointers.Targets[second];
 
         Pointers.Clear();
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.Empty(Pointers.Targets);
         Assert.False(kept.IsAlive);

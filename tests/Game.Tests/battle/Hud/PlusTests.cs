@@ -1,0 +1,55 @@
+using System.Numerics;
+using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Hud;
+using MergeArena.Game.Fx;
+
+namespace MergeArena.Game.Tests.Battle.Hud;
+
+public sealed class PlusTests : IDisposable
+{
+    private readonly BattleHudRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private Scene Scene => rig.Hub.Scene.Node.Scene;
+
+    [Fact]
+    public void A_hit_number_reads_minus_the_damage_rises_slowing_and_is_gone_after_a_fifth_of_its_speed_in_seconds()
+    {
+        var at = new Vector3(1, 2, 3);
+        BattleEffects.Number(PlusTemplates.Damage, Scene, at, -25);
+        var number = Scene.Find(PlusTemplates.Damage.Name)!.GetComponent<Plus>()!;
+        Assert.Equal("-25", number.text.Text);
+
+        rig.Hub.Driver.StepSeconds(1f);
+        var risen = number.Node.Position.Y - at.Y;
+        Assert.InRange(risen, 0.1f, 10f);
+        rig.Hub.Driver.StepSeconds(0.5f);
+        Assert.True(number.Node.Position.Y - at.Y > risen);
+        Assert.True(number.IsAlive);
+        rig.Hub.Driver.StepSeconds(0.6f);
+
+        Assert.False(number.IsAlive);
+    }
+
+    [Fact]
+    public void A_heal_number_reads_plus_the_amount()
+    {
+        BattleEffects.Number(PlusTemplates.Heal, Scene, Vector3.Zero, 30);
+
+        Assert.Equal("+30", Scene.Find(PlusTemplates.Heal.Name)!.GetComponent<Plus>()!.text.Text);
+    }
+
+    [Fact]
+    public void A_speed_under_five_leaves_no_time_at_all()
+    {
+        var node = PlusTemplates.Damage.Instantiate(Scene);
+        var number = node.GetComponent<Plus>()!;
+        number.speed = 4;
+
+        number.StartMove("-1", false);
+        rig.Hub.Driver.Step(1);
+
+        Assert.False(number.IsAlive);
+    }
+}
