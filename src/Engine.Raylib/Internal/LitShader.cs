@@ -48,7 +48,11 @@ internal sealed class LitShader : IDisposable
                 fragAdded = instanceEmission.rgb;
                 return;
             }
-            vec3 n = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+            // The cofactor matrix turns normals as the inverse transpose does, up to a scale that normalising
+            // drops, and costs three cross products instead of an inverse for every vertex.
+            mat3 m = mat3(instanceModel);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 n = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
             vec3 v = normalize(viewPos - world.xyz);
             vec3 diffuse = ambient;
             vec3 specular = vec3(0.0);
