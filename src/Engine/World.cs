@@ -27,6 +27,12 @@ namespace MergeArena.Engine;
 /// </summary>
 public sealed class World
 {
+    // The world this flow of control last made or stepped; an async local, so tests running side by side
+    // and work handed to other threads each see their own.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+    private static int slotCount;
+
+    private object?[] slots = [];
     private bool firstFrame = true;
 
     public World(PlatformServices? platform = null, int seed = 1)
@@ -44,7 +50,14 @@ public sealed class World
         Seed = seed;
         Random = new Random(seed);
         EffectsRandom = new Random(unchecked(seed * 31 + 17));
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The world that code without a world at hand belongs to: the one this flow of control last created or
+    /// stepped. Game-wide values in <see cref="WorldSlot{T}"/>s are read through it.
+    /// </summary>
+    public static World? Current => CurrentWorld.Value;
 
     public GameClock Clock { get; }
     public InputState Input { get; }
@@ -81,6 +94,7 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(double realSeconds)
     {
+        MakeCurrent();
         if (firstFrame)
         {
             // What start-up built joins the walks before the first frame, not one frame late.
@@ -101,6 +115,30 @@ public sealed class World
         Scenes.ProcessPending();
         Lifecycle.ApplyDeferred();
         FrameEnded?.Invoke();
+    }
+
+    /// <summary>Makes this the <see cref="Current"/> world of the calling flow.</summary>
+    public void MakeCurrent()
+    {
+        // Writing an async local allocates; the steady frame of a lone world writes nothing.
+        if (CurrentWorld.Value != this)
+        {
+            CurrentWorld.Value = this;
+        }
+    }
+
+    internal static int ReserveSlot() => Interlocked.Increment(ref slotCount) - 1;
+
+    internal object? GetSlot(int index) => index < slots.Length ? slots[index] : null;
+
+    internal void SetSlot(int index, object? value)
+    {
+        if (index >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        }
+
+        slots[index] = value;
     }
 
     private void RunPhysics()

@@ -56,9 +56,11 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
             host.Run(new RunLimits(options.Frames, options.Seconds));
         }
 
+        // The picture is the last frame the player saw, taken before the quit steps settle the board.
+        var shotTaken = options.ScreenshotPath is not { } shot || SaveScreenshot(backend, shot);
         services.RunQuitHooks();
         backend.Report();
-        if (options.ScreenshotPath is { } shot && !SaveScreenshot(backend, shot))
+        if (!shotTaken)
         {
             return 1;
         }

@@ -18,6 +18,8 @@ public sealed class HeadlessDriver
     /// <summary>Above this share of a full tilt an axis counts as pushed, so a diagonal needs both axes well over.</summary>
     private const float AxisThreshold = 0.38f;
 
+    private readonly List<Key> directionKeys = new(2);
+
     public HeadlessDriver(World world, Vector2? screenSize = null)
     {
         World = world;
@@ -50,12 +52,12 @@ public sealed class HeadlessDriver
     }
 
     /// <summary>Runs whole frames for at least <paramref name="seconds"/> of real time.</summary>
-    public void StepSeconds(double seconds) => Step(FramesIn(seconds));
+    public void StepSeconds(double seconds) => Step(WorldFrames.FramesIn(seconds));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, for at most <paramref name="timeoutSeconds"/> of real time; false when it never did.</summary>
     public bool WaitUntil(Func<bool> condition, double timeoutSeconds)
     {
-        var limit = FramesIn(timeoutSeconds);
+        var limit = WorldFrames.FramesIn(timeoutSeconds);
         for (var i = 0; i < limit; i++)
         {
             if (condition())
@@ -95,6 +97,15 @@ public sealed class HeadlessDriver
         Step();
     }
 
+    /// <summary>Holds the finger down on a screen pixel for <paramref name="seconds"/>, then lifts it there (a long press).</summary>
+    public void Hold(Vector2 screen, double seconds)
+    {
+        Input.PointerPosition = screen;
+        Input.PointerHeld = true;
+        StepSeconds(seconds);
+        Release();
+    }
+
     /// <summary>A press and a release on the same pixel, a frame each.</summary>
     public void Tap(Vector2 screen)
     {
@@ -114,10 +125,12 @@ public sealed class HeadlessDriver
     /// Presses the active button called <paramref name="buttonName"/> at its screen centre, holds it a frame
     /// and lets it go; false, touching nothing, when no such button is on the screen.
     /// </summary>
-    public bool Click(string buttonName)
+    public bool Click(string buttonName) => World.Ui.FindButton(buttonName) is { } button && Click(button);
+
+    /// <summary>Clicks <paramref name="button"/> where it is drawn, as a click by name does; false, touching nothing, when it is not on the screen.</summary>
+    public bool Click(UiButton button)
     {
-        var button = World.Ui.FindButton(buttonName);
-        if (button is null || !button.Node.ActiveInHierarchy || button.Node.GetComponent<UiRect>() is not { } rect)
+        if (!button.Node.ActiveInHierarchy || button.Node.GetComponent<UiRect>() is not { } rect)
         {
             return false;
         }
@@ -140,18 +153,35 @@ public sealed class HeadlessDriver
     /// </summary>
     public void HoldDirection(Vector2 direction, double seconds)
     {
-        var keys = KeysFor(direction);
-        foreach (var key in keys)
-        {
-            Input.Press(key);
-        }
-
+        Point(direction);
         StepSeconds(seconds);
-        foreach (var key in keys)
+        Point(Vector2.Zero);
+        Step();
+    }
+
+    /// <summary>
+    /// Steers with the arrow keys, frame by frame, along <paramref name="direction"/> as it is then (x right,
+    /// y up; zero lets go) until <paramref name="done"/> holds or <paramref name="timeoutSeconds"/> have
+    /// passed; the keys are let go at the end. False when it never held.
+    /// </summary>
+    public bool SteerUntil(Func<Vector2> direction, Func<bool> done, double timeoutSeconds)
+    {
+        var limit = WorldFrames.FramesIn(timeoutSeconds);
+        for (var i = 0; i < limit && !done(); i++)
         {
-            Input.Release(key);
+            Point(direction());
+            Step();
         }
 
+        Point(Vector2.Zero);
+        return done();
+    }
+
+    /// <summary>Turns the wheel by <paramref name="delta"/> steps (negative scrolls down) with the pointer over a screen pixel, for one frame.</summary>
+    public void Scroll(Vector2 screen, float delta)
+    {
+        Input.PointerPosition = screen;
+        Input.ScrollDelta = delta;
         Step();
     }
 
@@ -164,36 +194,35 @@ public sealed class HeadlessDriver
         Step();
     }
 
-    private static int FramesIn(double seconds) => (int)Math.Ceiling(seconds / Frame - 1e-9);
-
-    private static List<Key> KeysFor(Vector2 direction)
+    /// <summary>Holds the arrow keys that point along <paramref name="direction"/>, letting go of the others.</summary>
+    private void Point(Vector2 direction)
     {
-        var keys = new List<Key>(2);
+        foreach (var key in directionKeys)
+        {
+            Input.Release(key);
+        }
+
+        directionKeys.Clear();
         var length = direction.Length();
         if (length == 0)
         {
-            return keys;
+            return;
         }
 
         var unit = direction / length;
-        if (unit.X > AxisThreshold)
+        if (MathF.Abs(unit.X) > AxisThreshold)
         {
-            keys.Add(Key.Right);
-        }
-        else if (unit.X < -AxisThreshold)
-        {
-            keys.Add(Key.Left);
+            directionKeys.Add(unit.X > 0 ? Key.Right : Key.Left);
         }
 
-        if (unit.Y > AxisThreshold)
+        if (MathF.Abs(unit.Y) > AxisThreshold)
         {
-            keys.Add(Key.Up);
-        }
-        else if (unit.Y < -AxisThreshold)
-        {
-            keys.Add(Key.Down);
+            directionKeys.Add(unit.Y > 0 ? Key.Up : Key.Down);
         }
 
-        return keys;
+        foreach (var key in directionKeys)
+        {
+            Input.Press(key);
+        }
     }
 }

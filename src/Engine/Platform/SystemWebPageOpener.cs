@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace MergeArena.Engine.Platform;
 
@@ -8,6 +9,7 @@ namespace MergeArena.Engine.Platform;
 /// pipes close early dies of SIGPIPE), its exit status says whether a browser took the page, and a page is
 /// opened at most once a second however fast the button is pressed.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The once-a-second limit is real time by nature: it guards the desktop, not a world's clock.")]
 public sealed class SystemWebPageOpener(Action<string>? log = null, string? launcher = null) : IWebPageOpener
 {
     public static readonly TimeSpan MinimumInterval = TimeSpan.FromSeconds(1);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using System.Text;
 
@@ -39,6 +40,7 @@ public sealed class TcpDaytimeClient(DaytimeSettings settings) : IDaytimeClient
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A socket's deadline is real time by nature; it never reaches a world's clock.")]
     private string? ReadToEnd(Socket socket)
     {
         var buffer = new byte[Settings.ReplyLimit + 1];

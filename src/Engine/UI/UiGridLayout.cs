@@ -34,7 +34,7 @@ public sealed class UiGridLayout : UiLayoutGroup
                 continue;
             }
 
-            Place(child, start + new Vector2(index % columns, index / columns) * step, CellSize);
+            Place(child, start + new Vector2(index % columns, index / columns) * step, CellSize, ownSize);
             index++;
         }
     }

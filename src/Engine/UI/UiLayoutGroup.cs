@@ -47,11 +47,12 @@ public abstract class UiLayoutGroup : Component
         return child.Node.GetComponent<UiSizeFitter>() is { Enabled: true } fitter ? fitter.Fit(size) : size;
     }
 
-    /// <summary>Puts a child with its upper-left corner <paramref name="topLeft"/> in from the node's upper-left corner (y down).</summary>
-    internal static void Place(UiRect child, Vector2 topLeft, Vector2 size)
+    /// <summary>Puts a child with its upper-left corner <paramref name="topLeft"/> in from the node's upper-left corner (y down), the node being <paramref name="ownSize"/> large.</summary>
+    internal void Place(UiRect child, Vector2 topLeft, Vector2 size, Vector2 ownSize)
     {
         var pivot = child.Pivot;
-        child.Drive(new Vector2(topLeft.X + size.X * pivot.X, -(topLeft.Y + size.Y * (1 - pivot.Y))), size);
+        var ownPivot = Node.GetComponent<UiRect>()?.Pivot ?? new Vector2(0.5f);
+        child.Drive(new Vector2(topLeft.X + size.X * pivot.X, -(topLeft.Y + size.Y * (1 - pivot.Y))), size, ownSize, ownPivot);
     }
 
     /// <summary>The alignment as fractions of the spare room, x from the left and y from the top.</summary>

@@ -9,8 +9,11 @@ namespace MergeArena.Engine.UI;
 /// fraction of this rectangle that sits at the anchored position. With both anchors at one point the
 /// size is <see cref="SizeDelta"/>; with anchors apart the rectangle stretches with the parent and
 /// <see cref="SizeDelta"/> is added to the anchored span.
-/// <para>The node's local position is kept on the pivot, relative to the parent's pivot, so moving the
-/// node itself (position, re-parenting) moves the rectangle too: the anchored position follows.</para>
+/// <para>The node's local position is the one record of where the pivot sits, relative to the parent's
+/// pivot; the anchored position is read off it against the anchor point (the reference), which is kept
+/// from the last time the parent's frame was known. Moving the node itself (position, re-parenting) moves
+/// the rectangle; a layout pass that finds the parent's frame changed moves the node so that the anchored
+/// position holds.</para>
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -19,13 +22,12 @@ public sealed class UiRect : Component
     private Vector2 anchorMin = Half;
     private Vector2 anchorMax = Half;
     private Vector2 pivot = Half;
-    private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100);
 
-    // The local position last written to the node: a different one means someone moved the node.
-    private Vector2 written;
-    private bool hasWritten;
-    private bool positionGiven;
+    // The anchor point in the parent's space, and the parent rectangle it was worked out for.
+    private Vector2 reference;
+    private UiRect? referenceParent;
+    private bool hasReference;
 
     internal Matrix3x2 LayoutToScreen = Matrix3x2.Identity;
     internal long LayoutStamp;
@@ -37,23 +39,23 @@ public sealed class UiRect : Component
     public Vector2 AnchorMax { get => anchorMax; set => Change(ref anchorMax, value); }
     public Vector2 Pivot { get => pivot; set => Change(ref pivot, value); }
 
-    /// <summary>Offset of the pivot from the anchor point (the anchors' span at the pivot's fraction).</summary>
+    /// <summary>
+    /// Offset of the pivot from the anchor point (the anchors' span at the pivot's fraction). A canvas's
+    /// own rectangle has none: its pose belongs to the canvas.
+    /// </summary>
     public Vector2 AnchoredPosition
     {
-        get
-        {
-            Reconcile();
-            return anchoredPosition;
-        }
+        get => Node is null || OwnsPose() ? Vector2.Zero : Local2D() - CurrentReference();
         set
         {
-            anchoredPosition = value;
-            positionGiven = true;
-            Write();
+            if (Node is not null && !OwnsPose())
+            {
+                MoveTo(CurrentReference() + value);
+            }
         }
     }
 
-    public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -84,12 +86,12 @@ public sealed class UiRect : Component
     {
         get
         {
-            ParentFrame(out var parentSize, out _);
+            ParentFrame(ParentRect(), out var parentSize, out _);
             return SizeIn(parentSize);
         }
         set
         {
-            ParentFrame(out var parentSize, out _);
+            ParentFrame(ParentRect(), out var parentSize, out _);
             SetSizeIn(parentSize, value);
         }
     }
@@ -166,6 +168,7 @@ public sealed class UiRect : Component
         anchorMax = anchor;
         pivot = pivotPoint ?? anchor;
         sizeDelta = size;
+        hasReference = false;
         AnchoredPosition = position;
         return this;
     }
@@ -176,6 +179,7 @@ public sealed class UiRect : Component
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         sizeDelta = new Vector2(-(left + right), -(bottom + top));
+        hasReference = false;
         AnchoredPosition = new Vector2(left, bottom) + sizeDelta * pivot;
         return this;
     }
@@ -187,7 +191,11 @@ public sealed class UiRect : Component
 
     internal void SetSizeIn(Vector2 parentSize, Vector2 size) => sizeDelta = size - (anchorMax - anchorMin) * parentSize;
 
-    /// <summary>Brings the node's local position and the anchored position into agreement for a known parent frame.</summary>
+    /// <summary>
+    /// The layout pass knows the parent's frame: when the anchor point moved (the parent changed size or
+    /// pivot), the node moves with it so the anchored position holds. A rectangle new to this parent (just
+    /// made, or re-parented) keeps where its node stands.
+    /// </summary>
     internal void Resolve(Vector2 parentSize, Vector2 parentPivot)
     {
         if (OwnsPose())
@@ -195,25 +203,25 @@ public sealed class UiRect : Component
             return;
         }
 
-        var reference = Reference(parentSize, parentPivot);
-        Reconcile(reference);
-        Write(reference);
+        var parent = ParentRect();
+        var fresh = Reference(parentSize, parentPivot);
+        if (hasReference && parent == referenceParent && fresh != reference)
+        {
+            MoveTo(Local2D() + fresh - reference);
+        }
+
+        Remember(fresh, parent);
     }
 
-    /// <summary>Set by a layout: anchored to the parent's upper-left corner, at a given place and size.</summary>
-    internal void Drive(Vector2 position, Vector2 size)
+    /// <summary>Set by a layout: anchored to the parent's upper-left corner, at a given place and size, whatever the node held.</summary>
+    internal void Drive(Vector2 position, Vector2 size, Vector2 parentSize, Vector2 parentPivot)
     {
         anchorMin = Vector2.UnitY;
         anchorMax = Vector2.UnitY;
         sizeDelta = size;
-        anchoredPosition = position;
-        positionGiven = true;
-        if (Node is not null)
-        {
-            // What the node holds now is overruled, not adopted.
-            written = Local2D();
-            hasWritten = true;
-        }
+        var fresh = Reference(parentSize, parentPivot);
+        Remember(fresh, ParentRect());
+        MoveTo(fresh + position);
     }
 
     /// <summary>Set by a screen canvas on its own rectangle: the whole reference area, centred.</summary>
@@ -223,61 +231,44 @@ public sealed class UiRect : Component
         anchorMax = Half;
         pivot = Half;
         sizeDelta = size;
-        anchoredPosition = Vector2.Zero;
     }
 
+    // Anchors and pivot move the anchor point; the anchored position holds across the change.
     private void Change(ref Vector2 field, Vector2 value)
     {
-        Reconcile();
+        var anchored = AnchoredPosition;
         field = value;
-        Write();
+        hasReference = false;
+        AnchoredPosition = anchored;
     }
 
-    private void Reconcile()
+    /// <summary>The anchor point for the current parent: kept while the parent is the same, worked out from its frame when not.</summary>
+    private Vector2 CurrentReference()
     {
-        if (Node is null || OwnsPose())
+        var parent = ParentRect();
+        if (!hasReference || parent != referenceParent)
         {
-            return;
+            ParentFrame(parent, out var parentSize, out var parentPivot);
+            Remember(Reference(parentSize, parentPivot), parent);
         }
 
-        ParentFrame(out var parentSize, out var parentPivot);
-        Reconcile(Reference(parentSize, parentPivot));
+        return reference;
     }
 
-    private void Write()
+    private void Remember(Vector2 point, UiRect? parent)
     {
-        if (Node is null || OwnsPose())
-        {
-            return;
-        }
-
-        ParentFrame(out var parentSize, out var parentPivot);
-        Write(Reference(parentSize, parentPivot));
+        reference = point;
+        referenceParent = parent;
+        hasReference = true;
     }
 
-    private void Reconcile(Vector2 reference)
+    private void MoveTo(Vector2 target)
     {
-        var local = Local2D();
-        var moved = hasWritten ? local != written : !positionGiven && local != Vector2.Zero;
-        if (moved)
-        {
-            anchoredPosition = local - reference;
-            written = local;
-            hasWritten = true;
-        }
-    }
-
-    private void Write(Vector2 reference)
-    {
-        var target = reference + anchoredPosition;
         var local = Node.LocalPosition;
         if (local.X != target.X || local.Y != target.Y)
         {
             Node.LocalPosition = new Vector3(target, local.Z);
         }
-
-        written = target;
-        hasWritten = true;
     }
 
     private Vector2 Local2D() => new(Node.LocalPosition.X, Node.LocalPosition.Y);
@@ -285,15 +276,16 @@ public sealed class UiRect : Component
     // A canvas node's pose belongs to the canvas (screen) or to the game (world).
     private bool OwnsPose() => Node.GetComponent<UiCanvas>() is not null;
 
+    private UiRect? ParentRect() => Node?.Parent?.GetComponent<UiRect>();
+
     private Vector2 Reference(Vector2 parentSize, Vector2 parentPivot)
     {
         var parentMin = -parentPivot * parentSize;
         return parentMin + (anchorMin + (anchorMax - anchorMin) * pivot) * parentSize;
     }
 
-    private void ParentFrame(out Vector2 size, out Vector2 parentPivot)
+    private static void ParentFrame(UiRect? parent, out Vector2 size, out Vector2 parentPivot)
     {
-        var parent = Node?.Parent?.GetComponent<UiRect>();
         if (parent is null)
         {
             size = Vector2.Zero;

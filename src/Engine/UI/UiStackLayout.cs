@@ -57,7 +57,7 @@ public sealed class UiStackLayout : UiLayoutGroup
 
             var size = Controlled(Measure(child, ownSize), room, count);
             var across = Cross(PaddingStart) + (Cross(room) - Cross(size)) * Cross(align);
-            Place(child, Compose(cursor, across), size);
+            Place(child, Compose(cursor, across), size, ownSize);
             cursor += Main(size) + Spacing;
         }
     }

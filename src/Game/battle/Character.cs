@@ -29,7 +29,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     public const float DragReach = 100f;
 
     /// <summary>How high a held unit floats straight above the spot the pointer meets.</summary>
-    public const float HoldHeight = 1f;
+    public const float HoldHeight = 0.6f;
 
     public NavAgent? agent;
     public Animator? animator;
@@ -74,6 +74,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     // Set by the player's press that took the unit, so that a drag or release without one leaves it
     // alone: the auto-merger's lift is its own, and a tap on the unit it carries must not drop it.
     private bool lifted;
+    private Trash? hoveredTrash;
 
     /// <summary>How close the target must be for the unit to stop and attack.</summary>
     public virtual float ShootDistance => 0;
@@ -389,6 +390,8 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     {
         lifted = false;
         tmpPlace?.HideMarkers();
+        HoverTrash(null);
+        Board?.ShowMiss(null);
         BoardMove.Settle(this);
     }
 
@@ -420,11 +423,13 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         }
 
         var p = below.Node.GetComponent<Place>();
+        var bin = below.Node.GetComponent<Trash>();
+        HoverTrash(bin);
         if (p is null)
         {
             tmpPlace?.HideMarkers();
             tmpPlace = null;
-            Board?.ShowMiss(below.Node.GetComponent<Trash>() is null ? below.Point : null);
+            Board?.ShowMiss(bin is null ? below.Point : null);
             return;
         }
 
@@ -463,6 +468,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         tmpPlace?.Character?.HideMat();
         tmpPlace?.HideMarkers();
         board?.ShowMiss(null);
+        HoverTrash(null);
         if (Place is null || board is null)
         {
             return;
@@ -486,9 +492,9 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
             StartRoutine(MoveToPlace(Place));
             p.HideMarkers();
         }
-        else if (sellAtTrash && below.Node.GetComponent<Trash>() is not null && board.Characters.Count >= 2)
+        else if (sellAtTrash && below.Node.GetComponent<Trash>() is { } bin && board.Characters.Count >= 2)
         {
-            Sell(board);
+            Sell(board, bin);
         }
         else
         {
@@ -498,9 +504,24 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         }
     }
 
-    private void Sell(MergePlaceCreator board)
+    /// <summary>Lights the bin the unit is held over, and puts out the one it has left.</summary>
+    private void HoverTrash(Trash? bin)
     {
-        Save.SLS.Data.Game.Coins.Value += Trash.SalePrice(Grade);
+        if (hoveredTrash != bin)
+        {
+            hoveredTrash?.Hover(false);
+        }
+
+        hoveredTrash = bin;
+        bin?.Hover(true);
+    }
+
+    private void Sell(MergePlaceCreator board, Trash bin)
+    {
+        var price = Trash.SalePrice(Grade);
+        Save.SLS.Data.Game.Coins.Value += price;
+        bin.ShowSale(price);
+        SoundManager.Instance?.Play(SoundCollection.buy_2, false);
         board.Characters.Remove(this);
         Place!.Character = null;
         MenuUI.Instance?.MenuPanel?.UpduteButtons();

@@ -6,18 +6,21 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Battle;
 
-/// <summary>Builds the unit info panel over the board: the held unit's portrait with its health and damage.</summary>
+/// <summary>
+/// Builds the unit info panel over the board: the held unit's portrait with its health and damage, in the
+/// band between the stage strip and the board, so neither the strip nor the diamond offer is covered.
+/// </summary>
 public static class InformMobBuilder
 {
     public static InformMob Build(Node canvasRoot)
     {
-        var panel = UiKit.Panel(canvasRoot, "InformMob", UiPlace.Centre(0, 690, 560, 250));
+        var panel = UiKit.Panel(canvasRoot, "InformMob", UiPlace.Centre(0, 572, 540, 184));
         var body = panel.Body.Node;
-        var portrait = UiKit.Fill(UiKit.Area(body, "Portrait", new UiPlace(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(200))), Color.White, 24f, blocksPointer: false);
-        var hp = CardBuilder.StatChip(body, "Hp", IconKind.Heart, StatPlace(48));
-        var damag = CardBuilder.StatChip(body, "Damag", IconKind.Sword, StatPlace(-52));
+        var portrait = UiKit.Fill(UiKit.Area(body, "Portrait", new UiPlace(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(144))), Color.White, 20f, blocksPointer: false);
+        var hp = CardBuilder.StatChip(body, "Hp", IconKind.Heart, StatPlace(36));
+        var damag = CardBuilder.StatChip(body, "Damag", IconKind.Sword, StatPlace(-38));
         return panel.Root.AddComponent(new InformMob { portret = portrait, hp = hp, damag = damag });
     }
 
-    private static UiPlace StatPlace(float y) => new(new Vector2(1, 0.5f), new Vector2(-24, y), new Vector2(270, 80));
+    private static UiPlace StatPlace(float y) => new(new Vector2(1, 0.5f), new Vector2(-20, y), new Vector2(290, 64));
 }

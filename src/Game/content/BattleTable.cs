@@ -14,7 +14,8 @@ public sealed class BattleTable
     public const int EnvironmentCount = 7;
     public const int RingCycle = 30;
 
-    private static BattleTable? shipped;
+    // Read once for the process: the table never changes, so every world shares it.
+    private static readonly Lazy<BattleTable> Shipped = new(() => Parse(FileName, ContentFiles.Read(FileName)));
 
     internal BattleTable(RingSizes ring, string[] squadNames, Color[] squadBanners, BossEntry[] bosses, EnvironmentEntry[] environments, LevelEntry[] levels)
     {
@@ -27,7 +28,7 @@ public sealed class BattleTable
     }
 
     /// <summary>The table shipped with the game, read and checked on first use; a fault throws <see cref="ContentException"/>.</summary>
-    public static BattleTable Default => shipped ??= Parse(FileName, ContentFiles.Read(FileName));
+    public static BattleTable Default => Shipped.Value;
 
     public RingSizes Ring { get; }
     public IReadOnlyList<string> SquadNames { get; }

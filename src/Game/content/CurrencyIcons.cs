@@ -7,10 +7,10 @@ public static class CurrencyIcons
 {
     public const int Size = 128;
 
-    private static Texture? coin;
-    private static Texture? diamond;
+    private static readonly Lazy<Texture> CoinIcon = new(() => Icons.Create(IconKind.Coin, Size));
+    private static readonly Lazy<Texture> DiamondIcon = new(() => Icons.Create(IconKind.Diamond, Size));
 
-    public static Texture Coin => coin ??= Icons.Create(IconKind.Coin, Size);
+    public static Texture Coin => CoinIcon.Value;
 
-    public static Texture Diamond => diamond ??= Icons.Create(IconKind.Diamond, Size);
+    public static Texture Diamond => DiamondIcon.Value;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using MergeArena.Engine.Rendering;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content.Internal;
@@ -6,7 +7,8 @@ namespace MergeArena.Game.Content;
 
 /// <summary>
 /// The pictures of the units: portraits for the cards and the unit info panel, smaller ones for the buy
-/// buttons. Each is painted on first use and kept.
+/// buttons. Each is painted on first use and kept for the process: a picture never changes once painted, so
+/// every world shares it.
 /// </summary>
 public static class UnitPortraits
 {
@@ -16,7 +18,7 @@ public static class UnitPortraits
     /// <summary>The grades a buy button can sell, lowest first.</summary>
     public const int BuyableGrades = 5;
 
-    private static readonly Dictionary<(FighterType, int, int), Texture> Painted = [];
+    private static readonly ConcurrentDictionary<(FighterType, int, int), Texture> Painted = new();
 
     public static Texture Get(FighterType type, int grade) => Paint(type, grade, PortraitSize);
 
@@ -26,17 +28,15 @@ public static class UnitPortraits
     /// <summary>The icon of a unit the buy button would sell, indexed by the grade bought (0 to 4).</summary>
     public static Texture[] BuyIcons(FighterType type) => [.. Enumerable.Range(0, BuyableGrades).Select(g => Paint(type, g, IconSize))];
 
-    private static Texture Paint(FighterType type, int grade, int size)
-    {
-        if (Painted.TryGetValue((type, grade, size), out var texture))
-        {
-            return texture;
-        }
+    private static Texture Paint(FighterType type, int grade, int size) =>
+        Painted.GetOrAdd((type, grade, size), static key => Deferred(key.Item1, key.Item2, key.Item3));
 
-        // Painted when first drawn: the cards hold thirty portraits that a start-up need not wait for.
+    // Painted when first drawn: the cards hold thirty portraits that a start-up need not wait for.
+    private static Texture Deferred(FighterType type, int grade, int size)
+    {
         var stats = UnitTable.Default.Get(type, grade);
         var name = $"{type} {grade} {size}";
-        texture = Texture.Deferred(name, size, size, () =>
+        return Texture.Deferred(name, size, size, () =>
         {
             var canvas = PortraitCanvas.ForTier(name, size, stats.Tier);
             if (type == FighterType.Range)
@@ -51,7 +51,5 @@ public static class UnitPortraits
             canvas.Marks(stats);
             return canvas.ToTexture();
         });
-        Painted[(type, grade, size)] = texture;
-        return texture;
     }
 }

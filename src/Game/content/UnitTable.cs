@@ -13,7 +13,9 @@ public sealed class UnitTable
     /// <summary>A melee blow lands only on a target whose damage point is closer than this.</summary>
     public const float MeleeHitReach = 3f;
 
-    private static UnitTable? shipped;
+    // Read once for the process: the table never changes, so every world shares it.
+    private static readonly Lazy<UnitTable> Shipped = new(() => Parse(FileName, ContentFiles.Read(FileName)));
+
     private readonly UnitStats[] mele;
     private readonly UnitStats[] range;
 
@@ -25,7 +27,7 @@ public sealed class UnitTable
     }
 
     /// <summary>The table shipped with the game, read and checked on first use; a fault throws <see cref="ContentException"/>.</summary>
-    public static UnitTable Default => shipped ??= Parse(FileName, ContentFiles.Read(FileName));
+    public static UnitTable Default => Shipped.Value;
 
     public IReadOnlyList<UnitTier> Tiers { get; }
 

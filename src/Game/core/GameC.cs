@@ -1,4 +1,5 @@
 using System.Collections;
+using MergeArena.Engine;
 using MergeArena.Engine.Input;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Scenes;
@@ -32,7 +33,9 @@ public sealed class GameC : Component, IGameInputLock
         GameSettings = settings;
     }
 
-    public static GameC? Instance { get; private set; }
+    private static readonly WorldSlot<GameC> TheInstance = new();
+
+    public static GameC? Instance => TheInstance.Current;
 
     public GameSettings GameSettings { get; }
     public LevelManager LevelManager { get; }
@@ -59,24 +62,14 @@ public sealed class GameC : Component, IGameInputLock
 
     protected override void OnCreate()
     {
-        Instance ??= this;
+        TheInstance.Claim(World, this);
         UIForm.InputLock ??= this;
         DebugState = false;
     }
 
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance()
-    {
-        Instance = null;
-        UIForm.InputLock = null;
-    }
-
     protected override void OnDestroyed()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        TheInstance.Release(World, this);
 
         if (UIForm.InputLock == this)
         {

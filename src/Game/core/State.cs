@@ -1,3 +1,5 @@
+using MergeArena.Engine;
+
 namespace MergeArena.Game.Core;
 
 /// <summary>
@@ -6,37 +8,46 @@ namespace MergeArena.Game.Core;
 /// </summary>
 public abstract class State
 {
-    private static State? saved;
+    private static readonly WorldSlot<Machine> TheMachine = new(() => new Machine());
 
-    public static State? CurState { get; private set; }
-    public static bool IsPause { get; private set; }
+    public static State? CurState => Current.State;
+    public static bool IsPause => Current.IsPause;
 
-    public static event Action? OnStateChanged;
+    public static event Action? OnStateChanged
+    {
+        add => TheMachine.Required.StateChanged += value;
+        remove => TheMachine.Required.StateChanged -= value;
+    }
+
+    /// <summary>The current world's machine; reading it without a world sees an empty one.</summary>
+    private static Machine Current => TheMachine.Current ?? Machine.Empty;
 
     /// <summary>Ends the current state and enters a new state of class T.</summary>
     public static void Start<T>(StateParams? param = null) where T : State, new()
     {
-        CurState?.OnEnd();
+        var machine = TheMachine.Required;
+        machine.State?.OnEnd();
         var next = new T();
-        CurState = next;
+        machine.State = next;
         if (param is not null)
         {
             next.SetParametrs(param);
         }
 
         next.OnStart();
-        OnStateChanged?.Invoke();
+        machine.StateChanged?.Invoke();
     }
 
     /// <summary>Sets the current state aside and enters T on top of it.</summary>
     public static void Pause<T>(StateParams? param = null) where T : State, new()
     {
-        if (CurState is not null)
+        var machine = TheMachine.Required;
+        if (machine.State is not null)
         {
-            saved = CurState;
-            saved.OnPause();
-            IsPause = true;
-            CurState = null;
+            machine.Saved = machine.State;
+            machine.Saved.OnPause();
+            machine.IsPause = true;
+            machine.State = null;
         }
 
         Start<T>(param);
@@ -45,14 +56,15 @@ public abstract class State
     /// <summary>Returns to the state set aside by <see cref="Pause{T}"/>; the pausing state is dropped without its end call.</summary>
     public static void Resume()
     {
-        if (saved is not null)
+        var machine = TheMachine.Required;
+        if (machine.Saved is not null)
         {
-            CurState = saved;
-            saved = null;
-            CurState.OnResume();
+            machine.State = machine.Saved;
+            machine.Saved = null;
+            machine.State.OnResume();
         }
 
-        IsPause = false;
+        machine.IsPause = false;
     }
 
     /// <summary>The overlay's text: the current state's class name and the frame rate.</summary>
@@ -60,15 +72,6 @@ public abstract class State
     {
         var fps = lastFrameSeconds > 0 ? (int)MathF.Round(1f / lastFrameSeconds, MidpointRounding.AwayFromZero) : 0;
         return $"{CurState?.GetType().Name ?? "No State"} FPS: {fps}";
-    }
-
-    /// <summary>Forgets every state; a new run of the game starts with none.</summary>
-    internal static void Reset()
-    {
-        CurState = null;
-        saved = null;
-        IsPause = false;
-        OnStateChanged = null;
     }
 
     public virtual void SetParametrs(StateParams stateParams)
@@ -89,5 +92,16 @@ public abstract class State
 
     protected virtual void OnResume()
     {
+    }
+
+    /// <summary>One world's flow: the current state, the one set aside by a pause, and who hears of changes.</summary>
+    private sealed class Machine
+    {
+        public static readonly Machine Empty = new();
+
+        public State? State;
+        public State? Saved;
+        public bool IsPause;
+        public Action? StateChanged;
     }
 }

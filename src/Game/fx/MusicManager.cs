@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Engine.Audio;
 using MergeArena.Game.Save;
 using MergeArena.Game.Util;
@@ -15,7 +16,9 @@ public sealed class MusicManager : AudioManager
 
     private bool following;
 
-    public static MusicManager? Instance { get; private set; }
+    private static readonly WorldSlot<MusicManager> TheInstance = new();
+
+    public static MusicManager? Instance => TheInstance.Current;
 
     /// <summary>Makes <paramref name="type"/> the current track, and starts it when music is on.</summary>
     public void Play(MusicType type)
@@ -55,10 +58,7 @@ public sealed class MusicManager : AudioManager
         following = true;
     }
 
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance() => Instance = null;
-
-    protected override void OnCreate() => Instance ??= this;
+    protected override void OnCreate() => TheInstance.Claim(World, this);
 
     protected override void OnFirstFrame() => Init();
 
@@ -70,9 +70,6 @@ public sealed class MusicManager : AudioManager
             data.Settings.MusicEnabled.OnValueChanged -= Play;
         }
 
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        TheInstance.Release(World, this);
     }
 }

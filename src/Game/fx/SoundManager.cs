@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Engine.Audio;
 using MergeArena.Game.Save;
 
@@ -9,7 +10,9 @@ public sealed class SoundManager : AudioManager
     /// <summary>One source per effect, indexed by <see cref="SoundCollection"/>.</summary>
     public AudioSource[] Clips = [];
 
-    public static SoundManager? Instance { get; private set; }
+    private static readonly WorldSlot<SoundManager> TheInstance = new();
+
+    public static SoundManager? Instance => TheInstance.Current;
 
     /// <summary>
     /// Starts the effect from its beginning unless it is still sounding; with <paramref name="waitPlay"/>
@@ -32,16 +35,10 @@ public sealed class SoundManager : AudioManager
     /// <summary>Sets the listener volume of every sound to <see cref="AudioManager.Volume"/>.</summary>
     public override void Init() => World.Audio.ListenerVolume = Volume;
 
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance() => Instance = null;
-
-    protected override void OnCreate() => Instance ??= this;
+    protected override void OnCreate() => TheInstance.Claim(World, this);
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        TheInstance.Release(World, this);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Hub;
@@ -19,12 +20,15 @@ public static class AutoMergerBuilder
         var form = UiKit.Form(canvas, "AutoMerger", new AutoMerger());
         var area = UiKit.Area(form.Node, "Holder", Place).Node;
         var button = UiKit.RoundButton(area, ButtonName, "AUTO", new UiPlace(new Vector2(0.5f), Vector2.Zero, new Vector2(Size)), UiButtonStyle.Calm);
-        var minute = UiKit.Fill(UiKit.Area(area, "Minute"), UiPalette.Gold.WithAlpha(0.55f), Size / 2, blocksPointer: false);
+        // A disc picture, so the draining pie stays round where it is cut.
+        var minute = UiKit.Fill(UiKit.Area(area, "Minute"), UiPalette.Gold.WithAlpha(0.55f), blocksPointer: false);
+        minute.Sprite = ProceduralTextures.SoftDisc("auto minute", 128, Color.White, 0.04f);
         minute.Fill = FillMethod.Radial;
         minute.FillAmount = 0;
         var ads = UiKit.Icon(area, "Video", IconKind.Star, new UiPlace(new Vector2(1, 1), new Vector2(10, 10), new Vector2(64))).Node;
         ads.SetActive(false);
-        var hand = UiKit.Label(area, "Hand", "TAP!", UiTextStyle.Caption, new UiPlace(new Vector2(0.5f, 1), new Vector2(0, 70), new Vector2(160, 60)), UiPalette.Gold).Node;
+        button.Node.Find("Body")!.Find("Label")!.GetComponent<UiText>()!.FontSize = Size * 0.26f;
+        var hand = UiKit.Chip(area, "Hand", "TAP!", new UiPlace(new Vector2(0.5f, 1), new Vector2(0, 62), new Vector2(130, 56)), UiPalette.Gold).Node.Parent!;
         hand.SetActive(false);
         form.button = button;
         form.image = minute;

@@ -137,7 +137,7 @@ public sealed class BuyButton : Component
             Node.SetActive(false);
         }
 
-        if (CannotPay())
+        if (OffersVideo())
         {
             ShowAds();
         }
@@ -172,7 +172,7 @@ public sealed class BuyButton : Component
     protected override void OnFirstFrame()
     {
         BonusText.SetNumber(Bonus);
-        if (CannotPay())
+        if (OffersVideo())
         {
             ShowVideoFace();
         }
@@ -198,6 +198,9 @@ public sealed class BuyButton : Component
     private static bool VideoOffered() => !Game.Tutor.Value && AdsHelper.Instance is { } adverts && adverts.CheckRewardedReadySilent();
 
     private bool CannotPay() => Game.Coins.Value < GradeCost(type).Price;
+
+    // The lessons offer no videos: a player short of coins then sees the price greyed, not a face that cannot be pressed.
+    private bool OffersVideo() => CannotPay() && !Game.Tutor.Value;
 
     private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && Game.Coins.Value >= LessonCoins);
 

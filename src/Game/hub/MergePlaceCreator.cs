@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
@@ -45,12 +46,17 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     public UiText? Damag;
 
     private static readonly Vector3 MissLift = new(0, 0.03f, 0);
+    private static readonly WorldSlot<Action> PlacesChanged = new();
 
     private readonly List<Place> places = [];
     private Engine.Timing.Routine? missFlash;
 
-    /// <summary>Raised after every save of the board.</summary>
-    public static event Action? OnPlacesChanged;
+    /// <summary>Raised after every save of the board of the current world.</summary>
+    public static event Action? OnPlacesChanged
+    {
+        add => PlacesChanged.Current += value;
+        remove => PlacesChanged.Current -= value;
+    }
 
     /// <summary>The places in index order: row by row, each row along x.</summary>
     public IReadOnlyList<Place> Places => places;
@@ -136,7 +142,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
         }
 
         SLS.Save();
-        OnPlacesChanged?.Invoke();
+        PlacesChanged.Get(World)?.Invoke();
     }
 
     /// <summary>The last save before quitting: every move and merge is ended first, so none is lost halfway.</summary>

@@ -1,10 +1,81 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.UI;
+using MergeArena.Game.UI.Hud;
+using MergeArena.Game.Util;
 
 namespace MergeArena.Game.Hub;
 
-/// <summary>Marks the trash place: a unit dropped here is sold.</summary>
+/// <summary>
+/// Marks the trash place: a unit dropped here is sold. While a unit is held over it the bin glows and
+/// opens its lid; a sale sends the coins it paid up from the bin.
+/// </summary>
 public sealed class Trash : Component
 {
+    /// <summary>How long the coins of a sale take to rise from the bin and fade.</summary>
+    public const float SaleSeconds = 0.9f;
+
+    private const float SaleRise = 170f;
+    private static readonly Vector3 LidOpen = new(0, 0.14f, 0.1f);
+    private static readonly Vector3 SaleFrom = new(0, 1.1f, 0);
+
+    public Node? Highlight;
+    public Node? Lid;
+
+    /// <summary>The chip that rises on a sale, on a canvas over the board, anchored at its lower-left corner.</summary>
+    public UiRect? Sale;
+    public UiText? SaleText;
+    public UiCanvas? Canvas;
+
+    private Vector3 lidShut;
+
+    public bool Hovered => Highlight is { ActiveSelf: true };
+
     /// <summary>Coins for a unit sold at the trash: 100 for grade 0, doubling with every grade.</summary>
     public static int SalePrice(int grade) => 100 << grade;
+
+    /// <summary>Glows with its lid up while a held unit is over it.</summary>
+    public void Hover(bool over)
+    {
+        Highlight?.SetActive(over);
+        if (Lid is not null)
+        {
+            Lid.LocalPosition = over ? lidShut + LidOpen : lidShut;
+            Lid.LocalRotation = over ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f) : Quaternion.Identity;
+        }
+    }
+
+    /// <summary>"+N" rises from the bin and fades.</summary>
+    public void ShowSale(int coins)
+    {
+        Hover(false);
+        if (Sale is null || SaleText is null || Canvas is null)
+        {
+            return;
+        }
+
+        SaleText.Text = "+" + coins.ToString(CultureInfo.InvariantCulture);
+        StopAllRoutines();
+        StartRoutine(RiseAndFade(Sale, Canvas.WorldToCanvas(Node.Position + SaleFrom) - Sale.Size * 0.5f));
+    }
+
+    protected override void OnCreate() => lidShut = Lid?.LocalPosition ?? Vector3.Zero;
+
+    private IEnumerator RiseAndFade(UiRect chip, Vector2 from)
+    {
+        chip.Node.SetActive(true);
+        var group = chip.Node.GetComponent<UiCanvasGroup>();
+        yield return Tween.Run(World, 1 / SaleSeconds, t =>
+        {
+            chip.AnchoredPosition = from + new Vector2(0, SaleRise * EasingsHelper.easeOutCubic(t));
+            if (group is not null)
+            {
+                group.Alpha = t < 0.6f ? 1 : 1 - (t - 0.6f) / 0.4f;
+            }
+        });
+        chip.Node.SetActive(false);
+    }
 }

@@ -184,7 +184,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var board = Scene!.MergePlaceCreator!;
         var count = board.Characters.Count;
         driver.Press(ScreenOf(moved.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0)));
-        driver.MoveTo(AimAt(onto.Place!.SpawnPosition.Position), 12);
+        driver.MoveTo(ScreenOf(onto.Place!.SpawnPosition.Position), 12);
         driver.Release();
         Until(() => board.Characters.Count < count && board.Characters.All(c => c.CanMarge), 3);
     }
@@ -267,19 +267,5 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
     {
         var screen = Camera.Main(driver.World)!.WorldToScreenPoint(point, driver.World.ScreenSize);
         return new Vector2(screen.X, screen.Y);
-    }
-
-    /// <summary>The point to drag to so that a lifted unit, floating one unit back toward the camera, stands over <paramref name="spot"/>.</summary>
-    private Vector2 AimAt(Vector3 spot)
-    {
-        var eye = Camera.Main(driver.World)!.EyePosition;
-        var aim = spot;
-        for (var i = 0; i < 4; i++)
-        {
-            var back = Vector3.Normalize(aim - eye);
-            aim = spot + new Vector3(back.X, 0, back.Z);
-        }
-
-        return ScreenOf(aim);
     }
 }

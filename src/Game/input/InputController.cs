@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using MergeArena.Engine;
 using MergeArena.Engine.Physics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
@@ -34,7 +35,9 @@ public sealed class InputController : Component
     private bool holdCheckStarted;
     private bool _interactable;
 
-    public static InputController? Instance { get; private set; }
+    private static readonly WorldSlot<InputController> TheInstance = new();
+
+    public static InputController? Instance => TheInstance.Current;
 
     public event Action? OnTap;
     public event Action? OnTouch;
@@ -104,17 +107,11 @@ public sealed class InputController : Component
         return Vector3.Zero;
     }
 
-    protected override void OnCreate() => Instance ??= this;
-
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance() => Instance = null;
+    protected override void OnCreate() => TheInstance.Claim(World, this);
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        TheInstance.Release(World, this);
     }
 
     protected override void OnFirstFrame()

@@ -28,15 +28,20 @@ public sealed class CardsUi : UIForm
     public UiRect RangePanel = null!;
     public Node showButton = null!;
     public UiScrollView ScrollRect = null!;
+    public UiButton? MeleeTab;
+    public UiButton? RangeTab;
+
+    /// <summary>The tab of the page not shown is dimmed, so the selected one stands out.</summary>
+    public static readonly Color IdleTab = new(150, 158, 190);
 
     /// <summary>The form's top offset: 0 in place, <see cref="HiddenTop"/> hidden.</summary>
     public float Top => -Rect.OffsetMax.Y;
 
     private UiRect Rect => Node.GetComponent<UiRect>()!;
 
-    public void ShowMelee() => ShowPage(MeleePanel, RangePanel);
+    public void ShowMelee() => ShowPage(MeleePanel, RangePanel, MeleeTab, RangeTab);
 
-    public void ShowRange() => ShowPage(RangePanel, MeleePanel);
+    public void ShowRange() => ShowPage(RangePanel, MeleePanel, RangeTab, MeleeTab);
 
     public void HidePanel() => Slide(SlideOut());
 
@@ -78,11 +83,16 @@ public sealed class CardsUi : UIForm
         }
     }
 
-    private void ShowPage(UiRect shown, UiRect hidden)
+    private void ShowPage(UiRect shown, UiRect hidden, UiButton? selected, UiButton? other)
     {
         shown.Node.SetActive(true);
         hidden.Node.SetActive(false);
         ScrollRect.Content = shown;
+        if (selected is not null && other is not null)
+        {
+            selected.NormalTint = selected.HoverTint = Color.White;
+            other.NormalTint = other.HoverTint = IdleTab;
+        }
     }
 
     // One slide at a time: a close during the slide-in would otherwise pull against it for ever.

@@ -50,7 +50,10 @@ public static class CardsUiBuilder
             RangePanel = rangePage,
             showButton = showButton,
             ScrollRect = scroll,
+            MeleeTab = meleeTab,
+            RangeTab = rangeTab,
         });
+        form.ShowMelee();
         close.Clicked += form.HidePanel;
         meleeTab.Clicked += form.ShowMelee;
         rangeTab.Clicked += form.ShowRange;

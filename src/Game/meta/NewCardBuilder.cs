@@ -1,7 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
-using MergeArena.Engine.UI;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Meta;
@@ -23,10 +22,7 @@ public static class NewCardBuilder
         var card = root.AddComponent(new NewCard { damagText = damag, hpText = hp, portret = portrait });
 
         // The board under the card stays the player's while it shows.
-        foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
-        {
-            image.RaycastTarget = false;
-        }
+        UiKit.PassThrough(root);
 
         root.SetActive(false);
         return card;

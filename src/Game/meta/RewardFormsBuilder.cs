@@ -23,7 +23,7 @@ public static class RewardFormsBuilder
         ring.Sprite = RewardPictures.Ring;
         ring.Fill = FillMethod.Radial;
         UiKit.Icon(disc.Node, "Diamond", IconKind.Diamond, UiPlace.Centre(0, 10, 90, 90));
-        UiKit.Label(disc.Node, "Amount", "+" + DiamondReward.Diamonds, UiTextStyle.Caption, UiPlace.Bottom(-44, 170, 48), UiPalette.Diamond);
+        UiKit.Chip(disc.Node, "Amount", "+" + DiamondReward.Diamonds, UiPlace.Bottom(-40, 120, 48), UiPalette.Diamond);
         UiKit.Fill(UiKit.Area(disc.Node, "Video", new UiPlace(Vector2.One, new Vector2(10, 10), new Vector2(64))), Color.White, blocksPointer: false).Sprite = VideoPicture.Texture;
         var form = root.Node.AddComponent(new DiamondReward { image = ring, button = button });
         button.Clicked += form.GetPopUpDiamond;

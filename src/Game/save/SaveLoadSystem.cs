@@ -1,4 +1,5 @@
 using System.Collections;
+using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Storage;
 using MergeArena.Engine.Timing;
@@ -28,14 +29,16 @@ public sealed class SaveLoadSystem : Component
         this.store = store;
     }
 
-    public static SaveLoadSystem? Instance { get; private set; }
+    private static readonly WorldSlot<SaveLoadSystem> TheInstance = new();
+
+    public static SaveLoadSystem? Instance => TheInstance.Current;
 
     /// <summary>The saved tree; there from creation on, and never replaced.</summary>
     public SaveLoadData? Data { get; private set; }
 
     protected override void OnCreate()
     {
-        Instance ??= this;
+        TheInstance.Claim(World, this);
         Data = SavedGameRecovery.Load(store, DataKey);
     }
 
@@ -75,14 +78,8 @@ public sealed class SaveLoadSystem : Component
             Write();
         }
 
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        TheInstance.Release(World, this);
     }
-
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance() => Instance = null;
 
     private void Write()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using MergeArena.Engine;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Timing;
@@ -16,7 +17,7 @@ namespace MergeArena.Game.Services;
 public sealed class AdsHelper : Component
 {
     private static readonly Color BannerGrey = new(128, 128, 128);
-    private static AdsHelper? instance;
+    private static readonly WorldSlot<AdsHelper> TheInstance = new();
 
     public float interstitialInterval = 40f;
     public float rewardedInterval = 180f;
@@ -53,7 +54,7 @@ public sealed class AdsHelper : Component
         bannerAdUnitId = settings.BannerAdUnitId;
     }
 
-    public static AdsHelper? Instance => instance;
+    public static AdsHelper? Instance => TheInstance.Current;
 
     /// <summary>Raised two seconds after advertising has been set up.</summary>
     public event Action? OnInitComplited;
@@ -72,16 +73,13 @@ public sealed class AdsHelper : Component
 
     public LocalAdService Sdk => sdk;
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate() => TheInstance.Claim(World, this);
 
     protected override void OnFrame() => sdk.Update(World.Clock.UnscaledDeltaTime);
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        TheInstance.Release(World, this);
     }
 
     public void Init()
@@ -231,9 +229,6 @@ public sealed class AdsHelper : Component
         yield return Wait.Until(() => request.IsCompleted);
         callback(request.Result);
     }
-
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance() => instance = null;
 
     private void SdkInitialized(AdSdkConfiguration configuration)
     {

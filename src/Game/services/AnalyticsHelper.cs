@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Game.Save;
 using MergeArena.Game.Util;
 
@@ -9,14 +10,28 @@ namespace MergeArena.Game.Services;
 /// </summary>
 public static class AnalyticsHelper
 {
+    private static readonly WorldSlot<Connection> TheConnection = new(() => new Connection());
+
     /// <summary>Running number of the stage events, raised after every stage finish.</summary>
-    public static int count = 1;
+    public static int count
+    {
+        get => TheConnection.Required.Count;
+        set => TheConnection.Required.Count = value;
+    }
 
     /// <summary>The analytics SDK; events are dropped while there is none.</summary>
-    public static JsonLinesSink? Analytics { get; set; }
+    public static JsonLinesSink? Analytics
+    {
+        get => TheConnection.Current?.Analytics;
+        set => TheConnection.Required.Analytics = value;
+    }
 
     /// <summary>The app-events service that also hears of level starts and ends.</summary>
-    public static LocalAppEvents? AppEvents { get; set; }
+    public static LocalAppEvents? AppEvents
+    {
+        get => TheConnection.Current?.AppEvents;
+        set => TheConnection.Required.AppEvents = value;
+    }
 
     public static void Init()
     {
@@ -126,14 +141,6 @@ public static class AnalyticsHelper
     /// <summary>Hands one event to the analytics SDK without asking it to send at once.</summary>
     public static void SendStatsEvent(string _event_name, AnalyticsParams _parameters) => Analytics?.Report(_event_name, _parameters);
 
-    /// <summary>Forgets the stage count and the services, as a new run of the game starts.</summary>
-    internal static void Reset()
-    {
-        count = 1;
-        Analytics = null;
-        AppEvents = null;
-    }
-
     private static void SendAndFlush(string eventName, AnalyticsParams parameters)
     {
         SendStatsEvent(eventName, parameters);
@@ -153,4 +160,12 @@ public static class AnalyticsHelper
 
     /// <summary>A progress fraction as a whole percent, cut toward zero.</summary>
     private static int Percent(float progress) => (int)(progress * 100f);
+
+    /// <summary>One world's analytics services and its stage count.</summary>
+    private sealed class Connection
+    {
+        public int Count = 1;
+        public JsonLinesSink? Analytics;
+        public LocalAppEvents? AppEvents;
+    }
 }

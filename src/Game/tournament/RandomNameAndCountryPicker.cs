@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Content;
@@ -16,17 +17,17 @@ public sealed class RandomNameAndCountryPicker : Component
     /// <summary>Flag pictures, each named after its country.</summary>
     public List<Texture> countries = [];
 
-    private static List<string> m_namesList = [];
-    private static List<string> m_commList = [];
+    private static readonly WorldSlot<RandomNameAndCountryPicker> TheInstance = new();
+    private static readonly WorldSlot<Lines> TheLines = new(() => new Lines());
 
     private string m_textAsset = string.Empty;
     private string m_commAsset = string.Empty;
 
-    public static RandomNameAndCountryPicker? Instance { get; private set; }
+    public static RandomNameAndCountryPicker? Instance => TheInstance.Current;
 
     public void Init()
     {
-        Instance = this;
+        TheInstance.Set(World, this);
         m_textAsset = ContentFiles.Read(NamesResource);
         m_commAsset = ContentFiles.Read(CommentsResource);
         ReadTextFile();
@@ -36,17 +37,10 @@ public sealed class RandomNameAndCountryPicker : Component
     {
         var random = World.Random;
         var flag = countries.Count > 0 ? countries[random.Next(countries.Count)] : null;
-        var name = m_namesList[random.Next(m_namesList.Count)].Trim();
-        var comm = m_commList[random.Next(m_commList.Count)].Trim();
+        var lines = TheLines.Get(World)!;
+        var name = lines.m_namesList[random.Next(lines.m_namesList.Count)].Trim();
+        var comm = lines.m_commList[random.Next(lines.m_commList.Count)].Trim();
         return new RandomPlayerInfo(name, CountryName(flag?.Name ?? string.Empty), comm, flag);
-    }
-
-    /// <summary>Forgets the instance and the lists, as a new run of the game starts without them.</summary>
-    internal static void ResetInstance()
-    {
-        Instance = null;
-        m_namesList = [];
-        m_commList = [];
     }
 
     /// <summary>Letters only, the first one capital.</summary>
@@ -59,15 +53,17 @@ public sealed class RandomNameAndCountryPicker : Component
     // Every line is kept as it is; trimming waits for the draw.
     private void ReadTextFile()
     {
-        m_namesList = [.. m_textAsset.Split('\n')];
-        m_commList = [.. m_commAsset.Split('\n')];
+        var lines = TheLines.Get(World)!;
+        lines.m_namesList = [.. m_textAsset.Split('\n')];
+        lines.m_commList = [.. m_commAsset.Split('\n')];
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => TheInstance.Release(World, this);
+
+    /// <summary>One world's name and comment lines, shared by its pickers as the lists the last Init read.</summary>
+    private sealed class Lines
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        public List<string> m_namesList = [];
+        public List<string> m_commList = [];
     }
 }

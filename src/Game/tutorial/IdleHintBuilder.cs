@@ -7,21 +7,22 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tutorial;
 
-/// <summary>Builds the hub's idle hint: a hand dragging across the board and the line that says why, shown while the player waits.</summary>
+/// <summary>Builds the idle hint: one hand that shows what to do next, and the line that says it, just above the buy buttons.</summary>
 public static class IdleHintBuilder
 {
-    private const float DragLength = 300f;
+    /// <summary>The line's place: under the board, over the buy buttons, so it never covers a unit.</summary>
+    public static readonly UiPlace CaptionPlace = UiPlace.Bottom(632, 900, 84);
 
     public static TutorialItem Build(Node canvasRoot)
     {
         // Open to the pointer: the hint must never stand between the player and the board.
         var root = UiKit.Area(canvasRoot, "TutorialHint").Node;
-        var caption = UiKit.Area(root, "Caption", UiPlace.Centre(0, -10, 860, 110));
-        UiKit.Fill(caption, UiPalette.Track, 55f, blocksPointer: false);
-        UiKit.Label(caption.Node, "Text", "Drag a unit onto its twin to merge them!", UiTextStyle.Body);
-        var hand = UiRect.Create(root, "Hand").At(new Vector2(0.5f), new Vector2(-DragLength / 2, 190), new Vector2(170), new Vector2(0.5f, 1));
+        var caption = UiKit.Area(root, "Caption", CaptionPlace);
+        UiKit.Fill(caption, UiPalette.Track, 42f, blocksPointer: false);
+        var text = UiKit.Label(caption.Node, "Text", IdleHint.MergeText, UiTextStyle.Body);
+        text.AutoShrink = true;
+        var hand = UiRect.Create(root, "Hand").At(Vector2.Zero, Vector2.Zero, new Vector2(170), new Vector2(0.5f, 1));
         UiKit.Fill(hand, Color.White, blocksPointer: false).Sprite = PointerPictures.Hand;
-        hand.Node.AddComponent(new PointerBob { Reach = new Vector2(DragLength, 0), Rate = 0.55f });
-        return root.AddComponent(new Tutorial_Simple { AutoHideOnInit = true });
+        return root.AddComponent(new IdleHint { Caption = text, Box = caption, Hand = hand, AutoHideOnInit = true });
     }
 }

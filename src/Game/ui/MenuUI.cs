@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
@@ -56,7 +57,9 @@ public sealed class MenuUI : Component
     public AutoMerger? AutoMerger;
     public RewardOnePlaceUI? RewardOnePlaceUI;
 
-    public static MenuUI? Instance { get; private set; }
+    private static readonly WorldSlot<MenuUI> TheInstance = new();
+
+    public static MenuUI? Instance => TheInstance.Current;
 
     /// <summary>Initialises the forms in their fixed order; forms built later join this list where they stand.</summary>
     public void Init()
@@ -104,20 +107,14 @@ public sealed class MenuUI : Component
         loseUI?.Hide();
     }
 
-    /// <summary>Forgets the instance, as a new run of the game starts without one.</summary>
-    internal static void ResetInstance() => Instance = null;
-
     protected override void OnCreate()
     {
-        Instance ??= this;
+        TheInstance.Claim(World, this);
         iPhoneMask?.SetActive(false);
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        TheInstance.Release(World, this);
     }
 }

@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Core;
@@ -19,7 +20,13 @@ public class UIForm : Component
     public bool BlockGameInput;
 
     /// <summary>The game controller's lock count; none while the game runs without one (tests, tools).</summary>
-    public static IGameInputLock? InputLock { get; set; }
+    private static readonly WorldSlot<IGameInputLock> TheInputLock = new();
+
+    public static IGameInputLock? InputLock
+    {
+        get => TheInputLock.Current;
+        set => TheInputLock.Current = value;
+    }
 
     public event Action<UIForm>? OnShow;
     public event Action<UIForm>? OnClose;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
@@ -17,7 +18,7 @@ public static class UiKit
     public const float ShadowDrop = 16f;
     public const float EdgeWidth = 4f;
 
-    private static readonly Dictionary<IconKind, Texture> IconCache = [];
+    private static readonly ConcurrentDictionary<IconKind, Texture> IconCache = new();
 
     public static float FontSize(UiTextStyle style) => style switch
     {
@@ -103,7 +104,31 @@ public static class UiKit
         var button = Button(parent, name, glyph, place, style);
         button.Node.Find("Body")!.GetComponent<UiImage>()!.CornerRadius = place.Size.Y / 2f;
         button.Node.Find("Lip")!.GetComponent<UiImage>()!.CornerRadius = place.Size.Y / 2f;
+
+        // The shadow is round too, or a square shows behind the disc.
+        button.Node.Find("Shadow")!.GetComponent<UiImage>()!.CornerRadius = place.Size.Y / 2f + EdgeWidth;
         return button;
+    }
+
+    /// <summary>A short text on a dark outlined pill, so it reads on any background.</summary>
+    public static UiText Chip(Node parent, string name, string text, UiPlace place, Color colour)
+    {
+        var chip = Pill(parent, name, place);
+        chip.Node.GetComponent<UiImage>()!.RaycastTarget = false;
+        var label = Label(chip.Node, "Text", text, UiTextStyle.Caption, colour: colour);
+        label.FontSize = place.Size.Y * 0.62f;
+        label.AutoShrink = true;
+        label.Wrap = false;
+        return label;
+    }
+
+    /// <summary>Lets the pointer through every image under <paramref name="root"/>: what it shows never takes a press.</summary>
+    public static void PassThrough(Node root)
+    {
+        foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
+        {
+            image.RaycastTarget = false;
+        }
     }
 
     /// <summary>A label of <paramref name="style"/>, filling its parent unless placed.</summary>
@@ -193,15 +218,6 @@ public static class UiKit
         _ => (UiPalette.Calm, UiPalette.CalmLip, UiPalette.Text),
     };
 
-    // Icons are painted once and shared: they never change.
-    private static Texture IconTexture(IconKind kind)
-    {
-        if (!IconCache.TryGetValue(kind, out var texture))
-        {
-            texture = Icons.Create(kind);
-            IconCache[kind] = texture;
-        }
-
-        return texture;
-    }
+    // Icons are painted once and shared by every world: they never change.
+    private static Texture IconTexture(IconKind kind) => IconCache.GetOrAdd(kind, static kind => Icons.Create(kind));
 }

@@ -22,7 +22,7 @@ public class AnimatorEventTests
         fixture.Animator.Speed = speed;
         fixture.Animator.SetFloat("aspd", rateParameter);
 
-        fixture.Seconds(seconds, frame);
+        fixture.World.StepSeconds(seconds, frame);
 
         Assert.Equal(expected, fixture.Log.Names.Count);
     }
@@ -34,13 +34,13 @@ public class AnimatorEventTests
         var fixture = new AnimatorFixture(AnimatorFixture.Single(clip));
         fixture.World.Clock.TimeScale = 0;
 
-        fixture.Seconds(2);
+        fixture.World.StepSeconds(2);
 
         Assert.Empty(fixture.Log.Names);
         Assert.Equal(0, fixture.Animator.NormalizedTime);
 
         fixture.World.Clock.TimeScale = 1;
-        fixture.Seconds(0.4);
+        fixture.World.StepSeconds(0.4);
         Assert.Equal(["Start", "Mid"], fixture.Log.Names);
     }
 
@@ -50,7 +50,7 @@ public class AnimatorEventTests
         var clip = new AnimationClip("loop", 1, looping: true).AddEvent("Begin", 0);
         var fixture = new AnimatorFixture(AnimatorFixture.Single(clip));
 
-        fixture.Seconds(2.5);
+        fixture.World.StepSeconds(2.5);
 
         Assert.Equal(3, fixture.Log.Names.Count);
     }
@@ -61,7 +61,7 @@ public class AnimatorEventTests
         var clip = new AnimationClip("die", 0.5f, looping: false).AddEvent("Down", 0.5f);
         var fixture = new AnimatorFixture(AnimatorFixture.Single(clip));
 
-        fixture.Seconds(3);
+        fixture.World.StepSeconds(3);
 
         Assert.Equal(["Down"], fixture.Log.Names);
         Assert.True(fixture.Animator.NormalizedTime >= 1);
@@ -77,7 +77,7 @@ public class AnimatorEventTests
         fixture.Log.OnEvent = name => order.Add($"handler:{name}");
         fixture.Animator.EventRaised += name => order.Add($"subscriber:{name}");
 
-        fixture.Seconds(0.3);
+        fixture.World.StepSeconds(0.3);
 
         Assert.Equal(["callback:only", "handler:Hit", "subscriber:Hit"], order);
     }

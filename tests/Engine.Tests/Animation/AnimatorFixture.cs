@@ -28,6 +28,4 @@ internal sealed class AnimatorFixture
         controller.AddState("only", clip);
         return controller;
     }
-
-    public void Seconds(double seconds, double frame = HeadlessDriver.Frame) => World.Steps((int)Math.Round(seconds / frame), frame);
 }

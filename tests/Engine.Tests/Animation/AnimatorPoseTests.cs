@@ -18,7 +18,7 @@ public class AnimatorPoseTests
         var clip = new AnimationClip("idle", 1, looping: true).Animate("Body", Poses.IdleBob(0.2f));
         var fixture = new AnimatorFixture(AnimatorFixture.Single(clip), BuildBody);
 
-        fixture.Seconds(0.5);
+        fixture.World.StepSeconds(0.5);
 
         Assert.Equal(1.2f, Body(fixture).LocalPosition.Y, 3);
     }
@@ -30,11 +30,11 @@ public class AnimatorPoseTests
         controller.AddState("Lean", new AnimationClip("lean", 1, looping: true).Animate("Body", _ => PoseOffset.Moved(Vector3.UnitX)));
         controller.AddState("Still", new AnimationClip("still", 1, looping: true));
         var fixture = new AnimatorFixture(controller, BuildBody);
-        fixture.Seconds(0.1);
+        fixture.World.StepSeconds(0.1);
         Assert.Equal(Rest + Vector3.UnitX, Body(fixture).LocalPosition);
 
         fixture.Animator.Play("Still");
-        fixture.Seconds(0.1);
+        fixture.World.StepSeconds(0.1);
 
         Assert.Equal(Rest, Body(fixture).LocalPosition);
     }
@@ -49,12 +49,12 @@ public class AnimatorPoseTests
         fixture.World.Step(0.05);
 
         fixture.Animator.CrossFade("Right", 0.4f);
-        fixture.Seconds(0.2, 0.05);
+        fixture.World.StepSeconds(0.2, 0.05);
 
         Assert.True(fixture.Animator.IsInTransition);
         Assert.Equal(0, Body(fixture).LocalPosition.X, 3);
 
-        fixture.Seconds(0.25, 0.05);
+        fixture.World.StepSeconds(0.25, 0.05);
         Assert.False(fixture.Animator.IsInTransition);
         Assert.Equal(1, Body(fixture).LocalPosition.X, 3);
     }
@@ -65,7 +65,7 @@ public class AnimatorPoseTests
         var clip = new AnimationClip("swing", 1, looping: true).Animate("", Poses.AttackSwing(90));
         var fixture = new AnimatorFixture(AnimatorFixture.Single(clip), model => model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
 
-        fixture.Seconds(Poses.StrikeAt);
+        fixture.World.StepSeconds(Poses.StrikeAt);
 
         // Facing +X at rest, the blow tips the model's up axis toward where it faces.
         var up = fixture.Animator.Node.Up;
@@ -84,7 +84,7 @@ public class AnimatorPoseTests
         controller.AddAnyStateTransition(attack).When("state", AnimatorConditionMode.Equals, 2).WithDuration(0.1f);
         var fixture = new AnimatorFixture(controller, BuildBody);
         fixture.Animator.SetInteger("state", 2);
-        fixture.Seconds(0.2);
+        fixture.World.StepSeconds(0.2);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)

@@ -23,7 +23,7 @@ public class AnimatorTransitionTests
         Assert.True(fixture.Animator.IsInState("Select"));
         Assert.False(fixture.Animator.IsTriggerSet("Select"));
 
-        fixture.Seconds(1);
+        fixture.World.StepSeconds(1);
         Assert.True(fixture.Animator.IsInState("Idle"));
     }
 
@@ -37,7 +37,7 @@ public class AnimatorTransitionTests
 
         fixture.Animator.SetTrigger("Play");
         fixture.Animator.ResetTrigger("Play");
-        fixture.Seconds(0.5);
+        fixture.World.StepSeconds(0.5);
 
         Assert.True(fixture.Animator.IsInState("Idle"));
     }
@@ -93,7 +93,7 @@ public class AnimatorTransitionTests
 
         var fixture = new AnimatorFixture(controller);
         fixture.Animator.SetInteger("state", 2);
-        fixture.Seconds(0.5);
+        fixture.World.StepSeconds(0.5);
 
         Assert.True(fixture.Animator.IsInState("Attack"));
         Assert.Equal(2, fixture.Animator.GetInteger("state"));
@@ -112,10 +112,10 @@ public class AnimatorTransitionTests
         appear.AddTransition(controller.AddState("Idle", Loop("idle"))).AfterExitTime(1);
         var fixture = new AnimatorFixture(controller);
 
-        fixture.Seconds(0.15, 0.05);
+        fixture.World.StepSeconds(0.15, 0.05);
         Assert.True(fixture.Animator.IsInState("Appear"));
 
-        fixture.Seconds(0.1, 0.05);
+        fixture.World.StepSeconds(0.1, 0.05);
         Assert.True(fixture.Animator.IsInState("Idle"));
     }
 

@@ -5,6 +5,9 @@ namespace MergeArena.Engine.Tests.Audio;
 
 public class AudioSourceTests
 {
+    // Coarse frames keep the tables of timings readable.
+    private const double Step = 0.05;
+
     private static readonly AudioClip HalfSecond = new("beep", new float[AudioClip.DefaultSampleRate / 2]);
 
     private static AudioSource Source(out World world, out SilentAudioDevice device, AudioSource source)
@@ -15,8 +18,6 @@ public class AudioSourceTests
         return scene.CreateNode("speaker").AddComponent(source);
     }
 
-    private static void Seconds(World world, double seconds) => world.Steps((int)Math.Round(seconds / 0.05), 0.05);
-
     [Theory]
     [InlineData(false, 0.25, true)]
     [InlineData(false, 0.6, false)]
@@ -26,7 +27,7 @@ public class AudioSourceTests
         var source = Source(out var world, out _, new AudioSource { Loop = loop });
         source.Play();
 
-        Seconds(world, seconds);
+        world.StepSeconds(seconds, Step);
 
         Assert.Equal(playing, source.IsPlaying);
     }
@@ -36,10 +37,10 @@ public class AudioSourceTests
     {
         var source = Source(out var world, out var device, new AudioSource { Loop = true });
         source.Play();
-        Seconds(world, 1);
+        world.StepSeconds(1, Step);
 
         source.Stop();
-        world.Step(0.05);
+        world.Step(Step);
 
         Assert.False(source.IsPlaying);
         Assert.Empty(device.Voices);
@@ -50,10 +51,10 @@ public class AudioSourceTests
     {
         var source = Source(out var world, out var device, new AudioSource());
         source.Play();
-        Seconds(world, 0.4);
+        world.StepSeconds(0.4, Step);
 
         source.Play();
-        Seconds(world, 0.3);
+        world.StepSeconds(0.3, Step);
 
         Assert.True(source.IsPlaying);
         Assert.Equal(["beep", "beep"], device.Played);
@@ -69,11 +70,11 @@ public class AudioSourceTests
         Assert.Equal(0.4f, device.Voices[0].Volume, 5);
 
         world.Audio.ListenerVolume = 0.25f;
-        world.Step(0.05);
+        world.Step(Step);
         Assert.Equal(0.2f, device.Voices[0].Volume, 5);
 
         source.Mute = true;
-        world.Step(0.05);
+        world.Step(Step);
         Assert.Equal(0, device.Voices[0].Volume);
         Assert.True(source.IsPlaying);
     }
@@ -85,7 +86,7 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying);
 
         source.Node.SetActive(false);
-        world.Step(0.05);
+        world.Step(Step);
 
         Assert.False(source.IsPlaying);
     }
@@ -97,7 +98,7 @@ public class AudioSourceTests
         world.Clock.TimeScale = 0;
         source.Play();
 
-        Seconds(world, 0.6);
+        world.StepSeconds(0.6, Step);
 
         Assert.False(source.IsPlaying);
     }
@@ -109,7 +110,7 @@ public class AudioSourceTests
         source.Clip = null;
 
         source.Play();
-        world.Step(0.05);
+        world.Step(Step);
 
         Assert.False(source.IsPlaying);
         Assert.Empty(device.Played);

@@ -144,4 +144,28 @@ public class HeadlessDriverTests
 
         Assert.Equal(["True False", "False True"], frames);
     }
+
+    [Fact]
+    public void A_hold_keeps_the_finger_down_for_its_seconds_and_lifts_it_where_it_was()
+    {
+        var held = new List<bool>();
+        driver.Host.BeforeFrame += () => held.Add(driver.World.Input.PointerHeld);
+
+        driver.Hold(OnBox, 0.1);
+
+        Assert.Equal([true, true, true, true, true, true, false], held);
+        Assert.Equal(OnBox, driver.World.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void A_scroll_turns_the_wheel_for_one_frame_over_the_point()
+    {
+        var seen = new List<(Vector2, float)>();
+        driver.Host.BeforeFrame += () => seen.Add((driver.World.Input.PointerPosition, driver.World.Input.ScrollDelta));
+
+        driver.Scroll(OnBox, -3);
+        driver.Step();
+
+        Assert.Equal([(OnBox, -3f), (OnBox, 0f)], seen);
+    }
 }

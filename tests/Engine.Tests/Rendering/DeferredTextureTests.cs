@@ -38,10 +38,43 @@ public class DeferredTextureTests
         var ahead = Texture.PaintAhead(textures);
         Thread.Sleep(2);
         Assert.All(textures[0].Pixels, c => Assert.Equal(Color.Red, c));
+
+        // The caller only sleeps meanwhile, so whatever gets painted now is painted by a worker.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (textures.Any(t => !t.IsPainted) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+        }
+
         await ahead;
 
         Assert.Equal(8, paints);
         Assert.All(textures, t => Assert.True(t.IsPainted));
         Assert.Contains(painters, id => id != caller);
+    }
+
+    [Fact]
+    public async Task Readers_on_several_threads_all_see_the_painted_picture_and_it_is_painted_once()
+    {
+        var paints = 0;
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var texture = Texture.Deferred("shared", 2, 2, target =>
+        {
+            Interlocked.Increment(ref paints);
+            started.Set();
+            release.Wait();
+            target.Pixels.AsSpan().Fill(Color.Green);
+        });
+
+        var first = Task.Run(() => texture.Pixels[0]);
+        started.Wait();
+        var others = Enumerable.Range(0, 4).Select(_ => Task.Run(() => texture.Pixels[3])).ToArray();
+        await Task.Delay(20);
+        release.Set();
+
+        Assert.Equal(Color.Green, await first);
+        Assert.All(await Task.WhenAll(others), pixel => Assert.Equal(Color.Green, pixel));
+        Assert.Equal(1, paints);
     }
 }

@@ -7,13 +7,14 @@ namespace MergeArena.Engine.Tests.Rendering;
 
 public class ParticleSystemTests
 {
+    // Coarse frames keep the tables of timings readable.
+    private const double Step = 0.05;
+
     private static ParticleSystem Effect(out World world, ParticleSystem system, Node? parent = null)
     {
         world = HeadlessDriver.EmptyWorld(out var scene);
         return scene.CreateNode("effect", parent).AddComponent(system);
     }
-
-    private static void Seconds(World world, double seconds) => world.Steps((int)Math.Round(seconds / 0.05), 0.05);
 
     [Theory]
     [InlineData(0.5, 10)]
@@ -23,7 +24,7 @@ public class ParticleSystemTests
     {
         var system = Effect(out var world, new ParticleSystem { EmissionRate = 20, Duration = 1, StartLifetime = 10 });
 
-        Seconds(world, seconds);
+        world.StepSeconds(seconds, Step);
 
         Assert.Equal(expected, system.ParticleCount);
         Assert.Equal(seconds < 1, system.IsPlaying);
@@ -37,10 +38,10 @@ public class ParticleSystemTests
         system.Bursts.Add(new ParticleBurst(0.25f, 2));
         Effect(out var world, system);
 
-        Seconds(world, 0.1);
+        world.StepSeconds(0.1, Step);
         Assert.Equal(5, system.ParticleCount);
 
-        Seconds(world, 1.1);
+        world.StepSeconds(1.1, Step);
         Assert.Equal(3 * 5 + 2 * 2, system.ParticleCount);
     }
 
@@ -51,10 +52,10 @@ public class ParticleSystemTests
         system.Bursts.Add(new ParticleBurst(0, 10));
         Effect(out var world, system);
 
-        Seconds(world, 0.4);
+        world.StepSeconds(0.4, Step);
         Assert.Equal(10, system.ParticleCount);
 
-        Seconds(world, 0.2);
+        world.StepSeconds(0.2, Step);
         Assert.Equal(0, system.ParticleCount);
         Assert.False(system.IsEffectAlive());
     }
@@ -63,17 +64,17 @@ public class ParticleSystemTests
     public void A_stopped_system_emits_no_more_but_lets_its_particles_live_out_their_lives()
     {
         var system = Effect(out var world, new ParticleSystem { EmissionRate = 50, Looping = true, StartLifetime = 0.5f });
-        Seconds(world, 1);
+        world.StepSeconds(1, Step);
 
         system.Stop();
         var atStop = system.ParticleCount;
-        Seconds(world, 0.2);
+        world.StepSeconds(0.2, Step);
 
         Assert.InRange(system.ParticleCount, 1, atStop - 1);
         Assert.False(system.IsPlaying);
         Assert.True(system.IsEffectAlive());
 
-        Seconds(world, 0.4);
+        world.StepSeconds(0.4, Step);
         Assert.Equal(0, system.ParticleCount);
         Assert.False(system.IsEffectAlive());
     }
@@ -111,7 +112,7 @@ public class ParticleSystemTests
         system.Bursts.Add(new ParticleBurst(0, 1));
         Effect(out var world, system);
 
-        Seconds(world, 0.55);
+        world.StepSeconds(0.55, Step);
 
         var particle = system.Particles[0];
         Assert.InRange(particle.Position.Y, -2f, -0.5f);
@@ -128,7 +129,7 @@ public class ParticleSystemTests
         var system = Effect(out var world, new ParticleSystem { Shape = shape, ShapeRadius = 2, ConeAngle = 30, EmissionRate = 200, StartSpeed = 1 });
         var previous = new List<Vector3>();
 
-        world.Step(0.05);
+        world.Step(Step);
         foreach (var p in system.Particles)
         {
             previous.Add(p.Position);
@@ -171,11 +172,11 @@ public class ParticleSystemTests
 
         var local = Still(ParticleSpace.Local);
         var global = Still(ParticleSpace.World);
-        world.Step(0.05);
+        world.Step(Step);
 
         local.Node.Position = new Vector3(3, 0, 0);
         global.Node.Position = new Vector3(3, 0, 0);
-        world.Step(0.05);
+        world.Step(Step);
 
         Assert.Equal(new Vector3(3, 0, 0), local.Particles[0].Position);
         Assert.Equal(Vector3.Zero, global.Particles[0].Position);
@@ -189,11 +190,11 @@ public class ParticleSystemTests
         var child = scene.CreateNode("spark", root.Node).AddComponent(new ParticleSystem { PlayOnEnable = false, EmissionRate = 20, StartLifetime = 5 });
 
         root.Play(withChildren: false);
-        world.Step(0.05);
+        world.Step(Step);
         Assert.False(child.IsPlaying);
 
         root.Play();
-        Seconds(world, 0.5);
+        world.StepSeconds(0.5, Step);
         root.Stop();
 
         Assert.False(child.IsPlaying);
@@ -223,11 +224,11 @@ public class ParticleSystemTests
     public void Time_stands_still_for_particles_while_the_time_scale_is_zero()
     {
         var system = Effect(out var world, new ParticleSystem { EmissionRate = 20, StartLifetime = 0.2f });
-        Seconds(world, 0.1);
+        world.StepSeconds(0.1, Step);
         var before = system.Particles.ToArray();
         world.Clock.TimeScale = 0;
 
-        Seconds(world, 1);
+        world.StepSeconds(1, Step);
 
         Assert.Equal(before, system.Particles.ToArray());
     }
@@ -236,13 +237,13 @@ public class ParticleSystemTests
     public void Switching_the_node_off_clears_the_effect_and_switching_it_on_plays_it_afresh()
     {
         var system = Effect(out var world, new ParticleSystem { EmissionRate = 20, StartLifetime = 5 });
-        Seconds(world, 1.5);
+        world.StepSeconds(1.5, Step);
 
         system.Node.SetActive(false);
         Assert.False(system.IsEffectAlive());
 
         system.Node.SetActive(true);
-        Seconds(world, 0.5);
+        world.StepSeconds(0.5, Step);
         Assert.Equal(10, system.ParticleCount);
     }
 
@@ -250,7 +251,7 @@ public class ParticleSystemTests
     public void A_running_system_allocates_nothing_per_frame()
     {
         var system = Effect(out var world, new ParticleSystem { EmissionRate = 2000, Looping = true, StartLifetime = 0.3f, MaxParticles = 64 });
-        Seconds(world, 0.5);
+        world.StepSeconds(0.5, Step);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)

@@ -157,4 +157,66 @@ public class LifecycleTests
         world.Step(1.0);
         Assert.Equal(world.Clock.MaxPhysicsStepsPerFrame, log.Count(l => l == "r.physics"));
     }
+
+    [Fact]
+    public void Switching_a_component_off_keeps_its_routines_and_deactivating_its_node_ends_them_at_once()
+    {
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        var log = new List<string>();
+        var recorder = scene.CreateNode("n").AddComponent(new Recorder { Log = log });
+        var other = scene.CreateNode("other").AddComponent(new Recorder());
+        var ticks = 0;
+        var routine = recorder.StartRoutine(Forever(() => ticks++));
+        other.Enabled = false;
+        var ofDisabled = other.StartRoutine(Forever(() => { }));
+
+        recorder.Enabled = false;
+        world.Steps(3);
+        Assert.True(routine.IsRunning);
+        Assert.Equal(4, ticks);
+
+        recorder.Enabled = true;
+        recorder.Node.SetActive(false);
+        other.Node.SetActive(false);
+        Assert.False(routine.IsRunning);
+        Assert.False(ofDisabled.IsRunning);
+        Assert.Equal("r.disable", log[^1]);
+    }
+
+    [Fact]
+    public void Hooks_that_add_children_and_components_while_a_node_turns_on_reach_every_one_once()
+    {
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        var log = new List<string>();
+        var root = scene.CreateNode("root");
+        root.SetActive(false);
+        var first = scene.CreateNode("first", root);
+        first.AddComponent(new Recorder
+        {
+            Log = log,
+            Label = "first",
+            OnEnable = r =>
+            {
+                r.Node.AddComponent(new Recorder { Log = log, Label = "added" });
+                r.Node.Scene.CreateNode("grown", root).AddComponent(new Recorder { Log = log, Label = "grown" });
+            },
+        });
+        scene.CreateNode("second", root).AddComponent(new Recorder { Log = log, Label = "second" });
+
+        root.SetActive(true);
+
+        Assert.Equal(1, log.Count(l => l == "first.enable"));
+        Assert.Equal(1, log.Count(l => l == "added.enable"));
+        Assert.Equal(1, log.Count(l => l == "grown.enable"));
+        Assert.Equal(1, log.Count(l => l == "second.enable"));
+    }
+
+    private static System.Collections.IEnumerator Forever(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
 }

@@ -8,9 +8,14 @@ internal sealed class Recorder : Component
     public List<string> Log { get; set; } = [];
     public string Label { get; set; } = "r";
     public Action<Recorder>? OnFrameAction { get; set; }
+    public Action<Recorder>? OnEnable { get; set; }
 
     protected internal override void OnCreate() => Log.Add($"{Label}.create");
-    protected internal override void OnEnabled() => Log.Add($"{Label}.enable");
+    protected internal override void OnEnabled()
+    {
+        Log.Add($"{Label}.enable");
+        OnEnable?.Invoke(this);
+    }
     protected internal override void OnFirstFrame() => Log.Add($"{Label}.first");
 
     protected internal override void OnFrame()

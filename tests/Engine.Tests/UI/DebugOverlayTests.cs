@@ -17,11 +17,11 @@ public class DebugOverlayTests
             h.Scene.CreateNode("debug").AddComponent(overlay);
         });
 
-        ui.Frame();
+        ui.Driver.Step();
         var last = ui.World.Ui.DrawList.Commands[^1];
         Assert.Equal((DrawCommandKind.Text, "State: Hub"), (last.Kind, last.Text));
 
-        ui.Frame();
+        ui.Driver.Step();
         Assert.DoesNotContain(ui.Commands(DrawCommandKind.Text), c => c.Text == "State: Hub");
     }
 
@@ -31,14 +31,14 @@ public class DebugOverlayTests
         var overlay = new OverlayUser { Frames = int.MaxValue, WithButton = true };
         var ui = new UiHarness(h => h.Scene.CreateNode("debug").AddComponent(overlay));
 
-        ui.Press(new Vector2(150, 50));
+        ui.Driver.Press(new Vector2(150, 50));
         Assert.Equal(0, overlay.Clicks);
-        ui.Release();
+        ui.Driver.Release();
         Assert.Equal(1, overlay.Clicks);
 
-        ui.Press(new Vector2(150, 500));
-        ui.MoveTo(new Vector2(150, 50));
-        ui.Release();
+        ui.Driver.Press(new Vector2(150, 500));
+        ui.Driver.MoveTo(new Vector2(150, 50));
+        ui.Driver.Release();
         Assert.Equal(1, overlay.Clicks);
     }
 

@@ -25,11 +25,11 @@ public class DrawOrderTests
             h.WorldPanel(new Vector2(100, 20), World).Node.Position = new Vector3(0, 0, 5);
         });
 
-        ui.Frame();
+        ui.Driver.Step();
         Assert.Equal([World, FormA, FormB, Hud], DrawnColours(ui));
 
         first.Node.SetAsLastSibling();
-        ui.Frame();
+        ui.Driver.Step();
         Assert.Equal([World, FormB, FormA, Hud], DrawnColours(ui));
     }
 
@@ -46,7 +46,7 @@ public class DrawOrderTests
         });
         panel.Node.Position = new Vector3(0, 0, distance);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         // Two world units wide; at distance d the view is 2 d tan 30 degrees high over 960 pixels.
         var command = Assert.Single(ui.Commands(DrawCommandKind.Rect));
@@ -66,7 +66,7 @@ public class DrawOrderTests
         });
         panel.Node.Position = new Vector3(0, 0, -5);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Empty(ui.Commands(DrawCommandKind.Rect));
     }

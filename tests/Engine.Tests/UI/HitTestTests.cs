@@ -18,12 +18,12 @@ public class HitTestTests
             under = h.Box("under", null, 340, 760, 400, 400);
             over = h.Box("over", null, 440, 860, 200, 200);
         });
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(over.Node, ui.World.Ui.ElementAt(Middle));
 
         over.Node.SetAsFirstSibling();
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(under.Node, ui.World.Ui.ElementAt(Middle));
     }
@@ -63,7 +63,7 @@ public class HitTestTests
                 break;
         }
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(under.Node, ui.World.Ui.ElementAt(Middle));
     }
@@ -80,7 +80,7 @@ public class HitTestTests
             viewport.Node.AddComponent(new UiClip());
             content = h.Box("content", viewport.Node, 0, -1000, 1080, 2000);
         });
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(content.Node, ui.World.Ui.ElementAt(new Vector2(270, 400)));
         Assert.Equal(under.Node, ui.World.Ui.ElementAt(Middle));
@@ -99,7 +99,7 @@ public class HitTestTests
             low = h.Box("low", forms.Node, 0, 0, 1080, 1920);
         });
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(high.Node, ui.World.Ui.ElementAt(Middle));
         Assert.True(ui.World.Ui.IsPointerOverUi(Middle));
@@ -115,12 +115,12 @@ public class HitTestTests
             panel = h.WorldPanel(new Vector2(200, 200));
             panel.Node.Position = new Vector3(0, 0, 5);
         });
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Null(ui.World.Ui.ElementAt(Middle));
 
         panel.ReceivesPointer = true;
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(panel.Node, ui.World.Ui.ElementAt(Middle));
     }
@@ -130,7 +130,7 @@ public class HitTestTests
     {
         UiImage over = null!;
         var ui = new UiHarness(h => over = h.Box("over", null, 0, 0, 1080, 1920));
-        ui.Frame();
+        ui.Driver.Step();
 
         over.Node.Destroy();
         ui.World.Step(0);

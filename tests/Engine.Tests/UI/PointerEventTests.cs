@@ -27,7 +27,7 @@ public class PointerEventTests
         var log = new List<string>();
         var ui = TwoBoxes(log);
 
-        ui.Drag(InA, InB, steps: 2);
+        ui.Driver.Drag(InA, InB, 2);
 
         Assert.Equal(["a.enter", "a.down", "a.begin", "a.drag", "a.exit", "b.enter", "a.drag", "a.up", "b.drop", "a.end"], log);
     }
@@ -39,7 +39,7 @@ public class PointerEventTests
         var ui = TwoBoxes(log);
 
         // Ten canvas units are five pixels here.
-        ui.Drag(InA, InA + new Vector2(4, 0), steps: 2);
+        ui.Driver.Drag(InA, InA + new Vector2(4, 0), 2);
 
         Assert.Equal(["a.enter", "a.down", "a.up", "a.click"], log);
     }
@@ -55,7 +55,7 @@ public class PointerEventTests
             h.Box("child", parent.Node, 0, 0, 1080, 1920);
         });
 
-        ui.Click(InA);
+        ui.Driver.Tap(InA);
 
         Assert.Equal(["parent.enter", "parent.down", "parent.up", "parent.click"], log);
     }
@@ -72,10 +72,11 @@ public class PointerEventTests
             button.Clicked += () => clicks++;
         });
 
-        ui.Drag(InA, InA + new Vector2(0, 50), steps: 3, release: false);
+        ui.Driver.Press(InA);
+        ui.Driver.MoveTo(InA + new Vector2(0, 50), 3);
         var button = ui.World.Ui.FindButton("item")!;
         Assert.False(button.IsPressed);
-        ui.Release();
+        ui.Driver.Release();
 
         Assert.Equal(0, clicks);
     }
@@ -86,10 +87,10 @@ public class PointerEventTests
         HoldCounter counter = null!;
         var ui = new UiHarness(h => counter = h.Box("a", null, 0, 0, 1080, 1920).Node.AddComponent(new HoldCounter()));
 
-        ui.Press(InA);
-        ui.Frame(3);
-        ui.Release();
-        ui.Frame(2);
+        ui.Driver.Press(InA);
+        ui.Driver.Step(3);
+        ui.Driver.Release();
+        ui.Driver.Step(2);
 
         Assert.Equal(4, counter.Holds);
     }
@@ -113,7 +114,7 @@ public class PointerEventTests
             return ui.World.Ui.PointerOverUi ? null : unit;
         };
 
-        ui.Drag(InA, InB, steps: 2);
+        ui.Driver.Drag(InA, InB, 2);
 
         Assert.Equal(["unit.down", "unit.begin", "unit.drag", "b.enter", "unit.drag", "unit.up", "b.drop", "unit.end"], log);
         // Asked once, at the press through the pointer (above the middle); the release was over an element.
@@ -140,13 +141,13 @@ public class PointerEventTests
             return unit;
         };
 
-        ui.Click(InA);
+        ui.Driver.Tap(InA);
 
         Assert.True(ui.World.Ui.PointerOverUi);
         Assert.Equal(0, picks);
         Assert.Empty(log);
 
-        ui.Click(InB);
+        ui.Driver.Tap(InB);
 
         Assert.False(ui.World.Ui.PointerOverUi);
         Assert.Equal(2, picks);
@@ -164,7 +165,7 @@ public class PointerEventTests
             return null;
         };
 
-        ui.Click(InA);
+        ui.Driver.Tap(InA);
 
         Assert.Equal(0, picks);
     }

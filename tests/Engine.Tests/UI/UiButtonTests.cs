@@ -31,9 +31,9 @@ public class UiButtonTests
         var count = 0;
         button.Clicked += () => count++;
 
-        ui.Press(pressOn ? OnButton : OffButton);
-        ui.MoveTo(releaseOn ? OnButton : OffButton);
-        ui.Release();
+        ui.Driver.Press(pressOn ? OnButton : OffButton);
+        ui.Driver.MoveTo(releaseOn ? OnButton : OffButton);
+        ui.Driver.Release();
 
         Assert.Equal(clicks, count);
     }
@@ -55,7 +55,7 @@ public class UiButtonTests
             ui.Canvas.Node.AddComponent(new UiCanvasGroup { Interactable = false });
         }
 
-        ui.Click(OnButton);
+        ui.Driver.Tap(OnButton);
 
         Assert.Equal(0, count);
         Assert.False(button.Click());
@@ -68,21 +68,21 @@ public class UiButtonTests
         var ui = WithButton(out var button);
         Color Drawn() => Assert.Single(ui.Commands(DrawCommandKind.Rect)).Color;
 
-        ui.MoveTo(OffButton);
-        ui.Frame();
+        ui.Driver.MoveTo(OffButton);
+        ui.Driver.Step();
         Assert.Equal(Color.Blue * button.NormalTint, Drawn());
 
-        ui.MoveTo(OnButton);
-        ui.Frame();
+        ui.Driver.MoveTo(OnButton);
+        ui.Driver.Step();
         Assert.Equal(Color.Blue * button.HoverTint, Drawn());
 
-        ui.Press(OnButton);
-        ui.Frame();
+        ui.Driver.Press(OnButton);
+        ui.Driver.Step();
         Assert.Equal(Color.Blue * button.PressedTint, Drawn());
 
-        ui.Release();
+        ui.Driver.Release();
         button.Interactable = false;
-        ui.Frame();
+        ui.Driver.Step();
         Assert.Equal(Color.Blue * button.DisabledTint, Drawn());
     }
 
@@ -92,15 +92,15 @@ public class UiButtonTests
         var ui = WithButton(out var button);
         var rect = button.Node.GetComponent<UiRect>()!;
 
-        ui.Press(OnButton);
-        ui.Frame(10);
+        ui.Driver.Press(OnButton);
+        ui.Driver.Step(10);
 
         var drawn = Assert.Single(ui.Commands(DrawCommandKind.Rect));
         Assert.Equal(200 * button.PressedScale, drawn.Size.X, 2);
         Assert.Equal(200f, rect.ScreenRect.Width, 3);
 
-        ui.Release();
-        ui.Frame(10);
+        ui.Driver.Release();
+        ui.Driver.Step(10);
 
         Assert.Equal(200f, Assert.Single(ui.Commands(DrawCommandKind.Rect)).Size.X, 2);
     }
@@ -122,7 +122,7 @@ public class UiButtonTests
         button.Clicked += () => clicks++;
 
         var centre = ui.World.Ui.ScreenCentreOf(button.Node.GetComponent<UiRect>()!);
-        ui.Click(centre);
+        ui.Driver.Tap(centre);
 
         UiHarness.AssertClose(new Vector2(492.5f, 47.5f), centre);
         Assert.Equal(1, clicks);

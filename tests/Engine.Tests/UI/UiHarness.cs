@@ -7,17 +7,15 @@ using MergeArena.Engine.UI;
 namespace MergeArena.Engine.Tests.UI;
 
 /// <summary>
-/// A world with one scene holding a screen canvas, run by a host over a headless backend, and a
-/// scripted pointer. At the default 540 x 960 window one canvas unit is half a pixel.
+/// A world with one scene holding a screen canvas, played by the headless driver. At the default
+/// 540 x 960 window one canvas unit is half a pixel.
 /// </summary>
 internal sealed class UiHarness
 {
     internal UiHarness(Action<UiHarness>? build = null, Vector2? screen = null)
     {
         World = new World();
-        Backend = new HeadlessBackend(screen ?? new Vector2(540, 960));
-        Host = new GameHost(World, Backend);
-        World.ScreenSize = Backend.ScreenSize;
+        Driver = new HeadlessDriver(World, screen);
         World.Scenes.Register("Test", scene =>
         {
             Scene = scene;
@@ -28,8 +26,7 @@ internal sealed class UiHarness
     }
 
     internal World World { get; }
-    internal HeadlessBackend Backend { get; }
-    internal GameHost Host { get; }
+    internal HeadlessDriver Driver { get; }
     internal Scene Scene { get; private set; } = null!;
     internal UiCanvas Canvas { get; private set; } = null!;
 
@@ -49,54 +46,6 @@ internal sealed class UiHarness
         var panel = UiCanvas.CreateInWorld(Scene, "panel", size, 100);
         panel.Node.AddComponent(new UiImage { Color = color ?? Color.White });
         return panel;
-    }
-
-    internal void Frame(int count = 1)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Host.RunFrame();
-        }
-    }
-
-    internal void Press(Vector2 screen)
-    {
-        Backend.Input.PointerPosition = screen;
-        Backend.Input.PointerHeld = true;
-        Frame();
-    }
-
-    internal void MoveTo(Vector2 screen)
-    {
-        Backend.Input.PointerPosition = screen;
-        Frame();
-    }
-
-    internal void Release()
-    {
-        Backend.Input.PointerHeld = false;
-        Frame();
-    }
-
-    internal void Click(Vector2 screen)
-    {
-        Press(screen);
-        Release();
-    }
-
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in even steps, one frame each, and lets go.</summary>
-    internal void Drag(Vector2 from, Vector2 to, int steps = 5, bool release = true)
-    {
-        Press(from);
-        for (var i = 1; i <= steps; i++)
-        {
-            MoveTo(Vector2.Lerp(from, to, (float)i / steps));
-        }
-
-        if (release)
-        {
-            Release();
-        }
     }
 
     internal static void AssertClose(ScreenRect expected, ScreenRect actual, float tolerance = 0.01f)

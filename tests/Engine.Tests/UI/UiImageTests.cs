@@ -17,7 +17,7 @@ public class UiImageTests
         image.Fill = FillMethod.Radial;
         image.FillAmount = amount;
 
-        ui.Frame();
+        ui.Driver.Step();
 
         var command = Assert.Single(ui.Commands(DrawCommandKind.Rect));
         Assert.Equal(FillMethod.Radial, command.Fill);
@@ -35,7 +35,7 @@ public class UiImageTests
         image.Fill = FillMethod.Horizontal;
         image.FillAmount = 0.5f;
 
-        ui.Frame();
+        ui.Driver.Step();
 
         var command = Assert.Single(ui.Commands(DrawCommandKind.Texture));
         Assert.Same(sprite, command.Texture);
@@ -52,7 +52,7 @@ public class UiImageTests
         image.OutlineWidth = 6;
         image.OutlineColor = Color.Red;
 
-        ui.Frame();
+        ui.Driver.Step();
 
         var commands = ui.World.Ui.DrawList.Commands.ToArray();
         Assert.Equal([DrawCommandKind.Rect, DrawCommandKind.RectOutline], commands.Select(c => c.Kind));
@@ -71,7 +71,7 @@ public class UiImageTests
             image = h.Box("inner", form.Node, 0, 0, 100, 100, new Color(10, 20, 30, 200));
         });
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(new Color(10, 20, 30, 100), Assert.Single(ui.Commands(DrawCommandKind.Rect)).Color);
     }

@@ -30,7 +30,7 @@ public class UiJoystickTests
     {
         var ui = WithStick(out var stick);
 
-        ui.Press(Press);
+        ui.Driver.Press(Press);
 
         Assert.True(stick.IsHeld);
         Assert.Equal(Vector2.Zero, stick.Value);
@@ -46,7 +46,8 @@ public class UiJoystickTests
     {
         var ui = WithStick(out var stick);
 
-        ui.Drag(Press, Press + new Vector2(dx, dy), steps: 3, release: false);
+        ui.Driver.Press(Press);
+        ui.Driver.MoveTo(Press + new Vector2(dx, dy), 3);
 
         Assert.Equal(horizontal, stick.Horizontal, 3);
         Assert.Equal(vertical, stick.Vertical, 3);
@@ -59,7 +60,8 @@ public class UiJoystickTests
     {
         var ui = WithStick(out var stick);
 
-        ui.Drag(Press, Press + new Vector2(200, -200), steps: 2, release: false);
+        ui.Driver.Press(Press);
+        ui.Driver.MoveTo(Press + new Vector2(200, -200), 2);
 
         Assert.Equal(1f, stick.Value.Length(), 3);
         Assert.Equal(stick.Horizontal, stick.Vertical, 3);
@@ -70,7 +72,7 @@ public class UiJoystickTests
     {
         var ui = WithStick(out var stick);
 
-        ui.Drag(Press, Press + new Vector2(40, -20), steps: 2);
+        ui.Driver.Drag(Press, Press + new Vector2(40, -20), 2);
 
         Assert.False(stick.IsHeld);
         Assert.Equal(Vector2.Zero, stick.Value);
@@ -84,7 +86,8 @@ public class UiJoystickTests
         var ui = WithStick(out var stick, dynamic: false);
 
         // The ring sits at the middle of the area: canvas (540, 480), screen (270, 720).
-        ui.Drag(new Vector2(270, 720), new Vector2(300, 720), steps: 2, release: false);
+        ui.Driver.Press(new Vector2(270, 720));
+        ui.Driver.MoveTo(new Vector2(300, 720), 2);
 
         Assert.Equal(Vector2.Zero, stick.Background!.AnchoredPosition);
         Assert.Equal(0.5f, stick.Horizontal, 3);
@@ -94,13 +97,14 @@ public class UiJoystickTests
     public void The_keys_drive_the_stick_while_no_finger_does()
     {
         var ui = WithStick(out var stick);
-        ui.Backend.Input.Press(Key.D);
-        ui.Backend.Input.Press(Key.W);
-        ui.Frame();
+        ui.Driver.Input.Press(Key.D);
+        ui.Driver.Input.Press(Key.W);
+        ui.Driver.Step();
 
         UiHarness.AssertClose(Vector2.Normalize(Vector2.One), stick.Value, 1e-4f);
 
-        ui.Drag(Press, Press + new Vector2(-30, 0), steps: 2, release: false);
+        ui.Driver.Press(Press);
+        ui.Driver.MoveTo(Press + new Vector2(-30, 0), 2);
 
         Assert.Equal(-0.5f, stick.Horizontal, 3);
         Assert.Equal(0f, stick.Vertical, 3);
@@ -110,17 +114,18 @@ public class UiJoystickTests
     public void Hiding_lets_go_and_a_hidden_stick_reads_zero()
     {
         var ui = WithStick(out var stick);
-        ui.Drag(Press, Press + new Vector2(30, 0), steps: 2, release: false);
+        ui.Driver.Press(Press);
+        ui.Driver.MoveTo(Press + new Vector2(30, 0), 2);
 
         stick.Hide();
-        ui.Backend.Input.Press(Key.Left);
-        ui.Frame();
+        ui.Driver.Input.Press(Key.Left);
+        ui.Driver.Step();
 
         Assert.False(stick.IsHeld);
         Assert.Equal(Vector2.Zero, stick.Value);
 
         stick.Show();
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(-1f, stick.Horizontal);
     }

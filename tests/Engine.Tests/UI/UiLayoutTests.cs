@@ -20,7 +20,7 @@ public class UiLayoutTests
                 made.Add(UiRect.Create(panel.Node, $"cell{i}").At(new Vector2(0.5f), Vector2.Zero, new Vector2(80, 30)).Node);
             }
         });
-        ui.Frame();
+        ui.Driver.Step();
         cells = made;
         return ui;
     }
@@ -78,7 +78,7 @@ public class UiLayoutTests
         var ui = Panel(stack, 3, out var cells);
         cells[1].SetActive(false);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(new Vector2(380, 30), cells[0].GetComponent<UiRect>()!.Size);
         Assert.Equal(new Vector3(200, 345, 0), cells[2].Position);
@@ -110,7 +110,7 @@ public class UiLayoutTests
             }
         });
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(new Vector2(270, 195), panel.Size);
         Assert.Equal(new Vector2(270, 195), stack.PreferredSize);

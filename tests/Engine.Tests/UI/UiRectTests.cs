@@ -21,7 +21,7 @@ public class UiRectTests
         var ui = new UiHarness(h => rect = UiRect.Create(h.Canvas.Node, "e")
             .At(new Vector2(anchorX, anchorY), new Vector2(x, y), new Vector2(width, height), new Vector2(pivotX, pivotY)));
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(new ScreenRect(screenX, screenY, screenWidth, screenHeight), rect.ScreenRect);
     }
@@ -32,7 +32,7 @@ public class UiRectTests
         UiRect rect = null!;
         var ui = new UiHarness(h => rect = UiRect.Create(h.Canvas.Node, "e").Stretch(left: 10, bottom: 20, right: 30, top: 40));
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(new Vector2(1040, 1860), rect.Size);
         Assert.Equal(new ScreenRect(5, 20, 520, 930), rect.ScreenRect);
@@ -50,7 +50,7 @@ public class UiRectTests
             corner = UiRect.Create(inner.Node, "corner").At(Vector2.One, Vector2.Zero, new Vector2(100, 50));
         });
 
-        ui.Frame();
+        ui.Driver.Step();
 
         // The panel spans canvas 340..740 x 760..1160; the inner one 390..690 x 810..1110.
         Assert.Equal(new ScreenRect(195, 405, 150, 150), inner.ScreenRect);
@@ -64,7 +64,7 @@ public class UiRectTests
         var ui = new UiHarness(h => rect = UiRect.Create(h.Canvas.Node, "e").Stretch());
 
         rect.OffsetMax = new Vector2(0, -1500);
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(new Vector2(1080, 420), rect.Size);
         Assert.Equal(new ScreenRect(0, 750, 540, 210), rect.ScreenRect);
@@ -94,11 +94,11 @@ public class UiRectTests
             target = UiRect.Create(h.Canvas.Node, "right").At(new Vector2(1, 1), new Vector2(-50, -80), new Vector2(200, 600)).Node;
             moved = UiRect.Create(left.Node, "moved").At(new Vector2(0.2f, 0.7f), new Vector2(10, -10), new Vector2(60, 40));
         });
-        ui.Frame();
+        ui.Driver.Step();
         var before = moved.ScreenRect;
 
         moved.Node.SetParent(target);
-        ui.Frame();
+        ui.Driver.Step();
 
         UiHarness.AssertClose(before, moved.ScreenRect);
     }
@@ -115,7 +115,7 @@ public class UiRectTests
         rect.Node.LocalScale = new Vector3(2, 2, 1);
         rect.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         // A quarter turn anticlockwise: the backend turns the rectangle 90 degrees against the clock.
         var command = Assert.Single(ui.Commands(DrawCommandKind.Rect));
@@ -123,5 +123,36 @@ public class UiRectTests
         UiHarness.AssertClose(new Vector2(270, 480), command.Position + command.Size / 2);
         Assert.Equal(-90f, command.Rotation, 3);
         UiHarness.AssertClose(new ScreenRect(220, 380, 100, 200), rect.ScreenRect);
+    }
+
+    [Fact]
+    public void A_resized_parent_keeps_the_childs_anchored_place_and_a_moved_node_carries_its_rectangle()
+    {
+        UiRect panel = null!;
+        UiRect corner = null!;
+        var ui = new UiHarness(h =>
+        {
+            panel = UiRect.Create(h.Canvas.Node, "panel").At(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+            corner = UiRect.Create(panel.Node, "corner").At(Vector2.One, new Vector2(-10, -10), new Vector2(100, 50), Vector2.One);
+        });
+        ui.Driver.Step();
+
+        // The panel grows about its centre: the corner stays 10 units in from its upper-right corner.
+        panel.SizeDelta = new Vector2(600, 400);
+        ui.Driver.Step();
+        Assert.Equal(new Vector2(-10, -10), corner.AnchoredPosition);
+        Assert.Equal(new ScreenRect(365, 385, 50, 25), corner.ScreenRect);
+
+        // Moving the node moves the rectangle, and the anchored position reads the new place.
+        corner.Node.LocalPosition += new Vector3(-40, 0, 0);
+        Assert.Equal(new Vector2(-50, -10), corner.AnchoredPosition);
+        ui.Driver.Step();
+        Assert.Equal(new ScreenRect(345, 385, 50, 25), corner.ScreenRect);
+
+        // A pivot change keeps the anchored position: the rectangle shifts about it.
+        corner.Pivot = Vector2.Zero;
+        Assert.Equal(new Vector2(-50, -10), corner.AnchoredPosition);
+        ui.Driver.Step();
+        Assert.Equal(new ScreenRect(395, 360, 50, 25), corner.ScreenRect);
     }
 }

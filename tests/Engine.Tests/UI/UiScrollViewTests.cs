@@ -25,7 +25,7 @@ public class UiScrollViewTests
 
             view = viewport.Node.AddComponent(new UiScrollView { Content = rows });
         });
-        ui.Frame();
+        ui.Driver.Step();
         scroll = view;
         content = rows;
         return ui;
@@ -45,7 +45,8 @@ public class UiScrollViewTests
         var ui = List(out var scroll, out var content);
 
         // 150 pixels up are 300 canvas units.
-        ui.Drag(new Vector2(270, 700), new Vector2(270, 550), steps: 5, release: false);
+        ui.Driver.Press(new Vector2(270, 700));
+        ui.Driver.MoveTo(new Vector2(270, 550), 5);
 
         Assert.True(scroll.IsDragging);
         Assert.Equal(300, content.AnchoredPosition.Y, 2);
@@ -58,9 +59,8 @@ public class UiScrollViewTests
         var ui = List(out var scroll, out var content);
         scroll.Node.AddComponent(new UiCanvasGroup { Interactable = false });
 
-        ui.Drag(new Vector2(270, 700), new Vector2(270, 550));
-        ui.Backend.Input.ScrollDelta = -2;
-        ui.Frame();
+        ui.Driver.Drag(new Vector2(270, 700), new Vector2(270, 550), 5);
+        ui.Driver.Scroll(new Vector2(270, 550), -2);
 
         Assert.Equal(Vector2.Zero, content.AnchoredPosition);
     }
@@ -71,11 +71,11 @@ public class UiScrollViewTests
         var ui = List(out var scroll, out var content);
         scroll.Inertia = false;
 
-        ui.Drag(new Vector2(270, 300), new Vector2(270, 700));
+        ui.Driver.Drag(new Vector2(270, 300), new Vector2(270, 700), 5);
         Assert.Equal(0, content.AnchoredPosition.Y);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition);
 
-        ui.Drag(new Vector2(270, 700), new Vector2(270, 0), steps: 10);
+        ui.Driver.Drag(new Vector2(270, 700), new Vector2(270, 0), 10);
         Assert.Equal(1000, content.AnchoredPosition.Y);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition);
     }
@@ -84,18 +84,15 @@ public class UiScrollViewTests
     public void The_wheel_scrolls_by_steps_and_stops_at_the_end()
     {
         var ui = List(out var scroll, out var content);
-        ui.Backend.Input.PointerPosition = new Vector2(270, 500);
+        var over = new Vector2(270, 500);
 
-        ui.Backend.Input.ScrollDelta = -3;
-        ui.Frame();
+        ui.Driver.Scroll(over, -3);
         Assert.Equal(3 * scroll.WheelStep, content.AnchoredPosition.Y);
 
-        ui.Backend.Input.ScrollDelta = -30;
-        ui.Frame();
+        ui.Driver.Scroll(over, -30);
         Assert.Equal(1000, content.AnchoredPosition.Y);
 
-        ui.Backend.Input.ScrollDelta = 1;
-        ui.Frame();
+        ui.Driver.Scroll(over, 1);
         Assert.Equal(1000 - scroll.WheelStep, content.AnchoredPosition.Y);
     }
 
@@ -115,14 +112,14 @@ public class UiScrollViewTests
     {
         var ui = List(out var scroll, out var content);
 
-        ui.Drag(new Vector2(270, 700), new Vector2(270, 600), steps: 4);
+        ui.Driver.Drag(new Vector2(270, 700), new Vector2(270, 600), 4);
         var released = content.AnchoredPosition.Y;
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.True(scroll.Velocity.Y > 0);
         Assert.True(content.AnchoredPosition.Y > released);
 
-        ui.Frame(600);
+        ui.Driver.Step(600);
 
         Assert.Equal(Vector2.Zero, scroll.Velocity);
         Assert.InRange(content.AnchoredPosition.Y, released, 1000);

@@ -16,7 +16,7 @@ public class UiSystemTests
         UiRect full = null!;
         var ui = new UiHarness(h => full = UiRect.Create(h.Canvas.Node, "full").Stretch(), new Vector2(width, height));
 
-        ui.Frame();
+        ui.Driver.Step();
 
         var area = new ScreenRect(left, top, 1080 * scale, 1920 * scale);
         Assert.Equal(scale, ui.World.Ui.Scale, 5);
@@ -30,7 +30,7 @@ public class UiSystemTests
     public void Canvas_and_screen_points_convert_both_ways(float width, float height)
     {
         var ui = new UiHarness(screen: new Vector2(width, height));
-        ui.Frame();
+        ui.Driver.Step();
         var system = ui.World.Ui;
         var area = system.CanvasArea;
 
@@ -49,7 +49,7 @@ public class UiSystemTests
         var ui = new UiHarness(h => camera = h.AddCamera(), new Vector2(width, height));
         camera.Node.Position = new Vector3(2, 3, -4);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         UiHarness.AssertClose(new Vector2(540, 960), ui.World.Ui.WorldToCanvas(camera, new Vector3(2, 3, 6)));
     }
@@ -61,7 +61,7 @@ public class UiSystemTests
         ui.Canvas.Node.Position = new Vector3(10, 10, 10);
         ui.Canvas.Node.LocalScale = new Vector3(3);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(new Vector3(540, 960, 0), ui.Canvas.Node.Position);
         Assert.Equal(Vector3.One, ui.Canvas.Node.LocalScale);
@@ -73,7 +73,7 @@ public class UiSystemTests
     {
         var ui = new UiHarness(h => UiRect.Create(h.Canvas.Node, "label").Stretch().Node.AddComponent(new UiText { Text = "hello", AutoShrink = true }), Vector2.Zero);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.All(ui.World.Ui.DrawList.Commands.ToArray(), c => Assert.False(float.IsNaN(c.Position.X) || float.IsNaN(c.FontSize)));
         Assert.False(float.IsNaN(ui.World.Ui.ScreenToCanvas(Vector2.Zero).X));

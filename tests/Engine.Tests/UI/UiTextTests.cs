@@ -16,7 +16,7 @@ public class UiTextTests
     {
         var ui = WithLabel(new UiText { Text = "Level 7", FontSize = 40, Align = TextAlign.Left, Color = Color.Green }, 600, 100);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         var command = Assert.Single(ui.Commands(DrawCommandKind.Text));
         Assert.Equal(("Level 7", 20f, TextAlign.Left, Color.Green), (command.Text, command.FontSize, command.Align, command.Color));
@@ -29,7 +29,7 @@ public class UiTextTests
         var label = new UiText { Text = "A rather long caption for a small box", FontSize = 60, AutoShrink = true };
         var ui = WithLabel(label, 400, 80);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         var fitted = Measurer.Measure(label.DisplayedText, label.FittedFontSize);
         Assert.InRange(label.FittedFontSize, label.MinFontSize, 59);
@@ -43,7 +43,7 @@ public class UiTextTests
         var label = new UiText { Text = "Far too much text for a tiny box", FontSize = 60, AutoShrink = true, MinFontSize = 30 };
         var ui = WithLabel(label, 100, 20);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         Assert.Equal(30f, label.FittedFontSize);
     }
@@ -54,7 +54,7 @@ public class UiTextTests
         var label = new UiText { Text = "one two three four five six seven", FontSize = 40, Wrap = true };
         var ui = WithLabel(label, 300, 600);
 
-        ui.Frame();
+        ui.Driver.Step();
 
         var lines = label.DisplayedText.Split('\n');
         Assert.True(lines.Length > 1);

@@ -1,14 +1,10 @@
 using System.Numerics;
 using MergeArena.Engine;
-using MergeArena.Engine.Hosting;
-using MergeArena.Engine.Input;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
-using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
-using MergeArena.Game.Services;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Support;
@@ -20,15 +16,12 @@ namespace MergeArena.Game.Tests.Support;
 internal sealed class BattleScenario : IDisposable
 {
     private readonly TempDirectory folder = new();
-    private readonly GameBootstrap game;
+    private readonly GameRun game;
 
     internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null)
     {
-        GameRun.Reset();
         Store = store ?? new MemoryKeyValueStore();
-        World = new World(seed: seed);
-        game = GameBootstrap.Install(World, new GameServices(Store, new SteppedDeviceClock(), folder.Path, GameRun.Ads, "https://example.org/privacy"));
-        Run = new HeadlessDriver(World);
+        game = new GameRun(Store, folder.Path, seed);
         if (prepare is not null)
         {
             prepare(SLS.Data.Game);
@@ -36,8 +29,8 @@ internal sealed class BattleScenario : IDisposable
         }
     }
 
-    internal World World { get; }
-    internal HeadlessDriver Run { get; }
+    internal World World => game.World;
+    internal HeadlessDriver Run => game.Run;
     internal MemoryKeyValueStore Store { get; }
     internal string DataDirectory => folder.Path;
     internal GameScene? Scene => GameC.Instance?.GameScene as GameScene;
@@ -71,57 +64,21 @@ internal sealed class BattleScenario : IDisposable
             && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }, 20), "the arena never started");
     }
 
-    /// <summary>Steers the leader with the arrow keys toward <paramref name="target"/> until <paramref name="done"/> holds.</summary>
-    internal bool SteerToward(Func<Vector3?> target, Func<bool> done, double timeoutSeconds)
+    /// <summary>Steers the leader with the arrow keys toward <paramref name="target"/> until <paramref name="done"/> holds; an axis within a unit of it is let go.</summary>
+    internal bool SteerToward(Func<Vector3?> target, Func<bool> done, double timeoutSeconds) => Run.SteerUntil(() =>
     {
-        var held = new List<Key>(2);
-        for (var t = 0.0; t < timeoutSeconds; t += HeadlessDriver.Frame)
+        if (target() is not { } goal || Scene?.Player is not { } leader)
         {
-            foreach (var key in held)
-            {
-                Run.Input.Release(key);
-            }
-
-            held.Clear();
-            if (done())
-            {
-                return true;
-            }
-
-            if (target() is { } goal && Scene?.Player is { } leader)
-            {
-                var d = goal - leader.Node.Position;
-                if (MathF.Abs(d.X) > 1)
-                {
-                    held.Add(d.X > 0 ? Key.Right : Key.Left);
-                }
-
-                if (MathF.Abs(d.Z) > 1)
-                {
-                    held.Add(d.Z > 0 ? Key.Up : Key.Down);
-                }
-            }
-
-            foreach (var key in held)
-            {
-                Run.Input.Press(key);
-            }
-
-            Run.Step();
+            return Vector2.Zero;
         }
 
-        foreach (var key in held)
-        {
-            Run.Input.Release(key);
-        }
-
-        return done();
-    }
+        var d = goal - leader.Node.Position;
+        return new Vector2(MathF.Abs(d.X) > 1 ? MathF.Sign(d.X) : 0, MathF.Abs(d.Z) > 1 ? MathF.Sign(d.Z) : 0);
+    }, done, timeoutSeconds);
 
     public void Dispose()
     {
         game.Dispose();
-        GameRun.Reset();
         folder.Dispose();
     }
 }

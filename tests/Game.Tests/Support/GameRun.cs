@@ -24,16 +24,19 @@ internal sealed class GameRun : IDisposable
     private readonly GameBootstrap game;
     private bool quit;
 
-    internal GameRun(MemoryKeyValueStore store, string folder)
+    internal GameRun(MemoryKeyValueStore store, string folder, int seed = 3)
     {
-        Reset();
-        World = new World(seed: 3);
+        World = new World(seed: seed);
+        Log = new RecordingLogSink();
         game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy"));
         Run = new HeadlessDriver(World);
     }
 
     internal World World { get; }
     internal HeadlessDriver Run { get; }
+
+    /// <summary>The game's log lines from its first frame on.</summary>
+    internal RecordingLogSink Log { get; }
     internal MergePlaceCreator Board => GameScene.Current(World)!.MergePlaceCreator!;
     internal GameData Game => SLS.Data.Game;
 
@@ -43,7 +46,7 @@ internal sealed class GameRun : IDisposable
         Run.Step(30);
         if (MenuUI.Instance!.gdprCustomUI.IsShown)
         {
-            Click("Accept");
+            Run.ClickOn("Accept");
         }
 
         for (var i = 0; i < 600 && !InHub(); i++)
@@ -56,19 +59,32 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Writes these units as the saved board, every other place empty, past the first start, for the next run.</summary>
-    internal void SaveBoard(int level, params (int Place, FighterType Type, int Grade)[] units)
+    internal void SaveBoard(int level, params (int Place, FighterType Type, int Grade)[] units) => SaveBoard(level, null, units);
+
+    /// <summary>The same, with other saved values set by <paramref name="more"/>.</summary>
+    internal void SaveBoard(int level, Action<GameData>? more, params (int Place, FighterType Type, int Grade)[] units)
     {
         HubScenario.Saved(units)(Game);
         Game.Tutor.Value = level < 2;
         Game.Level.Value = level;
+        more?.Invoke(Game);
         SLS.Save();
+    }
+
+    /// <summary>The clips played so far, by name.</summary>
+    internal IReadOnlyList<string> Played => ((Engine.Audio.SilentAudioDevice)World.Audio.Device).Played;
+
+    /// <summary>Drags the unit on place <paramref name="from"/> onto place <paramref name="to"/> and lets it settle.</summary>
+    internal void Drag(int from, int to)
+    {
+        LiftOver(from, to);
+        Run.Release();
+        Run.StepSeconds(0.5);
     }
 
     /// <summary>The board as the player sees it: type and grade on every place, -1 for none.</summary>
     internal (int Type, int Grade)[] Units() =>
         [.. Board.Places.Select(p => p.Character is { } u ? ((int)u.Type, u.Grade) : (-1, -1))];
-
-    internal void Click(string name) => Assert.True(Run.Click(name), $"No button called '{name}' is on the screen.");
 
     /// <summary>Presses the unit on place <paramref name="from"/> and moves the finger until the unit floats over place <paramref name="to"/>.</summary>
     internal void LiftOver(int from, int to)
@@ -93,22 +109,9 @@ internal sealed class GameRun : IDisposable
 
         quit = true;
         game.Dispose();
-        Reset();
     }
 
     private bool InHub() =>
         State.CurState is GamePlaingState && GameScene.Current(World)?.MergePlaceCreator is not null
         && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
-
-    internal static void Reset()
-    {
-        SaveLoadSystem.ResetInstance();
-        GameC.ResetInstance();
-        MenuUI.ResetInstance();
-        AdsHelper.ResetInstance();
-        State.Reset();
-        AnalyticsHelper.Reset();
-        InputController.ResetInstance();
-        RandomNameAndCountryPicker.ResetInstance();
-    }
 }

@@ -40,7 +40,6 @@ internal sealed class HubScenario : IDisposable
 
     internal HubScenario(MemoryKeyValueStore? store = null, Action<GameData>? prepare = null, Action<MenuUI>? menu = null, bool ads = false)
     {
-        ResetSingletons();
         Store = store ?? new MemoryKeyValueStore();
         World = new World(new PlatformServices { Haptics = Haptics });
         World.Scenes.Register(LevelManager.MainSceneName, scene =>
@@ -98,9 +97,6 @@ internal sealed class HubScenario : IDisposable
 
     internal Character? UnitOn(int place) => Board.Places[place].Character;
 
-    /// <summary>Clicks the button called <paramref name="name"/>, which must be on the screen.</summary>
-    internal void Click(string name) => Assert.True(Run.Click(name), $"No button called '{name}' is on the screen.");
-
     /// <summary>Drags the unit on place <paramref name="from"/> onto place <paramref name="to"/> and lets its glide finish.</summary>
     internal void Drag(int from, int to) => DragTo(from, Board.Places[to].SpawnPosition.Position);
 
@@ -126,7 +122,6 @@ internal sealed class HubScenario : IDisposable
 
     public void Dispose()
     {
-        ResetSingletons();
         folder.Dispose();
     }
 
@@ -153,14 +148,5 @@ internal sealed class HubScenario : IDisposable
 
         // The splash fades out before the board can be pointed at.
         Run.StepSeconds(ActiveSplashUI.FadeSeconds + 0.1);
-    }
-
-    private static void ResetSingletons()
-    {
-        SaveLoadSystem.ResetInstance();
-        InputController.ResetInstance();
-        MenuUI.ResetInstance();
-        AdsHelper.ResetInstance();
-        State.Reset();
     }
 }

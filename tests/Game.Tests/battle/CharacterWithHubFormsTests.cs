@@ -60,6 +60,30 @@ public sealed class CharacterWithHubFormsTests
     }
 
     [Fact]
+    public void The_board_totals_leave_the_back_row_heads_and_badges_in_sight()
+    {
+        using var hub = Hub((12, FighterType.Mele, 0), (13, FighterType.Range, 0), (14, FighterType.Mele, 0), (15, FighterType.Range, 0));
+        var pills = new[] { hub.Board.Hp!, hub.Board.Damag! }.Select(t => t.Node.Parent!.GetComponent<Engine.UI.UiRect>()!.ScreenRect).ToArray();
+        for (var place = 12; place < 16; place++)
+        {
+            // The grade badge floats over the head, a little above the pick box.
+            var head = hub.ScreenOf(hub.UnitOn(place)!.Node.Position + new System.Numerics.Vector3(0, CharacterTemplate.PickSize.Y + 0.2f, 0));
+            Assert.All(pills, pill => Assert.False(pill.Contains(head), $"place {place}'s head at {head} is under a total"));
+        }
+    }
+
+    [Fact]
+    public void The_board_totals_take_no_press()
+    {
+        using var hub = Hub((0, FighterType.Mele, 0), (1, FighterType.Range, 0));
+        foreach (var total in new[] { hub.Board.Hp!, hub.Board.Damag! })
+        {
+            var pill = total.Node.Parent!.GetComponent<Engine.UI.UiRect>()!;
+            Assert.Null(hub.World.Ui.ElementAt(hub.World.Ui.ScreenCentreOf(pill)));
+        }
+    }
+
+    [Fact]
     public void A_grade_already_reached_shows_no_new_card()
     {
         using var hub = Hub((0, FighterType.Range, 0), (1, FighterType.Range, 0));

@@ -4,12 +4,10 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Battle;
 
-public sealed class InformMobTests : IDisposable
+public sealed class InformMobTests
 {
     private readonly HubRig rig = new();
     private readonly Texture portrait = new("unit", 4, 4);
-
-    public void Dispose() => rig.Dispose();
 
     private InformMob Panel => rig.Menu.InformMob!;
 
@@ -28,9 +26,9 @@ public sealed class InformMobTests : IDisposable
         Assert.Equal("25", Panel.damag.Text);
         Assert.Equal("140", Panel.hp.Text);
         Assert.Same(portrait, Panel.portret.Sprite);
-        rig.Seconds(0.12f);
+        rig.Driver.StepSeconds(0.12f);
         Assert.InRange(Panel.Node.Position.X, InformMob.OffscreenX + 1, Panel.centerPos.X - 1);
-        rig.Seconds(0.15f);
+        rig.Driver.StepSeconds(0.15f);
         Assert.Equal(Panel.centerPos, Panel.Node.Position);
     }
 
@@ -38,11 +36,11 @@ public sealed class InformMobTests : IDisposable
     public void Letting_go_slides_it_out_to_the_right_and_stops_a_slide_in_on_its_way()
     {
         Panel.ShowPanel(1, 1, portrait);
-        rig.Seconds(0.1f);
+        rig.Driver.StepSeconds(0.1f);
         var from = Panel.Node.Position.X;
 
         Panel.HidePanel();
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
 
         Assert.Equal(from + 2000, Panel.Node.Position.X, 0.01f);
         Assert.Equal(Panel.centerPos.Y, Panel.Node.Position.Y, 0.01f);
@@ -52,12 +50,12 @@ public sealed class InformMobTests : IDisposable
     public void Holding_again_brings_it_back_from_the_left()
     {
         Panel.ShowPanel(1, 1, portrait);
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
         Panel.HidePanel();
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
 
         Panel.ShowPanel(2, 2, portrait);
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
 
         Assert.Equal(Panel.centerPos, Panel.Node.Position);
     }

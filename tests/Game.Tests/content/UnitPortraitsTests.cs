@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Engine.Rendering;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
@@ -7,6 +8,9 @@ namespace MergeArena.Game.Tests.Content;
 public class UnitPortraitsTests
 {
     private static readonly FighterType[] Types = [FighterType.Mele, FighterType.Range];
+
+    // Pictures are painted once a world.
+    public UnitPortraitsTests() => _ = new World();
 
     private static bool SamePicture(Texture a, Texture b) => a.Pixels.AsSpan().SequenceEqual(b.Pixels);
 

@@ -19,10 +19,9 @@ internal sealed class FlowRig : IDisposable
 
     internal FlowRig(int? apiLevel = null, int levelOverride = 0, LevelNames startLevel = LevelNames.Level_hub)
     {
-        ResetStatics();
+        World = new World(new PlatformServices { AndroidApiLevel = apiLevel });
         analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, Clock);
         AnalyticsHelper.Analytics = analytics;
-        World = new World(new PlatformServices { AndroidApiLevel = apiLevel });
         World.Scenes.Register(LevelManager.MainSceneName, _ => { });
         World.Scenes.RegisterPattern(name => name.StartsWith("Level_", StringComparison.Ordinal) ? BuildLevel : null);
         var main = World.Scenes.LoadNow(LevelManager.MainSceneName);
@@ -44,23 +43,11 @@ internal sealed class FlowRig : IDisposable
         return EventFile.Named(analytics.FilePath, name);
     }
 
-    internal void Steps(int frames) => World.Steps(frames);
-
     private static void BuildLevel(Scene scene) =>
         scene.CreateNode(scene.Name).AddComponent<TestLevel>().Node.Tag = "GameScene";
 
-    private static void ResetStatics()
-    {
-        SaveLoadSystem.ResetInstance();
-        GameC.ResetInstance();
-        MenuUI.ResetInstance();
-        State.Reset();
-        AnalyticsHelper.Reset();
-    }
-
     public void Dispose()
     {
-        ResetStatics();
         analytics.Dispose();
         folder.Dispose();
     }

@@ -14,7 +14,7 @@ public sealed class GameCTests
         rig.Controller.OnLevelStart += level => order.Add($"level start {level}");
         State.OnStateChanged += () => order.Add(State.CurState!.GetType().Name);
 
-        rig.Steps(4);
+        rig.World.Steps(4);
 
         Assert.Equal(["init complete", "StartNewGame", "level start 1", "GamePlaingState"], order);
         Assert.Equal(["Init", "StartScene"], rig.Level!.Calls);
@@ -26,7 +26,7 @@ public sealed class GameCTests
     public void The_level_override_replaces_the_saved_level_before_the_first_load()
     {
         using var rig = new FlowRig(levelOverride: 5, startLevel: LevelNames.CurrentLevel);
-        rig.Steps(4);
+        rig.World.Steps(4);
 
         Assert.Equal(5, SLS.Data.Game.Level.Value);
         Assert.Equal("Level_5", rig.World.Scenes.ActiveScene?.Name);
@@ -40,7 +40,7 @@ public sealed class GameCTests
     public void Old_devices_get_the_lightest_quality_preset(int? apiLevel, int expectedPreset)
     {
         using var rig = new FlowRig(apiLevel);
-        rig.Steps(1);
+        rig.World.Steps(1);
 
         Assert.Equal(expectedPreset, rig.World.Platform.Quality.Current);
     }
@@ -67,7 +67,7 @@ public sealed class GameCTests
     public void A_won_level_reports_its_whole_seconds_then_advances_the_level()
     {
         using var rig = new FlowRig();
-        rig.Steps(4);
+        rig.World.Steps(4);
         SLS.Data.Game.Level.Value = 7;
         rig.Clock.Advance(59.9);
         var ended = new List<LevelResult>();
@@ -88,7 +88,7 @@ public sealed class GameCTests
     public void Leaving_the_hub_books_time_but_no_event_and_no_advance()
     {
         using var rig = new FlowRig();
-        rig.Steps(4);
+        rig.World.Steps(4);
         rig.Clock.Advance(30);
         var ended = new List<LevelResult>();
         rig.Controller.OnLevelEnd += ended.Add;
@@ -105,7 +105,7 @@ public sealed class GameCTests
     public void Quitting_during_a_battle_books_it_abandoned_before_the_quit_event()
     {
         using var rig = new FlowRig();
-        rig.Steps(4);
+        rig.World.Steps(4);
         rig.Controller.IsLevelStarted = true;
         var order = new List<string>();
         rig.Controller.OnLevelEnd += result => order.Add(result.ToString());
@@ -122,7 +122,7 @@ public sealed class GameCTests
     public void Quitting_on_the_win_screen_books_the_abandon_then_the_win_and_saves()
     {
         using var rig = new FlowRig();
-        rig.Steps(4);
+        rig.World.Steps(4);
         rig.Controller.IsLevelStarted = true;
         State.Start<WinState>();
         var writes = rig.Store.Writes;
@@ -138,11 +138,11 @@ public sealed class GameCTests
     public void Ending_the_hub_for_a_battle_unloads_it_and_plays_the_battle()
     {
         using var rig = new FlowRig();
-        rig.Steps(4);
+        rig.World.Steps(4);
         var hub = rig.Level;
 
         State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.None, [StateParams.LoadLevel] = LevelNames.Level_Battle });
-        rig.Steps(20);
+        rig.World.Steps(20);
 
         Assert.False(hub!.IsAlive);
         Assert.Null(rig.World.Scenes.Get("Level_hub"));

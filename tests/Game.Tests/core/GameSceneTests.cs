@@ -55,12 +55,7 @@ public sealed class GameSceneTests
         Assert.False(hint.IsShown);
     }
 
-    private static void Hold(HubScenario hub)
-    {
-        hub.Run.Press(new Vector2(270, 900));
-        hub.Run.StepSeconds(0.3);
-        hub.Run.Release();
-    }
+    private static void Hold(HubScenario hub) => hub.Run.Hold(new Vector2(270, 900), 0.3);
 
     [Fact]
     public void A_stopped_scene_no_longer_answers_the_idle_notice()

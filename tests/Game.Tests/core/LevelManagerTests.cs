@@ -7,14 +7,13 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Core;
 
-public sealed class LevelManagerTests : IDisposable
+public sealed class LevelManagerTests
 {
     private readonly World world;
     private readonly LevelManager manager;
 
     public LevelManagerTests()
     {
-        SaveLoadSystem.ResetInstance();
         world = new World(seed: 7);
         world.Scenes.Register(LevelManager.MainSceneName, _ => { });
         world.Scenes.RegisterPattern(name => name.StartsWith("Level_", StringComparison.Ordinal) ? s => s.CreateNode(name) : null);
@@ -24,8 +23,6 @@ public sealed class LevelManagerTests : IDisposable
         node.AddComponent(new SaveLoadSystem(new MemoryKeyValueStore()));
         manager = node.AddComponent<LevelManager>();
     }
-
-    public void Dispose() => SaveLoadSystem.ResetInstance();
 
     [Theory]
     [InlineData(LevelsRotationMode.Ring, 10, 0, 10, 10)]

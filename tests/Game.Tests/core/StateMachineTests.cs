@@ -1,18 +1,18 @@
+using MergeArena.Engine;
 using MergeArena.Game.Core;
 
 namespace MergeArena.Game.Tests.Core;
 
-public sealed class StateMachineTests : IDisposable
+public sealed class StateMachineTests
 {
     private static readonly List<string> Log = [];
 
     public StateMachineTests()
     {
-        State.Reset();
+        // The machine belongs to a world: a fresh one starts with no state.
+        _ = new World();
         Log.Clear();
     }
-
-    public void Dispose() => State.Reset();
 
     private abstract class Recording : State
     {

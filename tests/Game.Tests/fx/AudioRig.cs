@@ -8,13 +8,13 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Fx;
 
-/// <summary>A main scene with the saved state and both audio players, each source holding a tenth-of-a-second clip named after its entry.</summary>
-internal sealed class AudioRig : IDisposable
+/// <summary>A main scene with the saved state and both audio players, each source holding a tenth-of-a-second clip named after its entry, and its log.</summary>
+internal sealed class AudioRig
 {
     internal AudioRig(bool soundEnabled = true, bool musicEnabled = true)
     {
-        ResetInstances();
         World = HeadlessDriver.EmptyWorld(out var scene);
+        Log = new RecordingLogSink();
         var root = scene.CreateNode("MainScene");
         root.AddComponent(new SaveLoadSystem(new MemoryKeyValueStore()));
         SLS.Data.Settings.SoundEnabled.Value = soundEnabled;
@@ -27,18 +27,10 @@ internal sealed class AudioRig : IDisposable
     }
 
     internal World World { get; }
+    internal RecordingLogSink Log { get; }
     internal SoundManager Sound { get; }
     internal MusicManager Music { get; }
     internal SilentAudioDevice Device => (SilentAudioDevice)World.Audio.Device;
-
-    public void Dispose() => ResetInstances();
-
-    private static void ResetInstances()
-    {
-        SaveLoadSystem.ResetInstance();
-        SoundManager.ResetInstance();
-        MusicManager.ResetInstance();
-    }
 
     private static AudioSource[] Sources<T>(Node parent, bool loop) where T : struct, Enum =>
         [.. Enum.GetValues<T>().Select(v => parent.Scene.CreateNode(v.ToString(), parent)

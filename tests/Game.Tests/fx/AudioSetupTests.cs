@@ -4,18 +4,8 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Fx;
 
-public sealed class AudioSetupTests : IDisposable
+public sealed class AudioSetupTests
 {
-    public AudioSetupTests() => Reset();
-
-    public void Dispose() => Reset();
-
-    private static void Reset()
-    {
-        SoundManager.ResetInstance();
-        MusicManager.ResetInstance();
-    }
-
     [Fact]
     public void Every_sound_and_track_gets_its_own_source_named_after_it_and_the_managers_become_the_instances()
     {

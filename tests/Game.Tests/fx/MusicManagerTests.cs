@@ -4,23 +4,15 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Fx;
 
-public sealed class MusicManagerTests : IDisposable
+public sealed class MusicManagerTests
 {
-    private readonly RecordingLogSink log = new();
     private AudioRig rig = new();
-
-    public void Dispose()
-    {
-        rig.Dispose();
-        log.Dispose();
-    }
 
     private bool Sounding(MusicType type) => rig.Music.Clips[(int)type].IsPlaying;
 
     [Fact]
     public void With_music_off_at_set_up_the_track_becomes_current_but_silent_and_switching_music_on_starts_it()
     {
-        rig.Dispose();
         rig = new AudioRig(musicEnabled: false);
 
         rig.Music.Play(MusicType.Meta);
@@ -43,7 +35,7 @@ public sealed class MusicManagerTests : IDisposable
         Assert.False(Sounding(MusicType.Meta));
         Assert.True(Sounding(MusicType.World2));
         Assert.Equal(["Meta", "World2"], rig.Device.Played);
-        Assert.Equal(2, log.Messages.Count(m => m.Contains("MusicPlay!!! True", StringComparison.Ordinal)));
+        Assert.Equal(2, rig.Log.Messages.Count(m => m.Contains("MusicPlay!!! True", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -3,18 +3,15 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Fx;
 
-public sealed class SoundManagerTests : IDisposable
+public sealed class SoundManagerTests
 {
     private AudioRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void With_sound_off_no_effect_plays_whatever_waitPlay_says(bool waitPlay)
     {
-        rig.Dispose();
         rig = new AudioRig(soundEnabled: false);
 
         rig.Sound.Play(SoundCollection.marge_1, waitPlay);

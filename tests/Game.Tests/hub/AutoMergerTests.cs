@@ -134,7 +134,7 @@ public sealed class AutoMergerTests
         var form = Form(hub);
         Assert.False(hub.Game.GetAutoTutor.Value);
 
-        hub.Click(AutoMergerBuilder.ButtonName);
+        hub.Run.ClickOn(AutoMergerBuilder.ButtonName);
         Assert.True(hub.Game.GetAutoTutor.Value);
         Assert.Equal(AdFormat.None, hub.Ads!.Sdk.Screen.Showing);
         hub.Run.StepSeconds(1);
@@ -217,6 +217,23 @@ public sealed class AutoMergerTests
 
         Assert.Null(form.obj);
         UnitAlwaysOnAPlaceTests.AssertConsistent(hub, hub.Board.Characters.Count);
+    }
+
+    [Fact]
+    public void A_save_while_a_unit_is_in_flight_or_merging_keeps_it_on_the_board_the_battle_reads()
+    {
+        using var hub = Hub((0, FighterType.Mele, 1), (7, FighterType.Mele, 1), (9, FighterType.Range, 0));
+        var form = Form(hub);
+        form.Merger();
+        Assert.True(hub.Run.WaitUntil(() => form.obj is not null, 10));
+
+        // The battle button saves the board at any moment: here with a unit lifted off its place.
+        hub.Board.Save();
+        Assert.Equal(3, hub.Game.Places.Count(p => p.Type >= 0));
+
+        Assert.True(hub.Run.WaitUntil(() => hub.Board.Characters.Any(u => u.MergePartner is not null), 2));
+        hub.Board.Save();
+        Assert.Equal([(0, 2), (1, 0)], hub.Game.Places.Where(p => p.Type >= 0).Select(p => (p.Type, p.Grade)).OrderBy(p => p.Type));
     }
 
     [Fact]

@@ -5,13 +5,11 @@ using MergeArena.Game.Services;
 
 namespace MergeArena.Game.Tests.Hub;
 
-public sealed class BuyButtonTests : IDisposable
+public sealed class BuyButtonTests
 {
     private HubRig rig;
 
     public BuyButtonTests() => rig = new HubRig((0, 0));
-
-    public void Dispose() => rig.Dispose();
 
     private void Rebuild(params (int Type, int Grade)[] units)
     {
@@ -30,6 +28,11 @@ public sealed class BuyButtonTests : IDisposable
     [Theory]
     [InlineData(0, 1, 0, 100)]
     [InlineData(0, 7, 1, 200)]
+    [InlineData(0, 8, 1, 200)]
+    [InlineData(0, 9, 2, 400)]
+    [InlineData(0, 10, 2, 400)]
+    [InlineData(0, 11, 3, 800)]
+    [InlineData(0, 12, 3, 800)]
     [InlineData(0, 13, 4, 1600)]
     [InlineData(0, 15, 4, 1600)]
     [InlineData(1, 6, 0, 100)]
@@ -78,10 +81,10 @@ public sealed class BuyButtonTests : IDisposable
         Assert.True(rig.Melee.ads.ActiveSelf);
         Assert.Equal("4500", rig.Melee.BonusText.Text);
 
-        rig.Click(rig.Melee.buttonComponent);
+        rig.Driver.ClickOn(rig.Melee.buttonComponent);
         Assert.False(rig.Melee.buttonComponent.Interactable);
         rig.Screen.Finish();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal(4540, rig.Game.Coins.Value);
         var popup = rig.Menu.RewardOnePlaceUI!;
@@ -102,9 +105,9 @@ public sealed class BuyButtonTests : IDisposable
         var ended = new List<bool>();
         rig.Melee.OnRewardComplite += ended.Add;
 
-        rig.Click(rig.Melee.buttonComponent);
+        rig.Driver.ClickOn(rig.Melee.buttonComponent);
         rig.Screen.CloseEarly();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal([false], ended);
         Assert.Equal(40, rig.Game.Coins.Value);
@@ -125,10 +128,10 @@ public sealed class BuyButtonTests : IDisposable
         // Another form's video takes the loaded advert; the buy button's face has not been refreshed.
         AdsHelper.Instance!.ShowRewarded(_ => { });
         rig.Screen.Finish();
-        rig.Frames(2);
+        rig.Driver.Step(2);
         Assert.True(rig.Melee.buttonComponent.Interactable);
 
-        rig.Click(rig.Melee.buttonComponent);
+        rig.Driver.ClickOn(rig.Melee.buttonComponent);
 
         Assert.Equal(AdFormat.None, rig.Screen.Showing);
         Assert.True(rig.MenuPanel.StartButton.Interactable);
@@ -158,8 +161,9 @@ public sealed class BuyButtonTests : IDisposable
         rig.Game.Coins.Value = coins;
         rig.MenuPanel.Show();
 
-        Assert.Equal(coins < 100, rig.Melee.ads.ActiveSelf);
-        Assert.Equal(coins >= 100, rig.Melee.buy.ActiveSelf);
+        // The lessons keep the price face, greyed, where a video would be offered later.
+        Assert.Equal(coins < 100 && !tutor, rig.Melee.ads.ActiveSelf);
+        Assert.Equal(coins >= 100 || tutor, rig.Melee.buy.ActiveSelf);
         Assert.Equal(clickable, rig.Melee.buttonComponent.Interactable);
     }
 
@@ -173,7 +177,7 @@ public sealed class BuyButtonTests : IDisposable
         rig.Melee.OnRewardActivate += () => asked++;
 
         rig.Melee.PushButton(0);
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal(0, asked);
         Assert.Equal(60, rig.Game.Coins.Value);
@@ -188,7 +192,7 @@ public sealed class BuyButtonTests : IDisposable
         rig.Game.Coins.Value = 350;
         Assert.True(rig.Melee.buttonComponent.Interactable);
 
-        rig.Click(BuyButtonBuilder.RangeName);
+        rig.Driver.ClickOn(BuyButtonBuilder.RangeName);
 
         Assert.Equal(250, rig.Game.Coins.Value);
         Assert.Equal(GameData.PlaceCount, rig.Board.Characters.Count);
@@ -206,7 +210,7 @@ public sealed class BuyButtonTests : IDisposable
     {
         rig.Game.Level.Value = level;
         rig.Game.Coins.Value = coins;
-        rig.Frames(1);
+        rig.Driver.Step(1);
 
         Assert.Equal(shown, rig.Melee.hand!.ActiveSelf);
         Assert.Null(rig.Range.hand);
@@ -221,7 +225,7 @@ public sealed class BuyButtonTests : IDisposable
         rig.Game.Coins.Value = 150;
         Assert.False(rig.MenuPanel.StartButton.Node.ActiveSelf);
 
-        rig.Click(BuyButtonBuilder.MeleeName);
+        rig.Driver.ClickOn(BuyButtonBuilder.MeleeName);
 
         Assert.Equal(50, rig.Game.Coins.Value);
         Assert.Equal(shown, rig.MenuPanel.StartButton.Node.ActiveSelf);
@@ -237,7 +241,7 @@ public sealed class BuyButtonTests : IDisposable
         Assert.True(rig.Melee.Node.ActiveSelf);
 
         rig.Game.Coins.Value = 300;
-        rig.Click(BuyButtonBuilder.MeleeName);
+        rig.Driver.ClickOn(BuyButtonBuilder.MeleeName);
 
         Assert.False(rig.Game.FirstStart.Value);
     }

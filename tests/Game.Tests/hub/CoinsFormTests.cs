@@ -2,11 +2,9 @@ using MergeArena.Game.Hub;
 
 namespace MergeArena.Game.Tests.Hub;
 
-public sealed class CoinsFormTests : IDisposable
+public sealed class CoinsFormTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private CoinsForm Form => rig.Menu.coinsUI!;
 
@@ -23,16 +21,16 @@ public sealed class CoinsFormTests : IDisposable
     {
         rig.Game.Coins.Value = 100;
         rig.Game.Diamonds.Value = 0;
-        rig.Seconds(1);
+        rig.Driver.StepSeconds(1);
 
         rig.Game.Coins.Value = 1100;
         rig.Game.Diamonds.Value = 30;
-        rig.Seconds(CountTicker.Seconds / 2);
+        rig.Driver.StepSeconds(CountTicker.Seconds / 2);
         var midway = int.Parse(Form.coinsCount.Text);
         Assert.InRange(midway, 101, 1099);
         Assert.True(Form.coinsCount.Node.LocalScale.X > 1);
 
-        rig.Seconds(CountTicker.Seconds);
+        rig.Driver.StepSeconds(CountTicker.Seconds);
         Assert.Equal("1100", Form.coinsCount.Text);
         Assert.Equal("30", Form.diamondCount.Text);
         Assert.Equal(1f, Form.coinsCount.Node.LocalScale.X);
@@ -48,7 +46,7 @@ public sealed class CoinsFormTests : IDisposable
 
         Assert.Equal("5000", Form.coinsCount.Text);
         rig.Game.Coins.Value = 6000;
-        rig.Seconds(1);
+        rig.Driver.StepSeconds(1);
         Assert.Equal("6000", Form.coinsCount.Text);
     }
 

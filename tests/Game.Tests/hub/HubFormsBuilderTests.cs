@@ -5,11 +5,9 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Hub;
 
-public sealed class HubFormsBuilderTests : IDisposable
+public sealed class HubFormsBuilderTests
 {
     private readonly MenuRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void The_hub_forms_go_on_the_given_canvas_before_the_saved_state_is_read()

@@ -16,7 +16,7 @@ namespace MergeArena.Game.Tests.Hub;
 
 /// <summary>
 /// The main scene's menu with the hub forms on its canvas, the hub's board beside it, saved state and the
-/// local adverts, run by a headless host; buttons are clicked where they are drawn.
+/// local adverts, played by the headless driver.
 /// </summary>
 internal sealed class HubRig : IDisposable
 {
@@ -31,7 +31,6 @@ internal sealed class HubRig : IDisposable
 
     private HubRig(bool started, (int Type, int Grade)[] units)
     {
-        InputController.ResetInstance();
         menu = new MenuRig(ads.World);
         Input = menu.Scene.CreateNode("Input").AddComponent(new InputController { UserDelay = IdleSeconds });
         HubFormsBuilder.Build(Menu, Menu.Canvas.Node);
@@ -52,7 +51,7 @@ internal sealed class HubRig : IDisposable
 
         // The start-up splash lifts once the hub has loaded.
         Menu.activeSlashUI.Hide();
-        Seconds(1.1f);
+        Driver.StepSeconds(1.1);
     }
 
     /// <summary>Seconds without a touch before the player counts as idle.</summary>
@@ -62,6 +61,7 @@ internal sealed class HubRig : IDisposable
     internal static HubRig Started(params (int Type, int Grade)[] units) => new(started: true, units);
 
     internal World World => ads.World;
+    internal HeadlessDriver Driver => menu.Driver;
     internal InputController Input { get; }
     internal MenuUI Menu => menu.Menu;
     internal GameScene Scene { get; }
@@ -95,28 +95,5 @@ internal sealed class HubRig : IDisposable
     /// <summary>A plain form on the main canvas that records its calls, standing in for a side panel.</summary>
     internal TestForm Form(string name, List<string>? calls = null) => menu.Form(name, calls);
 
-    internal void Frames(int count) => menu.Frames(count);
-
-    internal void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60));
-
-    internal void Click(UiButton button) => menu.Click(button);
-
-    /// <summary>Holds the finger down on a screen pixel for a while, then lifts it.</summary>
-    internal void Hold(Vector2 screen, float seconds)
-    {
-        menu.Backend.Input.PointerPosition = screen;
-        menu.Backend.Input.PointerHeld = true;
-        Seconds(seconds);
-        menu.Backend.Input.PointerHeld = false;
-        Frames(1);
-    }
-
-    internal void Click(string name) => menu.Click(name);
-
-    public void Dispose()
-    {
-        InputController.ResetInstance();
-        menu.Dispose();
-        ads.Dispose();
-    }
+    public void Dispose() => ads.Dispose();
 }

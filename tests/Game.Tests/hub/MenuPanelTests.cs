@@ -3,7 +3,7 @@ using MergeArena.Game.Tests.UI;
 
 namespace MergeArena.Game.Tests.Hub;
 
-public sealed class MenuPanelTests : IDisposable
+public sealed class MenuPanelTests
 {
     private readonly HubRig rig = new((0, 0), (1, 0));
     private readonly List<string> calls = [];
@@ -20,8 +20,6 @@ public sealed class MenuPanelTests : IDisposable
         rig.Menu.SkinPanelUI = skins;
         rig.Menu.ShopUI = shop;
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(3, false, false, false)]
@@ -63,7 +61,7 @@ public sealed class MenuPanelTests : IDisposable
         rig.MenuPanel.Show();
         rig.World.Clock.TimeScale = 0.5f;
 
-        rig.Click(rig.MenuPanel.StartButton);
+        rig.Driver.ClickOn(rig.MenuPanel.StartButton);
 
         Assert.False(rig.MenuPanel.IsShown);
         Assert.False(rig.MenuPanel.BuyButtons.ActiveSelf);
@@ -73,7 +71,7 @@ public sealed class MenuPanelTests : IDisposable
         Assert.Equal(1f, rig.World.Clock.TimeScale);
         Assert.Equal(0, rig.Game.Places[0].Id);
         Assert.True(rig.Menu.ScreenLoader.IsShown);
-        rig.Seconds(3);
+        rig.Driver.StepSeconds(3);
         Assert.Equal(1, loads);
     }
 
@@ -82,13 +80,13 @@ public sealed class MenuPanelTests : IDisposable
     {
         rig.Game.Level.Value = 4;
         rig.MenuPanel.Show();
-        rig.Click(MenuPanelBuilder.ShopName);
+        rig.Driver.ClickOn(MenuPanelBuilder.ShopName);
         Assert.Same(skins, rig.MenuPanel.CurPanelOpen);
         calls.Clear();
 
         var skillSwitch = rig.World.Ui.FindButton(MenuPanelBuilder.SkillName)!;
         skillSwitch.Node.SetActive(true);
-        rig.Click(skillSwitch);
+        rig.Driver.ClickOn(skillSwitch);
 
         Assert.Equal(["Skins.Hide", "Shop.Hide", "Skills.Show", "Skins.Hide"], calls);
         Assert.Same(skills, rig.MenuPanel.CurPanelOpen);

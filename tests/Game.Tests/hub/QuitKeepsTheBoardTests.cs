@@ -55,7 +55,7 @@ public sealed class QuitKeepsTheBoardTests : IDisposable
     {
         Prepare(3, (0, FighterType.Range, 0), (6, FighterType.Range, 0));
         var run = new GameRun(store, folder.Path).EnterHub();
-        run.Click(Game.Hub.AutoMergerBuilder.ButtonName);
+        run.Run.ClickOn(Game.Hub.AutoMergerBuilder.ButtonName);
         var merger = Game.UI.MenuUI.Instance!.AutoMerger!;
         for (var i = 0; i < 600 && merger.obj is null; i++)
         {

@@ -56,4 +56,30 @@ public sealed class TrashTests
         Assert.Same(unit, hub.UnitOn(5));
         Assert.Equal(hub.Board.Places[5].SpawnPosition.Position, unit.Node.Position);
     }
+
+    [Fact]
+    public void The_bin_glows_only_while_a_unit_is_held_over_it_and_a_sale_sends_its_coins_up()
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 2), (1, FighterType.Range, 0)) + (g => g.Level.Value = 3));
+        var bin = hub.Scene.trash!.GetComponent<Trash>()!;
+        var top = hub.Scene.trash.Position + new System.Numerics.Vector3(0, 0.95f, 0);
+
+        hub.Lift(0);
+        Assert.False(bin.Hovered);
+        hub.Hover(top);
+        Assert.True(bin.Hovered);
+        hub.Hover(hub.Board.Places[6].SpawnPosition.Position);
+        Assert.False(bin.Hovered);
+        hub.Hover(top);
+        hub.Run.Release();
+
+        Assert.False(bin.Hovered);
+        Assert.True(bin.Sale!.Node.ActiveSelf);
+        Assert.Equal("+400", bin.SaleText!.Text);
+        var from = bin.Sale.AnchoredPosition.Y;
+        hub.Run.StepSeconds(Trash.SaleSeconds / 2);
+        Assert.True(bin.Sale.AnchoredPosition.Y > from);
+        hub.Run.StepSeconds(Trash.SaleSeconds / 2 + 0.1);
+        Assert.False(bin.Sale.Node.ActiveSelf);
+    }
 }

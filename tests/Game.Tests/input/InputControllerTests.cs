@@ -7,7 +7,7 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Input;
 
-public sealed class InputControllerTests : IDisposable
+public sealed class InputControllerTests
 {
     private static readonly Vector2 Point = new(100, 200);
 
@@ -17,7 +17,6 @@ public sealed class InputControllerTests : IDisposable
 
     public InputControllerTests()
     {
-        InputController.ResetInstance();
         var world = HeadlessDriver.EmptyWorld(out var scene);
         run = new HeadlessDriver(world);
         input = scene.CreateNode("input").AddComponent(new InputController { UserDelay = 5, swipeMinDistance = 50 });
@@ -30,8 +29,6 @@ public sealed class InputControllerTests : IDisposable
         input.OnUserDelay += idle => events.Add($"idle {idle}");
         run.Step(1);
     }
-
-    public void Dispose() => InputController.ResetInstance();
 
     [Fact]
     public void A_short_still_press_is_a_touch_then_a_tap()

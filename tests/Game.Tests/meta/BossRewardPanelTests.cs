@@ -5,11 +5,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class BossRewardPanelTests : IDisposable
+public sealed class BossRewardPanelTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private BossRewardPanel Panel => rig.Menu.BossRewardPanel!;
 
@@ -33,9 +31,9 @@ public sealed class BossRewardPanelTests : IDisposable
         win.Node.SetActive(false);
         rig.Menu.winUI = win;
         Panel.Show();
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
 
-        rig.Click(RewardFormsBuilder.CollectName);
+        rig.Driver.ClickOn(RewardFormsBuilder.CollectName);
 
         Assert.True(win.IsShown);
         Assert.False(Panel.IsShown);

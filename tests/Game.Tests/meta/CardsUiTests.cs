@@ -6,15 +6,26 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class CardsUiTests : IDisposable
+public sealed class CardsUiTests
 {
     private readonly HubRig rig = new((0, 0));
 
     public CardsUiTests() => Cards.showButton.SetActive(true);
 
-    public void Dispose() => rig.Dispose();
-
     private CardsUi Cards => rig.Menu.CardsUi!;
+
+    [Fact]
+    public void The_tab_of_the_page_shown_is_lit_and_the_other_dimmed()
+    {
+        rig.Driver.Click(HubFormsBuilder.CardsButtonName);
+        rig.Driver.StepSeconds(1);
+        Assert.Equal((Color.White, CardsUi.IdleTab), (Cards.MeleeTab!.NormalTint, Cards.RangeTab!.NormalTint));
+
+        rig.Driver.Click(CardsUiBuilder.RangeTabName);
+
+        Assert.True(Cards.RangePanel.Node.ActiveSelf);
+        Assert.Equal((CardsUi.IdleTab, Color.White), (Cards.MeleeTab.NormalTint, Cards.RangeTab.NormalTint));
+    }
 
     [Fact]
     public void Every_card_portrait_is_painted_before_the_cards_are_first_opened()
@@ -37,7 +48,7 @@ public sealed class CardsUiTests : IDisposable
         rig.Game.OpenRange[5] = true;
         rig.Game.OpenMelee[14] = true;
 
-        rig.Click(HubFormsBuilder.CardsButtonName);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
 
         Assert.True(Cards.IsShown);
         AssertOpen(Cards.meleePanels[0], rig.Scene.Mile[0], Cards.meleeImages[0]);
@@ -62,7 +73,7 @@ public sealed class CardsUiTests : IDisposable
     [Fact]
     public void The_cards_button_opens_the_form_in_place_of_the_menu_and_hides_itself()
     {
-        rig.Click(HubFormsBuilder.CardsButtonName);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
 
         Assert.True(Cards.IsShown);
         Assert.False(rig.MenuPanel.IsShown);
@@ -75,22 +86,22 @@ public sealed class CardsUiTests : IDisposable
         Cards.Show();
         Assert.True(Cards.Top > 1400);
 
-        rig.Seconds(0.25f);
+        rig.Driver.StepSeconds(0.25f);
         Assert.InRange(Cards.Top, 600, 900);
 
-        rig.Seconds(0.27f);
+        rig.Driver.StepSeconds(0.27f);
         Assert.InRange(Cards.Top, -60, 0);
     }
 
     [Fact]
     public void Closing_slides_the_form_out_then_brings_back_the_cards_button_and_the_menu()
     {
-        rig.Click(HubFormsBuilder.CardsButtonName);
-        rig.Seconds(0.6f);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
+        rig.Driver.StepSeconds(0.6f);
 
-        rig.Click(CardsUiBuilder.CloseName);
+        rig.Driver.ClickOn(CardsUiBuilder.CloseName);
         Assert.True(Cards.IsShown);
-        rig.Seconds(0.55f);
+        rig.Driver.StepSeconds(0.55f);
 
         Assert.False(Cards.IsShown);
         Assert.Equal(CardsUi.HiddenTop, Cards.Top);
@@ -102,10 +113,10 @@ public sealed class CardsUiTests : IDisposable
     public void Closing_during_the_slide_in_turns_it_back_instead_of_pulling_against_it()
     {
         Cards.Show();
-        rig.Seconds(0.1f);
+        rig.Driver.StepSeconds(0.1f);
 
         Cards.HidePanel();
-        rig.Seconds(0.6f);
+        rig.Driver.StepSeconds(0.6f);
 
         Assert.False(Cards.IsShown);
     }
@@ -113,15 +124,15 @@ public sealed class CardsUiTests : IDisposable
     [Fact]
     public void The_tabs_switch_the_page_and_the_scrolled_content()
     {
-        rig.Click(HubFormsBuilder.CardsButtonName);
-        rig.Seconds(0.6f);
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
+        rig.Driver.StepSeconds(0.6f);
 
-        rig.Click(CardsUiBuilder.RangeTabName);
+        rig.Driver.ClickOn(CardsUiBuilder.RangeTabName);
         Assert.True(Cards.RangePanel.Node.ActiveSelf);
         Assert.False(Cards.MeleePanel.Node.ActiveSelf);
         Assert.Same(Cards.RangePanel, Cards.ScrollRect.Content);
 
-        rig.Click(CardsUiBuilder.MeleeTabName);
+        rig.Driver.ClickOn(CardsUiBuilder.MeleeTabName);
         Assert.True(Cards.MeleePanel.Node.ActiveSelf);
         Assert.Same(Cards.MeleePanel, Cards.ScrollRect.Content);
     }

@@ -45,7 +45,7 @@ public sealed class CircleBarTests : IDisposable
         var direction = Wheel.Direction;
         for (var frame = 0; frame < 60 * 3; frame++)
         {
-            rig.Hub.Frames(1);
+            rig.Hub.Driver.Step(1);
             low = MathF.Min(low, Wheel.currentValue);
             high = MathF.Max(high, Wheel.currentValue);
             turns += Wheel.Direction != direction ? 1 : 0;
@@ -65,7 +65,7 @@ public sealed class CircleBarTests : IDisposable
         Wheel.circleTexts[0].Text = "x1";
         Wheel.Init();
         Wheel.currentValue = 0.45f;
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
         var before = rig.Hub.Game.Coins.Value;
 
         Wheel.Stop();
@@ -88,7 +88,7 @@ public sealed class CircleBarTests : IDisposable
     public void A_wheel_shown_again_starts_where_it_stopped()
     {
         rig.Win.Show();
-        rig.Seconds(0.4f);
+        rig.Hub.Driver.StepSeconds(0.4f);
         Wheel.Stop();
         var stoppedAt = Wheel.currentValue;
         rig.Win.Hide();

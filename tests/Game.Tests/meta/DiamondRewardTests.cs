@@ -4,11 +4,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class DiamondRewardTests : IDisposable
+public sealed class DiamondRewardTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private DiamondReward Offer => rig.Menu.DiamondReward!;
 
@@ -17,11 +15,11 @@ public sealed class DiamondRewardTests : IDisposable
     {
         Offer.Show();
         Offer.Show();
-        rig.Seconds(20);
+        rig.Driver.StepSeconds(20);
         Assert.True(Offer.IsShown);
         Assert.InRange(Offer.image.FillAmount, 0.45f, 0.55f);
 
-        rig.Seconds(20.2f);
+        rig.Driver.StepSeconds(20.2f);
 
         Assert.False(Offer.IsShown);
         Assert.Equal(1f, Offer.image.FillAmount);
@@ -36,10 +34,10 @@ public sealed class DiamondRewardTests : IDisposable
 
         for (var video = 0; video < 2; video++)
         {
-            rig.Click(RewardFormsBuilder.DiamondOfferName);
+            rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
             rig.Screen.Finish();
-            rig.Frames(2);
-            rig.Seconds(3);
+            rig.Driver.Step(2);
+            rig.Driver.StepSeconds(3);
         }
 
         Assert.Equal(100, rig.Game.Diamonds.Value);
@@ -53,10 +51,10 @@ public sealed class DiamondRewardTests : IDisposable
         rig.StartAdvertising();
         Offer.Show();
 
-        rig.Click(RewardFormsBuilder.DiamondOfferName);
+        rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
         Assert.False(Offer.button!.Interactable);
         rig.Screen.Finish();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         var popup = rig.Menu.RewardOnePlaceUI!;
         Assert.True(popup.IsShown);
@@ -71,9 +69,9 @@ public sealed class DiamondRewardTests : IDisposable
         rig.Game.Diamonds.Value = 7;
         Offer.Show();
 
-        rig.Click(RewardFormsBuilder.DiamondOfferName);
+        rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
         rig.Screen.CloseEarly();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Equal(7, rig.Game.Diamonds.Value);
         Assert.False(Offer.IsShown);
@@ -85,8 +83,8 @@ public sealed class DiamondRewardTests : IDisposable
     {
         Offer.Show();
 
-        rig.Click(RewardFormsBuilder.DiamondOfferName);
-        rig.Frames(2);
+        rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
+        rig.Driver.Step(2);
 
         Assert.Equal(AdFormat.None, rig.Screen.Showing);
         Assert.True(Offer.IsShown);

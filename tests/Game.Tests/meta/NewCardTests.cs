@@ -4,11 +4,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class NewCardTests : IDisposable
+public sealed class NewCardTests
 {
     private readonly HubRig rig = new((0, 0));
-
-    public void Dispose() => rig.Dispose();
 
     private NewCard Card => rig.Menu.NewCard!;
 
@@ -24,18 +22,18 @@ public sealed class NewCardTests : IDisposable
         Assert.Same(rig.Menu.CardsUi!.rangeImages[5], Card.portret.Sprite);
         Assert.Equal(template.Damag.ToString(), Card.damagText.Text);
         Assert.Equal(template.Hp.ToString(), Card.hpText.Text);
-        rig.Seconds(0.25f);
+        rig.Driver.StepSeconds(0.25f);
         Assert.InRange(Card.Node.LocalScale.X, 0.4f, 0.6f);
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
         Assert.Equal(Vector3.One, Card.Node.LocalScale);
         var home = Card.startPos;
 
-        rig.Seconds(1.6f);
+        rig.Driver.StepSeconds(1.6f);
         Assert.True(Card.Node.LocalScale.X < 1);
         var towardButton = rig.Menu.CardsUi.showButton.Position - home;
         Assert.True(Vector3.Dot(Card.Node.Position - home, towardButton) > 0);
 
-        rig.Seconds(0.3f);
+        rig.Driver.StepSeconds(0.3f);
         Assert.False(Card.Node.ActiveSelf);
         Assert.Equal(home, Card.Node.Position);
     }
@@ -44,12 +42,12 @@ public sealed class NewCardTests : IDisposable
     public void A_second_new_grade_during_a_show_starts_it_again_from_the_card_home()
     {
         Card.ShowCard(0, 2, 1, 1);
-        rig.Seconds(2.2f);
+        rig.Driver.StepSeconds(2.2f);
 
         Card.ShowCard(0, 3, 2, 2);
         Assert.Equal(Card.startPos, Card.Node.Position);
         Assert.Same(rig.Menu.CardsUi!.meleeImages[3], Card.portret.Sprite);
-        rig.Seconds(1);
+        rig.Driver.StepSeconds(1);
         Assert.True(Card.Node.ActiveSelf);
         Assert.Equal(Vector3.One, Card.Node.LocalScale);
     }

@@ -12,17 +12,12 @@ public sealed class ResultScreensTests : IDisposable
 
     public ResultScreensTests()
     {
-        State.Reset();
         rig = new BattleHudRig();
         rig.Hub.Scene.TottalCoins = Collected;
         rig.Hub.Game.Level.Value = 7;
     }
 
-    public void Dispose()
-    {
-        rig.Dispose();
-        State.Reset();
-    }
+    public void Dispose() => rig.Dispose();
 
     private int Coins => rig.Hub.Game.Coins.Value;
 
@@ -30,7 +25,7 @@ public sealed class ResultScreensTests : IDisposable
     public void A_won_battle_opens_the_win_screen_with_the_level_and_a_sweeping_wheel()
     {
         State.Start<WinState>(new StateParams());
-        rig.Seconds(0.5f);
+        rig.Hub.Driver.StepSeconds(0.5f);
 
         Assert.True(rig.Win.IsShown);
         Assert.Equal("LEVEL 7", rig.Win.LevelText.Text);
@@ -60,10 +55,10 @@ public sealed class ResultScreensTests : IDisposable
         rig.Win.LohotronActive += () => raised++;
         rig.Win.Show();
         rig.Win.circleBar.currentValue = 0.14f;
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
         var before = Coins;
 
-        rig.Hub.Click(ResultFormsBuilder.WinStopName);
+        rig.Hub.Driver.ClickOn(ResultFormsBuilder.WinStopName);
 
         Assert.Equal(3f, rig.Win.circleBar.ResultValue);
         Assert.Equal("120", rig.Win.circleBar.FinalCoins.Text);
@@ -79,13 +74,13 @@ public sealed class ResultScreensTests : IDisposable
         var raised = 0;
         rig.Win.LohotronActive += () => raised++;
         State.Start<WinState>(new StateParams());
-        rig.Seconds(0.3f);
+        rig.Hub.Driver.StepSeconds(0.3f);
         var before = Coins;
 
-        rig.Hub.Click(ResultFormsBuilder.WinNoThanksName);
-        rig.Seconds(0.9f);
+        rig.Hub.Driver.ClickOn(ResultFormsBuilder.WinNoThanksName);
+        rig.Hub.Driver.StepSeconds(0.9f);
         Assert.IsType<WinState>(State.CurState);
-        rig.Seconds(0.2f);
+        rig.Hub.Driver.StepSeconds(0.2f);
 
         Assert.Equal(before, Coins);
         Assert.Equal(0, raised);
@@ -101,12 +96,12 @@ public sealed class ResultScreensTests : IDisposable
         try
         {
             rig.Win.Show();
-            rig.Seconds(0.3f);
-            rig.Hub.Click(ResultFormsBuilder.WinStopName);
+            rig.Hub.Driver.StepSeconds(0.3f);
+            rig.Hub.Driver.ClickOn(ResultFormsBuilder.WinStopName);
 
             Assert.False(rig.Win.noThanksBtn.ActiveSelf);
             rig.Win.NoThanks();
-            rig.Seconds(1.5f);
+            rig.Hub.Driver.StepSeconds(1.5f);
 
             Assert.Equal(1, ends);
         }
@@ -129,11 +124,11 @@ public sealed class ResultScreensTests : IDisposable
     {
         State.Start<LoseState>(new StateParams());
         rig.Lose.circleBar.currentValue = 0.25f;
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
         var before = Coins;
 
-        rig.Hub.Click(ResultFormsBuilder.LoseStopName);
-        rig.Seconds(1.1f);
+        rig.Hub.Driver.ClickOn(ResultFormsBuilder.LoseStopName);
+        rig.Hub.Driver.StepSeconds(1.1f);
 
         Assert.Equal(before + 4 * Collected, Coins);
         Assert.Equal(LevelResult.Lose, Assert.IsType<EndOfGame>(State.CurState).Win);
@@ -146,17 +141,17 @@ public sealed class ResultScreensTests : IDisposable
     public void The_lose_screen_goes_home_without_a_bonus_by_its_decline_or_its_close_button(string button, float stillThere)
     {
         State.Start<LoseState>(new StateParams());
-        rig.Seconds(0.3f);
+        rig.Hub.Driver.StepSeconds(0.3f);
         var before = Coins;
 
-        rig.Hub.Click(button);
+        rig.Hub.Driver.ClickOn(button);
         if (stillThere > 0)
         {
-            rig.Seconds(stillThere);
+            rig.Hub.Driver.StepSeconds(stillThere);
             Assert.IsType<LoseState>(State.CurState);
         }
 
-        rig.Seconds(0.2f);
+        rig.Hub.Driver.StepSeconds(0.2f);
 
         Assert.Equal(before, Coins);
         Assert.Equal(LevelResult.Lose, Assert.IsType<EndOfGame>(State.CurState).Win);
@@ -166,7 +161,7 @@ public sealed class ResultScreensTests : IDisposable
     public void The_next_result_offers_the_decline_again()
     {
         rig.Win.Show();
-        rig.Hub.Click(ResultFormsBuilder.WinNoThanksName);
+        rig.Hub.Driver.ClickOn(ResultFormsBuilder.WinNoThanksName);
         rig.Win.Hide();
 
         rig.Win.Show();

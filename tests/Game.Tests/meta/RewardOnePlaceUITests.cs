@@ -3,11 +3,9 @@ using MergeArena.Game.Tests.Hub;
 
 namespace MergeArena.Game.Tests.Meta;
 
-public sealed class RewardOnePlaceUITests : IDisposable
+public sealed class RewardOnePlaceUITests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private RewardOnePlaceUI Popup => rig.Menu.RewardOnePlaceUI!;
 
@@ -24,15 +22,15 @@ public sealed class RewardOnePlaceUITests : IDisposable
         var widest = 0f;
         for (var frame = 0; frame < 30; frame++)
         {
-            rig.Frames(1);
+            rig.Driver.Step(1);
             widest = MathF.Max(widest, Popup.Panel.LocalScale.X);
         }
 
         Assert.True(widest > 1, "the popup overshoots as it springs up");
         Assert.Equal(1f, Popup.Panel.LocalScale.Z);
-        rig.Seconds(0.8f);
+        rig.Driver.StepSeconds(0.8f);
         Assert.Equal(1f, Popup.Panel.LocalScale.X);
-        rig.Seconds(0.8f);
+        rig.Driver.StepSeconds(0.8f);
         Assert.False(Popup.IsShown);
     }
 
@@ -40,10 +38,10 @@ public sealed class RewardOnePlaceUITests : IDisposable
     public void A_second_gift_during_a_popup_starts_it_again()
     {
         Popup.ShowReward(RewardType.Gold, 100);
-        rig.Seconds(1.8f);
+        rig.Driver.StepSeconds(1.8f);
 
         Popup.ShowReward(RewardType.Diamonds, 30);
-        rig.Seconds(1.2f);
+        rig.Driver.StepSeconds(1.2f);
 
         Assert.True(Popup.IsShown);
         Assert.Equal("30", Popup.count.Text);

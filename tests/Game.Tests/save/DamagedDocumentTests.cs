@@ -17,19 +17,15 @@ public sealed class DamagedDocumentTests : IDisposable
 {
     private readonly World world;
     private readonly Scene scene;
-    private readonly RecordingLogSink log = new();
+    private readonly RecordingLogSink log;
 
     public DamagedDocumentTests()
     {
-        SaveLoadSystem.ResetInstance();
         world = HeadlessDriver.EmptyWorld(out scene);
+        log = new RecordingLogSink();
     }
 
-    public void Dispose()
-    {
-        SaveLoadSystem.ResetInstance();
-        log.Dispose();
-    }
+    public void Dispose() => log.Dispose();
 
     /// <summary>The player's newest game: level 9, 5000 coins; the backup (the write before) is the old fixture at level 7.</summary>
     private static string Current

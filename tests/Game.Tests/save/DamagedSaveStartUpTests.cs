@@ -59,14 +59,13 @@ public sealed class DamagedSaveStartUpTests : IDisposable
     [Fact]
     public void An_old_document_with_a_short_board_brings_back_its_units_and_invents_none()
     {
-        using var log = new RecordingLogSink();
         var store = new MemoryKeyValueStore();
         store.Set(SaveLoadSystem.DataKey, Fixtures.Old);
 
         using var run = new GameRun(store, folder.Path).EnterHub();
 
         Assert.Equal([(0, 0), (0, 1), (0, 2), (0, 3), (0, 4), (1, 0), (1, 1), (1, 2), (1, 3)], run.Units().Where(u => u.Type >= 0).Order());
-        Assert.DoesNotContain(log.Messages, m => m.Contains("cannot be restored", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Messages, m => m.Contains("cannot be restored", StringComparison.Ordinal));
         Assert.Empty(store.Aside);
     }
 }

@@ -11,19 +11,15 @@ public sealed class SaveLoadSystemTests : IDisposable
 {
     private readonly World world;
     private readonly Scene scene;
-    private readonly RecordingLogSink log = new();
+    private readonly RecordingLogSink log;
 
     public SaveLoadSystemTests()
     {
-        SaveLoadSystem.ResetInstance();
         world = HeadlessDriver.EmptyWorld(out scene);
+        log = new RecordingLogSink();
     }
 
-    public void Dispose()
-    {
-        SaveLoadSystem.ResetInstance();
-        log.Dispose();
-    }
+    public void Dispose() => log.Dispose();
 
     private SaveLoadSystem Start(IKeyValueStore store) => scene.CreateNode("MainScene").AddComponent(new SaveLoadSystem(store));
 
@@ -180,7 +176,6 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.Equal(120, SLS.Data.Game.Coins.Value);
         Assert.Equal(0, store.Writes);
 
-        SaveLoadSystem.ResetInstance();
         store.Corrupt(SaveLoadSystem.DataKey, "{\"Game\":");
         Start(store);
 

@@ -4,13 +4,11 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Services;
 
-public sealed class AdsHelperInterstitialTests : IDisposable
+public sealed class AdsHelperInterstitialTests
 {
     private readonly AdsRig rig = new();
 
     public AdsHelperInterstitialTests() => rig.StartAdvertising();
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void An_interstitial_shows_once_the_interval_has_passed_and_stops_game_time_while_up()

@@ -3,14 +3,12 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Services;
 
-public sealed class AdsHelperRewardedTests : IDisposable
+public sealed class AdsHelperRewardedTests
 {
     private readonly AdsRig rig = new();
     private readonly List<bool> results = [];
 
     public AdsHelperRewardedTests() => rig.StartAdvertising();
-
-    public void Dispose() => rig.Dispose();
 
     private void ShowFor(string placement)
     {

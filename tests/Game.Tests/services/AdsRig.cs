@@ -28,10 +28,8 @@ internal sealed class AdsRig : IDisposable
 
     internal AdsRig(AdSettings? settings = null, MemoryKeyValueStore? store = null)
     {
-        SaveLoadSystem.ResetInstance();
-        AdsHelper.ResetInstance();
-        AnalyticsHelper.Reset();
         World = HeadlessDriver.EmptyWorld(out var scene);
+        Log = new RecordingLogSink();
         Store = store ?? new MemoryKeyValueStore();
         Analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, Clock);
         Revenue = new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, Clock);
@@ -50,7 +48,7 @@ internal sealed class AdsRig : IDisposable
     internal LocalAdService Sdk { get; }
     internal LocalAdNetwork Network { get; } = new();
     internal AdsHelper Ads { get; }
-    internal RecordingLogSink Log { get; } = new();
+    internal RecordingLogSink Log { get; }
 
     /// <summary>Whether the next loads get an advert.</summary>
     internal bool Filling { get; set; } = true;
@@ -77,9 +75,6 @@ internal sealed class AdsRig : IDisposable
 
     public void Dispose()
     {
-        AdsHelper.ResetInstance();
-        SaveLoadSystem.ResetInstance();
-        AnalyticsHelper.Reset();
         Log.Dispose();
         folder.Dispose();
     }

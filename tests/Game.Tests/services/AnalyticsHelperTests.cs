@@ -9,15 +9,14 @@ public sealed class AnalyticsHelperTests : IDisposable
 {
     private readonly TempDirectory folder = new();
     private readonly SteppedDeviceClock clock = new();
-    private readonly RecordingLogSink log = new();
+    private readonly RecordingLogSink log;
     private readonly JsonLinesSink analytics;
     private readonly LocalAppEvents appEvents;
 
     public AnalyticsHelperTests()
     {
-        SaveLoadSystem.ResetInstance();
-        AnalyticsHelper.Reset();
         HeadlessDriver.EmptyWorld(out var scene);
+        log = new RecordingLogSink();
         scene.CreateNode("MainScene").AddComponent(new SaveLoadSystem(new MemoryKeyValueStore()));
         analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, clock);
         appEvents = new LocalAppEvents(folder.Path, clock);
@@ -27,8 +26,6 @@ public sealed class AnalyticsHelperTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsHelper.Reset();
-        SaveLoadSystem.ResetInstance();
         log.Dispose();
         folder.Dispose();
     }
@@ -162,7 +159,8 @@ public sealed class AnalyticsHelperTests : IDisposable
     [Fact]
     public void Without_an_analytics_service_events_are_dropped()
     {
-        AnalyticsHelper.Reset();
+        AnalyticsHelper.Analytics = null;
+        AnalyticsHelper.AppEvents = null;
 
         AnalyticsHelper.CompleteLevel(1, 1, "regular");
 

@@ -4,6 +4,7 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Services;
 
+[Collection(RealSocketsCollection.Name)]
 public sealed class ConnectionProbeTests
 {
     private readonly World world;

@@ -16,13 +16,13 @@ internal sealed class EventRig : IDisposable
     internal static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(0.4);
     internal static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(0.4);
 
-    private readonly RecordingLogSink log = new();
+    private readonly RecordingLogSink log;
 
     internal EventRig(int port, float hours = 24f, MemoryKeyValueStore? store = null)
     {
-        SaveLoadSystem.ResetInstance();
         Daytime = new Redirect { Port = port };
         World = new World(new PlatformServices { Daytime = Daytime });
+        log = new RecordingLogSink();
         World.Scenes.Register("Test", _ => { });
         var scene = World.Scenes.LoadNow("Test");
         Store = store ?? new MemoryKeyValueStore();
@@ -37,13 +37,7 @@ internal sealed class EventRig : IDisposable
     internal GameEventData Saved => SLS.Data.Game.GameEventData;
     internal IEnumerable<string> Log => log.Messages;
 
-    internal void Frames(int count) => World.Steps(count);
-
-    public void Dispose()
-    {
-        log.Dispose();
-        SaveLoadSystem.ResetInstance();
-    }
+    public void Dispose() => log.Dispose();
 
     /// <summary>The real client, asking whichever loopback port is set now.</summary>
     internal sealed class Redirect : IDaytimeClient

@@ -48,7 +48,7 @@ public sealed class FinishLiderBoardTests
     [Fact]
     public void The_results_slide_in_line_by_line_credit_the_players_place_and_lead_back_with_the_button()
     {
-        using var rig = new TournamentRig();
+        var rig = new TournamentRig();
         var portrait = new Texture("p", 4, 4);
         var results = (FinishLiderBoard)rig.Menu.FinishLiderBoard!;
         results.Standings = () => new Battle([Squad("Ann"), Squad("Bob", dead: true, place: 3), Squad("Player")], new SquadStanding("Player", portrait, true, 2), 2);
@@ -56,7 +56,7 @@ public sealed class FinishLiderBoardTests
 
         results.Show();
         Assert.False(results.GotoHabButton.ActiveSelf);
-        rig.Seconds(0.6f);
+        rig.Driver.StepSeconds(0.6f);
 
         var lines = results.panels;
         Assert.Equal(["Ann", "Player", "Player", "Bob"], lines.Take(4).Select(l => l.nameText.Text));
@@ -66,8 +66,8 @@ public sealed class FinishLiderBoardTests
         Assert.Equal(lines[0].centerPos, lines[0].GetComponent<Engine.UI.UiRect>()!.AnchoredPosition);
         Assert.True(lines[5].GetComponent<Engine.UI.UiRect>()!.AnchoredPosition.X <= LiderBoardPanel.OffLeft);
 
-        rig.Click(TournamentFormsBuilder.GoToHubName);
-        rig.Seconds(1.2f);
+        rig.Driver.ClickOn(TournamentFormsBuilder.GoToHubName);
+        rig.Driver.StepSeconds(1.2f);
 
         Assert.False(results.IsShown);
     }

@@ -6,6 +6,7 @@ using MergeArena.Game.Tournament;
 
 namespace MergeArena.Game.Tests.Tournament;
 
+[Collection(RealSocketsCollection.Name)]
 public sealed class GameEventTests
 {
     private const int Day = 24 * 3600;
@@ -109,7 +110,7 @@ public sealed class GameEventTests
         Assert.Contains("[!] SocketException\n response: No connection", rig.Log);
 
         rig.Daytime.Port = server.Port;
-        rig.Frames(1);
+        rig.World.Steps(1);
         rig.Event.TryReconnect();
 
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
@@ -169,7 +170,7 @@ public sealed class GameEventTests
         for (var frame = 0; frame < 4; frame++)
         {
             var clock = Stopwatch.StartNew();
-            rig.Frames(1);
+            rig.World.Steps(1);
             longest = clock.Elapsed > longest ? clock.Elapsed : longest;
         }
 
@@ -221,7 +222,7 @@ public sealed class GameEventTests
         rig.Event.OnFinishEvent += () => finishedAt = rig.World.Clock.FrameCount;
 
         rig.Event.Init();
-        rig.Frames(4 * 60);
+        rig.World.Steps(4 * 60);
 
         Assert.Equal([3, 2, 1, 0], heard.Select(h => h.Value));
         Assert.Equal(heard[^1].Frame + 1, finishedAt);
@@ -243,7 +244,7 @@ public sealed class GameEventTests
 
         rig.Event.Init();
         Assert.Equal(1, rig.Event.timeLeft);
-        rig.Frames(90);
+        rig.World.Steps(90);
 
         Assert.Equal(1, finished);
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);

@@ -9,7 +9,7 @@ public sealed class LeaderBoardTests
     [Fact]
     public void A_fresh_save_draws_49_ranked_opponents_and_puts_the_player_last()
     {
-        using var rig = new TournamentRig();
+        var rig = new TournamentRig();
 
         var turnir = rig.Game.Turnir;
         Assert.Equal(Enumerable.Range(1, 49), turnir.Select(p => p.Place));
@@ -43,7 +43,7 @@ public sealed class LeaderBoardTests
     [Fact]
     public void A_tie_shows_the_player_above_the_opponent_at_first_and_below_after_a_move_and_at_the_payout()
     {
-        using var rig = new TournamentRig(game =>
+        var rig = new TournamentRig(game =>
         {
             TournamentRig.Opponents(game, 40, 30, 20);
             game.ExpCoins.Value = 30;
@@ -55,7 +55,7 @@ public sealed class LeaderBoardTests
 
         rig.Board.Show();
         rig.Board.MovePlayer();
-        rig.Seconds(8);
+        rig.Driver.StepSeconds(8);
 
         Assert.Equal(2, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
         Assert.Equal(("3", "3"), (rig.Board.PlayerPanel.Place.Text, rig.Board.turnirPlace.Text));
@@ -70,7 +70,7 @@ public sealed class LeaderBoardTests
     [Fact]
     public void Points_from_a_battle_scroll_the_list_under_the_player_to_the_new_rank_then_close_it()
     {
-        using var rig = new TournamentRig();
+        var rig = new TournamentRig();
         var turnir = rig.Game.Turnir;
         var rank = Array.FindIndex(turnir, p => p.ExpCoins < turnir[20].ExpCoins);
         rig.Game.ExpCoins.Value = turnir[20].ExpCoins;
@@ -78,7 +78,7 @@ public sealed class LeaderBoardTests
 
         rig.Board.Show();
         rig.Board.MovePlayer();
-        rig.Frames(10);
+        rig.Driver.Step(10);
 
         // While the list moves the player's row stands outside it, and the close button is away.
         Assert.NotSame(rig.Board.contentPanel.Node, rig.Board.PlayerPanel!.Node.Parent);
@@ -88,41 +88,41 @@ public sealed class LeaderBoardTests
         Assert.Equal(rank.ToString(), rig.Board.enemys[rank - 1].Place.Text);
         Assert.Equal(TournamentTable.Rewards[rank], rig.Board.PlayerPanel.Reward);
 
-        rig.Seconds(2.5f);
+        rig.Driver.StepSeconds(2.5f);
         Assert.Same(rig.Board.contentPanel.Node, rig.Board.PlayerPanel.Node.Parent);
         Assert.Equal(rank, rig.Rows.IndexOf(rig.Board.PlayerPanel));
         Assert.Equal((rank + 1).ToString(), rig.Board.turnirPlace.Text);
         Assert.True(rig.Board.contentPanel.AnchoredPosition.Y < before.Y - 100, $"the list stayed at {rig.Board.contentPanel.AnchoredPosition}");
 
         Assert.True(rig.Board.closeButton.ActiveSelf);
-        rig.Seconds(1.5f);
+        rig.Driver.StepSeconds(1.5f);
         Assert.False(rig.Board.IsShown);
     }
 
     [Fact]
     public void A_player_below_every_opponent_stays_last_and_the_list_closes_after_two_seconds()
     {
-        using var rig = new TournamentRig();
+        var rig = new TournamentRig();
 
         rig.Board.Show();
         rig.Board.MovePlayer();
-        rig.Frames(1);
+        rig.Driver.Step(1);
         var content = rig.Board.contentPanel.AnchoredPosition;
-        rig.Seconds(1.8f);
+        rig.Driver.StepSeconds(1.8f);
 
         Assert.True(rig.Board.IsShown);
         Assert.Equal(content, rig.Board.contentPanel.AnchoredPosition);
         Assert.Equal(("50", TournamentTable.Rewards[49]), (rig.Board.PlayerPanel!.Place.Text, rig.Board.PlayerPanel.Reward));
         Assert.Same(rig.Board.PlayerPanel, rig.Rows[^1]);
 
-        rig.Seconds(0.8f);
+        rig.Driver.StepSeconds(0.8f);
         Assert.False(rig.Board.IsShown);
     }
 
     [Fact]
     public void A_payout_credits_the_place_clears_the_points_and_accepting_draws_new_opponents()
     {
-        using var rig = new TournamentRig(game =>
+        var rig = new TournamentRig(game =>
         {
             TournamentRig.Opponents(game, 50, 45);
             game.ExpCoins.Value = 47;
@@ -137,9 +137,9 @@ public sealed class LeaderBoardTests
         Assert.Equal(diamonds + TournamentTable.Rewards[1], rig.Game.Diamonds.Value);
         Assert.Equal((0, 0), (rig.Game.ExpCoins.Value, rig.Game.Turnir[0].ExpCoins));
 
-        rig.Frames(20);
-        rig.Click(TournamentFormsBuilder.CollectName);
-        rig.Frames(2);
+        rig.Driver.Step(20);
+        rig.Driver.ClickOn(TournamentFormsBuilder.CollectName);
+        rig.Driver.Step(2);
 
         Assert.False(popup.IsShown);
         Assert.False(rig.Board.IsShown);
@@ -155,7 +155,7 @@ public sealed class LeaderBoardTests
     [Fact]
     public void The_name_lists_give_no_empty_name_and_the_picker_names_enemy_squads_too()
     {
-        using var rig = new TournamentRig();
+        var rig = new TournamentRig();
 
         var names = Enumerable.Range(0, 300).Select(_ => rig.Board.GetRandomName()).ToList();
 

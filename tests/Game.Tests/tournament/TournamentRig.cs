@@ -13,7 +13,7 @@ namespace MergeArena.Game.Tests.Tournament;
 /// The menu with the stage strip and the tournament's forms, saved state prepared before the forms start,
 /// and network time from a scripted daytime server whose clock the test moves.
 /// </summary>
-internal sealed class TournamentRig : IDisposable
+internal sealed class TournamentRig
 {
     internal static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
 
@@ -21,8 +21,6 @@ internal sealed class TournamentRig : IDisposable
 
     internal TournamentRig(Action<GameData>? before = null, float hours = 24f, MemoryKeyValueStore? store = null, int seed = 5)
     {
-        SaveLoadSystem.ResetInstance();
-        RandomNameAndCountryPicker.ResetInstance();
         Daytime = new ScriptedDaytimeClient(LoopbackDaytimeServer.NistLine(Start));
         World = new World(new PlatformServices { Daytime = Daytime }, seed);
         World.Scenes.Register("Test", _ => { });
@@ -36,10 +34,11 @@ internal sealed class TournamentRig : IDisposable
         Menu.Init();
         // The start-up splash lifts, as it does once the hub has loaded.
         Menu.activeSlashUI.Hide();
-        Seconds(1.1f);
+        Driver.StepSeconds(1.1);
     }
 
     internal World World { get; }
+    internal HeadlessDriver Driver => menu.Driver;
     internal MemoryKeyValueStore Store { get; }
     internal ScriptedDaytimeClient Daytime { get; }
     internal MenuUI Menu => menu.Menu;
@@ -54,12 +53,6 @@ internal sealed class TournamentRig : IDisposable
     /// <summary>The network clock now reads <paramref name="time"/>.</summary>
     internal void SetTime(DateTime time) => Daytime.Reply = LoopbackDaytimeServer.NistLine(time);
 
-    internal void Frames(int count) => menu.Frames(count);
-
-    internal void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60));
-
-    internal void Click(string name) => menu.Click(name);
-
     /// <summary>Opponents with the given points from the top, the rest below them down to 1.</summary>
     internal static void Opponents(GameData game, params int[] points)
     {
@@ -73,12 +66,5 @@ internal sealed class TournamentRig : IDisposable
                 image = (PortretType)(j % 5),
             };
         }
-    }
-
-    public void Dispose()
-    {
-        menu.Dispose();
-        RandomNameAndCountryPicker.ResetInstance();
-        SaveLoadSystem.ResetInstance();
     }
 }

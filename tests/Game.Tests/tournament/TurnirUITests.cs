@@ -11,13 +11,13 @@ public sealed class TurnirUITests
     [Fact]
     public void The_stage_form_shows_the_time_left_ticking()
     {
-        using var rig = new TournamentRig();
+        var rig = new TournamentRig();
 
         rig.Menu.StageUI!.Show();
         Assert.True(rig.Timer.turnirTimer.Node.ActiveSelf);
         Assert.False(rig.Timer.NoConnectImage.Node.ActiveSelf);
         var first = rig.Timer.turnirTimer.Text;
-        rig.Seconds(2.1f);
+        rig.Driver.StepSeconds(2.1f);
 
         Assert.Equal("23:59:59", first);
         Assert.Equal("23:59:57", rig.Timer.turnirTimer.Text);
@@ -26,7 +26,7 @@ public sealed class TurnirUITests
     [Fact]
     public void Without_network_time_the_no_connection_picture_shows_and_a_later_show_reconnects()
     {
-        using var rig = new TournamentRig(before: _ => { }, hours: 24f);
+        var rig = new TournamentRig(before: _ => { }, hours: 24f);
         rig.Daytime.Reply = null;
         rig.Event.Init();
 
@@ -38,7 +38,7 @@ public sealed class TurnirUITests
 
         rig.Menu.StageUI.Hide();
         rig.SetTime(TournamentRig.Start);
-        rig.Frames(1);
+        rig.Driver.Step(1);
         rig.Menu.StageUI.Show();
 
         Assert.False(rig.Timer.NoConnectImage.Node.ActiveSelf);
@@ -49,7 +49,7 @@ public sealed class TurnirUITests
     [Fact]
     public void A_period_ending_on_the_hub_pays_the_final_place_and_starts_the_next_period()
     {
-        using var rig = new TournamentRig(game =>
+        var rig = new TournamentRig(game =>
         {
             TournamentRig.Opponents(game, 40, 30);
             game.ExpCoins.Value = 35;
@@ -58,7 +58,7 @@ public sealed class TurnirUITests
         rig.Menu.StageUI!.Show();
         rig.SetTime(TournamentRig.Start.AddSeconds(5));
 
-        rig.Seconds(6.5f);
+        rig.Driver.StepSeconds(6.5f);
 
         var popup = (TurnirReward)rig.Menu.TurnirReward!;
         Assert.True(popup.IsShown);
@@ -73,9 +73,9 @@ public sealed class TurnirUITests
     [Fact]
     public void A_period_that_ended_away_from_the_hub_is_paid_when_the_stage_form_shows_even_offline()
     {
-        using var rig = new TournamentRig(game => game.ExpCoins.Value = 80, hours: ShortPeriod);
+        var rig = new TournamentRig(game => game.ExpCoins.Value = 80, hours: ShortPeriod);
         rig.Menu.StageUI!.Hide();
-        rig.Seconds(7);
+        rig.Driver.StepSeconds(7);
         Assert.Equal(GameEventStatus.Finished, rig.Event.GameEventStatus);
         Assert.False(rig.Menu.TurnirReward!.IsShown);
 
@@ -89,7 +89,7 @@ public sealed class TurnirUITests
 
         rig.Menu.StageUI.Hide();
         rig.SetTime(TournamentRig.Start.AddMinutes(1));
-        rig.Frames(1);
+        rig.Driver.Step(1);
         rig.Menu.StageUI.Show();
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
         Assert.True(rig.Game.GameEventData.Started);
@@ -98,26 +98,26 @@ public sealed class TurnirUITests
     [Fact]
     public void The_timer_opens_the_leaderboard()
     {
-        using var rig = new TournamentRig();
+        var rig = new TournamentRig();
         rig.Menu.StageUI!.Show();
 
-        rig.Click(TournamentFormsBuilder.TimerButtonName);
+        rig.Driver.ClickOn(TournamentFormsBuilder.TimerButtonName);
 
         Assert.True(rig.Board.IsShown);
         Assert.Equal("23:59:59", rig.Board.turnirTimerText.Text);
-        rig.Seconds(1.2f);
+        rig.Driver.StepSeconds(1.2f);
         Assert.Equal("23:59:58", rig.Board.turnirTimerText.Text);
 
         // Asking again while the board shrinks (taps on the close button, the list closing itself) lets the shrink run out.
-        rig.Click(TournamentFormsBuilder.CloseName);
+        rig.Driver.ClickOn(TournamentFormsBuilder.CloseName);
         for (var tap = 0; tap < 4; tap++)
         {
-            rig.Frames(3);
+            rig.Driver.Step(3);
             rig.Board.HidePanel();
         }
 
         Assert.True(rig.Board.Node.LocalScale.X < 0.8f, $"the shrink began again: scale {rig.Board.Node.LocalScale.X}");
-        rig.Seconds(0.2f);
+        rig.Driver.StepSeconds(0.2f);
         Assert.False(rig.Board.IsShown);
     }
 }

@@ -1,7 +1,13 @@
+using System.Numerics;
 using System.Reflection;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
+using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
+using MergeArena.Game.Tutorial;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Tutorial;
@@ -31,5 +37,71 @@ public sealed class IdleHintTests : IDisposable
         }
 
         Assert.Equal(first, Listeners(input));
+    }
+
+    private static HubScenario Hub(int coins, params (int, FighterType, int)[] units) =>
+        new(prepare: HubScenario.Saved(units) + (g => { g.Coins.Value = coins; g.Level.Value = 3; g.Tutor.Value = false; }), menu: m => HubFormsBuilder.Build(m, m.Canvas.Node));
+
+    private static IdleHint Shown(HubScenario hub)
+    {
+        var hint = (IdleHint)hub.Menu.TutorialHint!;
+        hint.Show();
+        hub.Run.Step(2);
+        return hint;
+    }
+
+    private static Vector2 Canvas(HubScenario hub, Vector3 world) => hub.World.Ui.WorldToCanvas(Camera.Main(hub.World)!, world);
+
+    [Fact]
+    public void With_a_pair_on_the_board_the_hand_drags_one_unit_of_it_onto_the_other()
+    {
+        using var hub = Hub(5000, (0, FighterType.Mele, 1), (5, FighterType.Range, 0), (9, FighterType.Mele, 1));
+        var hint = Shown(hub);
+
+        Assert.Equal(IdleHint.MergeText, hint.Text);
+        Assert.True(hint.Hand.Node.ActiveSelf);
+        var from = Canvas(hub, hub.UnitOn(9)!.Node.Position);
+        var to = Canvas(hub, hub.UnitOn(0)!.Node.Position);
+        Assert.True(Vector2.Distance(hint.Hand.AnchoredPosition, from) < 40);
+        hub.Run.StepSeconds(0.5 / 0.6);
+        Assert.True(Vector2.Distance(hint.Hand.AnchoredPosition, to) < 40);
+    }
+
+    [Theory]
+    [InlineData(5000, IdleHint.BuyText, BuyButtonBuilder.MeleeName)]
+    [InlineData(0, IdleHint.BattleText, MenuPanelBuilder.StartName)]
+    public void Without_a_pair_it_points_at_a_purchase_the_player_can_pay_else_at_the_battle(int coins, string text, string button)
+    {
+        using var hub = Hub(coins, (0, FighterType.Mele, 1), (5, FighterType.Range, 0));
+        hub.Menu.MenuPanel!.StartButton.Node.SetActive(true);
+        var hint = Shown(hub);
+
+        Assert.Equal(text, hint.Text);
+        var target = hub.World.Ui.FindButton(button)!.Node.GetComponent<Engine.UI.UiRect>()!;
+        var centre = hub.World.Ui.ScreenToCanvas(hub.World.Ui.ScreenCentreOf(target));
+        Assert.True(Vector2.Distance(hint.Hand.AnchoredPosition, centre) < 40);
+    }
+
+    [Fact]
+    public void The_line_never_covers_the_board_and_its_hand_waits_while_a_lesson_hand_shows()
+    {
+        using var hub = Hub(5000, (0, FighterType.Mele, 1), (15, FighterType.Mele, 1));
+        var hint = Shown(hub);
+        var line = hint.Box.ScreenRect;
+        var half = HubSceneBuilder.Spacing / 2;
+        foreach (var place in hub.Board.Places)
+        {
+            foreach (var corner in new[] { new Vector3(-half, 0, -half), new Vector3(half, 0, -half), new Vector3(-half, 0, half), new Vector3(half, 0, half) })
+            {
+                var point = hub.ScreenOf(place.SpawnPosition.Position + corner);
+                Assert.True(point.Y < line.Y, $"the line reaches up to {line.Y} over the board's point {point}");
+            }
+        }
+
+        hub.Menu.MenuPanel!.Buttons[0].hand!.SetActive(true);
+        hub.Game.Level.Value = 1;
+        hub.Run.Step(2);
+        Assert.False(hint.Hand.Node.ActiveSelf);
+        Assert.Equal(IdleHint.MergeText, hint.Text);
     }
 }

@@ -4,27 +4,25 @@ using MergeArena.Game.Tutorial;
 
 namespace MergeArena.Game.Tests.Tutorial;
 
-public sealed class Tutorial_SimpleTests : IDisposable
+public sealed class Tutorial_SimpleTests
 {
     private readonly HubRig rig = HubRig.Started((0, 0), (0, 0));
-
-    public void Dispose() => rig.Dispose();
 
     private TutorialItem Hint => rig.Menu.TutorialHint!;
 
     [Fact]
     public void The_idle_hint_shows_once_the_player_has_touched_and_waited_and_hides_at_the_next_touch()
     {
-        Assert.IsType<Tutorial_Simple>(Hint);
+        Assert.IsType<IdleHint>(Hint);
         Assert.False(Hint.IsShown);
 
-        rig.Hold(Board, 0.4f);
-        rig.Seconds(HubRig.IdleSeconds - 0.5f);
+        rig.Driver.Hold(Board, 0.4f);
+        rig.Driver.StepSeconds(HubRig.IdleSeconds - 0.5f);
         Assert.False(Hint.IsShown);
-        rig.Seconds(1);
+        rig.Driver.StepSeconds(1);
         Assert.True(Hint.IsShown);
 
-        rig.Hold(Board, 0.4f);
+        rig.Driver.Hold(Board, 0.4f);
         Assert.False(Hint.IsShown);
     }
 
@@ -32,18 +30,22 @@ public sealed class Tutorial_SimpleTests : IDisposable
     private static Vector2 Board => new(270, 420);
 
     [Fact]
-    public void The_hint_hand_drags_across_the_board_while_it_shows()
+    public void The_hint_hand_drags_between_the_two_equal_units_while_it_shows()
     {
+        // Past the lessons, whose own hand would keep the hint's away.
+        rig.Game.Level.Value = 3;
+        rig.Game.Tutor.Value = false;
         Hint.Show();
         var hand = Hint.Node.Find("Hand")!;
         var seen = new List<float>();
         for (var i = 0; i < 120; i++)
         {
-            rig.Frames(1);
+            rig.Driver.Step(1);
             seen.Add(hand.LocalPosition.X);
         }
 
-        Assert.True(seen.Max() - seen.Min() > 250);
+        // Places 0 and 1 stand side by side, a cell apart.
+        Assert.True(seen.Max() - seen.Min() > 150);
     }
 
     [Fact]

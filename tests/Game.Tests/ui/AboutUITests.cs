@@ -4,7 +4,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class AboutUITests : IDisposable
+public sealed class AboutUITests
 {
     private readonly MenuRig rig = new();
 
@@ -12,8 +12,6 @@ public sealed class AboutUITests : IDisposable
     {
         rig.Menu.Init();
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void Both_dialogs_are_hidden_after_init_and_hold_no_lock()
@@ -29,7 +27,7 @@ public sealed class AboutUITests : IDisposable
         var consent = rig.Menu.gdprCustomUI;
 
         consent.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
 
         Assert.True(consent.IsShown);
         Assert.False(consent.CloseButton!.Node.ActiveInHierarchy);
@@ -44,9 +42,9 @@ public sealed class AboutUITests : IDisposable
         var closes = 0;
         consent.OnClose += _ => closes++;
         consent.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
 
-        rig.Click("Accept");
+        rig.Driver.ClickOn("Accept");
 
         Assert.False(consent.IsShown);
         Assert.Equal(1, closes);
@@ -63,9 +61,9 @@ public sealed class AboutUITests : IDisposable
         about.OnClose += _ => closes++;
 
         about.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
         Assert.True(about.CloseButton!.Node.ActiveInHierarchy);
-        rig.Click(about.CloseButton);
+        rig.Driver.ClickOn(about.CloseButton);
 
         Assert.False(about.IsShown);
         Assert.Equal(1, closes);
@@ -78,9 +76,9 @@ public sealed class AboutUITests : IDisposable
     {
         var consent = rig.Menu.gdprCustomUI;
         consent.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
 
-        rig.Click(button);
+        rig.Driver.ClickOn(button);
 
         var opener = Assert.IsType<RecordingWebPageOpener>(rig.World.Platform.WebPages);
         Assert.Equal([MenuRig.PrivacyUrl], opener.Opened);
@@ -95,10 +93,10 @@ public sealed class AboutUITests : IDisposable
         opener.NoBrowser = "xdg-open ended with status 3";
         var consent = rig.Menu.gdprCustomUI;
         consent.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
         Assert.Equal(string.Empty, consent.Notice!.Text);
 
-        rig.Click("PrivacyPolicy");
+        rig.Driver.ClickOn("PrivacyPolicy");
 
         Assert.Contains(MenuRig.PrivacyUrl, consent.Notice.Text);
         Assert.StartsWith("No web browser could be opened", consent.Notice.Text);
@@ -106,7 +104,7 @@ public sealed class AboutUITests : IDisposable
         Assert.True(consent.IsShown);
 
         opener.NoBrowser = null;
-        rig.Click("TermsOfUse");
+        rig.Driver.ClickOn("TermsOfUse");
         Assert.Equal(string.Empty, consent.Notice.Text);
     }
 }

@@ -2,7 +2,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class ActiveSplashUITests : IDisposable
+public sealed class ActiveSplashUITests
 {
     private readonly MenuRig rig = new();
     private readonly ActiveSplashUI splash;
@@ -15,8 +15,6 @@ public sealed class ActiveSplashUITests : IDisposable
         splash.onFadeFinish += () => fadeEnds++;
     }
 
-    public void Dispose() => rig.Dispose();
-
     private float Alpha => splash.Image.Color.A / 255f;
 
     [Fact]
@@ -26,17 +24,17 @@ public sealed class ActiveSplashUITests : IDisposable
         Assert.True(splash.IsShown);
         Assert.Equal(0f, Alpha);
 
-        rig.Frames(30);
+        rig.Driver.Step(30);
         Assert.InRange(Alpha, 0.45f, 0.55f);
-        rig.Frames(28);
+        rig.Driver.Step(28);
         Assert.Equal(0, fadeEnds);
 
-        rig.Frames(3);
+        rig.Driver.Step(3);
         Assert.Equal(1, fadeEnds);
         Assert.Equal(1f, Alpha);
         Assert.Equal((0, 0, 0), (splash.Image.Color.R, splash.Image.Color.G, splash.Image.Color.B));
 
-        rig.Frames(60);
+        rig.Driver.Step(60);
         Assert.Equal(1, fadeEnds);
     }
 
@@ -46,11 +44,11 @@ public sealed class ActiveSplashUITests : IDisposable
         splash.ShowInstant();
         splash.Hide();
 
-        rig.Frames(58);
+        rig.Driver.Step(58);
         Assert.True(splash.IsShown);
         Assert.Equal(0, fadeEnds);
 
-        rig.Frames(3);
+        rig.Driver.Step(3);
         Assert.False(splash.IsShown);
         Assert.Equal(1, fadeEnds);
     }
@@ -61,7 +59,7 @@ public sealed class ActiveSplashUITests : IDisposable
         splash.Node.SetActive(false);
 
         splash.Hide();
-        rig.Frames(120);
+        rig.Driver.Step(120);
 
         Assert.Equal(0, fadeEnds);
         Assert.False(splash.IsShown);
@@ -75,7 +73,7 @@ public sealed class ActiveSplashUITests : IDisposable
         splash.OnShow += _ => shows++;
 
         splash.ShowInstant();
-        rig.Frames(120);
+        rig.Driver.Step(120);
 
         Assert.True(splash.IsShown);
         Assert.Equal(1f, Alpha);
@@ -86,10 +84,10 @@ public sealed class ActiveSplashUITests : IDisposable
     public void Hiding_during_the_fade_in_ends_with_one_fade_out_and_one_callback()
     {
         splash.Show();
-        rig.Frames(20);
+        rig.Driver.Step(20);
 
         splash.Hide();
-        rig.Frames(70);
+        rig.Driver.Step(70);
 
         Assert.False(splash.IsShown);
         Assert.Equal(1, fadeEnds);

@@ -16,12 +16,11 @@ public sealed class AdScreenViewTests : IDisposable
         rig = new MenuRig(ads.World);
         view = rig.Scene.Find("MenuUI")!.Find("AdvertCanvas")!.GetComponent<AdScreenView>()!;
         ads.StartAdvertising();
-        rig.Frames(150);
+        rig.Driver.Step(150);
     }
 
     public void Dispose()
     {
-        rig.Dispose();
         ads.Dispose();
     }
 
@@ -36,7 +35,7 @@ public sealed class AdScreenViewTests : IDisposable
         Assert.Equal(ads.Screen.BannerBackground, view.bannerStrip.Color);
 
         ads.Ads.HideBanner();
-        rig.Frames(1);
+        rig.Driver.Step(1);
         Assert.False(view.banner.ActiveSelf);
     }
 
@@ -46,12 +45,12 @@ public sealed class AdScreenViewTests : IDisposable
         var results = new List<bool>();
         Assert.True(ads.Ads.IsRewardedReady("rew_automerger"));
         ads.Ads.ShowRewarded(results.Add);
-        rig.Frames(30);
+        rig.Driver.Step(30);
 
         Assert.True(view.blocker.ActiveSelf);
         Assert.Equal(AdScreenView.CloseNoRewardText, view.closeLabel.Text);
         Assert.Equal("Reward in 15 s", view.countdown.Text);
-        rig.Click("CloseAd");
+        rig.Driver.ClickOn("CloseAd");
 
         Assert.Equal([false], results);
         Assert.Equal(AdFormat.None, ads.Screen.Showing);
@@ -65,10 +64,10 @@ public sealed class AdScreenViewTests : IDisposable
         ads.Ads.IsRewardedReady("rew_buy_diamond");
         ads.Ads.ShowRewarded(results.Add);
 
-        rig.Frames(5 * 60 + 30);
+        rig.Driver.Step(5 * 60 + 30);
         Assert.Equal("Reward in 10 s", view.countdown.Text);
         Assert.InRange(view.rewardFill.FillAmount, 0.3f, 0.4f);
-        rig.Frames(10 * 60);
+        rig.Driver.Step(10 * 60);
 
         Assert.Equal([true], results);
         Assert.False(view.blocker.ActiveSelf);
@@ -82,17 +81,17 @@ public sealed class AdScreenViewTests : IDisposable
         game.Clicked += () => pressed++;
         ads.Clock.Advance(60);
         ads.Ads.ShowInterstitial("int_hub");
-        rig.Frames(30);
+        rig.Driver.Step(30);
 
         Assert.Equal(AdFormat.Interstitial, ads.Screen.Showing);
         Assert.Equal(AdScreenView.CloseText, view.closeLabel.Text);
         Assert.False(view.rewardProgress.ActiveSelf);
-        rig.Click(game);
+        rig.Driver.ClickOn(game);
         Assert.Equal(0, pressed);
 
-        rig.Click("CloseAd");
+        rig.Driver.ClickOn("CloseAd");
         Assert.Equal(AdFormat.None, ads.Screen.Showing);
-        rig.Click(game);
+        rig.Driver.ClickOn(game);
         Assert.Equal(1, pressed);
     }
 }

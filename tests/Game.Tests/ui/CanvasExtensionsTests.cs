@@ -5,7 +5,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class CanvasExtensionsTests : IDisposable
+public sealed class CanvasExtensionsTests
 {
     private readonly MenuRig rig = new();
 
@@ -13,10 +13,8 @@ public sealed class CanvasExtensionsTests : IDisposable
     {
         // At the origin, looking along +Z.
         rig.Scene.CreateNode("Camera").AddComponent(new Camera());
-        rig.Frames(1);
+        rig.Driver.Step(1);
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void A_point_at_the_centre_of_the_screen_lands_on_the_centre_of_the_canvas()

@@ -2,11 +2,9 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class LoadingScreenTests : IDisposable
+public sealed class LoadingScreenTests
 {
     private readonly MenuRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(1f, 0.5, "Loading")]
@@ -24,7 +22,7 @@ public sealed class LoadingScreenTests : IDisposable
         label.dotsSpeed = speed;
         loader.StartPreloader();
 
-        rig.Frames((int)Math.Round(seconds * 60));
+        rig.Driver.Step((int)Math.Round(seconds * 60));
 
         Assert.Equal(expected, label.loadingTMP.Text);
     }

@@ -7,11 +7,9 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class MenuUITests : IDisposable
+public sealed class MenuUITests
 {
     private readonly MenuRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void The_built_menu_is_the_instance_with_its_mask_off_and_its_forms_on_the_right_canvases()
@@ -39,7 +37,7 @@ public sealed class MenuUITests : IDisposable
         Assert.Same(first, MenuUI.Instance);
 
         first.Node.Destroy();
-        rig.Frames(1);
+        rig.Driver.Step(1);
 
         Assert.Null(MenuUI.Instance);
         Assert.True(second.IsAlive);
@@ -94,7 +92,6 @@ public sealed class MenuUITests : IDisposable
     [Fact]
     public void The_menu_can_be_built_inside_a_scene_builder_and_finds_its_forms_on_creation()
     {
-        MenuUI.ResetInstance();
         var world = new Engine.World();
         MenuUI? built = null;
         world.Scenes.Register("MainScene", scene => built = MenuUIBuilder.Build(scene, MenuRig.PrivacyUrl));

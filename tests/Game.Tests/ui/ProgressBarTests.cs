@@ -4,11 +4,9 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class ProgressBarTests : IDisposable
+public sealed class ProgressBarTests
 {
     private readonly MenuRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private ProgressBar Bar(bool hideEmpty = false, bool withText = true, string? format = null)
     {

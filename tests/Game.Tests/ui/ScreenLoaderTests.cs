@@ -2,7 +2,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class ScreenLoaderTests : IDisposable
+public sealed class ScreenLoaderTests
 {
     private readonly MenuRig rig = new();
     private readonly ScreenLoader loader;
@@ -12,8 +12,6 @@ public sealed class ScreenLoaderTests : IDisposable
         loader = rig.Menu.ScreenLoader;
     }
 
-    public void Dispose() => rig.Dispose();
-
     [Fact]
     public void The_start_up_screen_stays_a_full_second_even_when_advertising_is_ready_sooner()
     {
@@ -21,13 +19,13 @@ public sealed class ScreenLoaderTests : IDisposable
         Assert.True(loader.IsShown);
         Assert.True(loader.camera!.ActiveSelf);
 
-        rig.Frames(18);
+        rig.Driver.Step(18);
         loader.FinishPreloader();
-        rig.Frames(38);
+        rig.Driver.Step(38);
         Assert.True(loader.IsShown);
         Assert.True(loader.field.FillAmount > 0.9f);
 
-        rig.Frames(8);
+        rig.Driver.Step(8);
         Assert.False(loader.IsShown);
         Assert.False(loader.camera.ActiveSelf);
         Assert.Equal(1f, loader.field.FillAmount);
@@ -39,7 +37,7 @@ public sealed class ScreenLoaderTests : IDisposable
         loader.FinishPreloader();
         loader.StartPreloader();
 
-        rig.Frames(600);
+        rig.Driver.Step(600);
 
         Assert.True(loader.IsShown);
         Assert.True(loader.camera!.ActiveSelf);
@@ -49,11 +47,11 @@ public sealed class ScreenLoaderTests : IDisposable
     public void The_start_up_screen_leaves_on_the_frame_after_advertising_becomes_ready_late()
     {
         loader.StartPreloader();
-        rig.Frames(120);
+        rig.Driver.Step(120);
         Assert.True(loader.IsShown);
 
         loader.FinishPreloader();
-        rig.Frames(1);
+        rig.Driver.Step(1);
 
         Assert.False(loader.IsShown);
     }
@@ -71,7 +69,7 @@ public sealed class ScreenLoaderTests : IDisposable
         for (var frame = 0; frame < 400 && loader.IsShown; frame++)
         {
             fills.Add(loader.field.FillAmount);
-            rig.Frames(1);
+            rig.Driver.Step(1);
         }
 
         Assert.False(loader.IsShown);
@@ -89,7 +87,7 @@ public sealed class ScreenLoaderTests : IDisposable
         var frames = 0;
         while (loader.IsShown && frames < 400)
         {
-            rig.Frames(1);
+            rig.Driver.Step(1);
             frames++;
         }
 

@@ -3,11 +3,9 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class UIFormTests : IDisposable
+public sealed class UIFormTests
 {
     private readonly MenuRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(true)]
@@ -159,9 +157,9 @@ public sealed class UIFormTests : IDisposable
         form.Show();
         var closes = 0;
         form.OnClose += _ => closes++;
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
-        rig.Click(form.CloseButton);
+        rig.Driver.ClickOn(form.CloseButton);
 
         Assert.False(form.IsShown);
         Assert.Equal(1, closes);

@@ -6,7 +6,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.UI;
 
-public sealed class WorldFormsTests : IDisposable
+public sealed class WorldFormsTests
 {
     private readonly MenuRig rig = new();
     private readonly Camera camera;
@@ -14,10 +14,8 @@ public sealed class WorldFormsTests : IDisposable
     public WorldFormsTests()
     {
         camera = rig.Scene.CreateNode("Camera").AddComponent(new Camera());
-        rig.Frames(1);
+        rig.Driver.Step(1);
     }
-
-    public void Dispose() => rig.Dispose();
 
     private WorldAncoredForm Tag()
     {
@@ -53,14 +51,14 @@ public sealed class WorldFormsTests : IDisposable
         MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         anchor.Position = new Vector3(-2, -1, 10);
-        rig.Frames(1);
+        rig.Driver.Step(1);
         MenuRig.AssertNear(rig.Menu.Canvas.WorldToCanvas(anchor.Position, camera), CentreOf(rect));
 
         form.Hide();
         var left = CentreOf(rect);
         anchor.Position = new Vector3(3, 0, 10);
         form.Node.SetActive(true);
-        rig.Frames(2);
+        rig.Driver.Step(2);
         MenuRig.AssertNear(left, CentreOf(rect));
     }
 
@@ -86,7 +84,7 @@ public sealed class WorldFormsTests : IDisposable
         bar.bar = UiKit.Bar(bar.Node, "Bar", UiPlace.Centre(0, 0, 200, 40), Color.Red);
 
         bar.Init();
-        rig.Frames(2);
+        rig.Driver.Step(2);
 
         Assert.Same(camera.Node, bar.target);
         Assert.Same(camera, panel.Camera);

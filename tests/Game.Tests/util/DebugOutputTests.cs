@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Util;
 
@@ -5,7 +6,14 @@ namespace MergeArena.Game.Tests.Util;
 
 public sealed class DebugOutputTests : IDisposable
 {
-    private readonly RecordingLogSink log = new();
+    private readonly RecordingLogSink log;
+
+    public DebugOutputTests()
+    {
+        // The log belongs to a world.
+        _ = new World();
+        log = new RecordingLogSink();
+    }
 
     public void Dispose() => log.Dispose();
 

@@ -22,17 +22,17 @@ internal static class HookTable
     private static Hooks Inspect(Type type)
     {
         var hooks = Hooks.None;
-        if (Overrides(type, "OnFrame"))
+        if (Overrides(type, nameof(Component.OnFrame)))
         {
             hooks |= Hooks.Frame;
         }
 
-        if (Overrides(type, "OnAfterFrame"))
+        if (Overrides(type, nameof(Component.OnAfterFrame)))
         {
             hooks |= Hooks.AfterFrame;
         }
 
-        if (Overrides(type, "OnPhysicsStep"))
+        if (Overrides(type, nameof(Component.OnPhysicsStep)))
         {
             hooks |= Hooks.PhysicsStep;
         }

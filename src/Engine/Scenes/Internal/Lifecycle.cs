@@ -16,6 +16,8 @@ internal sealed class Lifecycle
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<(Node Node, double At)> delayedDestroys = [];
     private readonly List<Component> buildQueue = [];
+    private readonly Snapshots<Component> componentCopies = new();
+    private readonly Snapshots<Node> nodeCopies = new();
     private int buildDepth;
     private bool listsDirty;
 
@@ -37,7 +39,7 @@ internal sealed class Lifecycle
 
         // Creation first for the whole built subtree, then the enable calls, so a parent's
         // OnCreate already finds its children's components.
-        var built = buildQueue.ToArray();
+        var built = componentCopies.Take(buildQueue);
         buildQueue.Clear();
         foreach (var component in built)
         {
@@ -49,11 +51,10 @@ internal sealed class Lifecycle
 
         foreach (var component in built)
         {
-            if (component.Created && component.IsActiveAndEnabled && !component.EnabledCalled)
-            {
-                Enable(component);
-            }
+            EnableIfDue(component);
         }
+
+        componentCopies.Give(built);
     }
 
     internal void NodeCreated(Node node) => node.SetActiveInHierarchy(node.ActiveSelf && node.ParentActive);
@@ -71,10 +72,7 @@ internal sealed class Lifecycle
         if (component.Node.ActiveInHierarchy)
         {
             Create(component);
-            if (component.IsActiveAndEnabled)
-            {
-                Enable(component);
-            }
+            EnableIfDue(component);
         }
     }
 
@@ -89,19 +87,27 @@ internal sealed class Lifecycle
         component.OnCreate();
     }
 
-    private static void Enable(Component component)
+    /// <summary>The enable call, for a created component that is active and enabled and has not had it.</summary>
+    private static void EnableIfDue(Component component)
     {
-        component.EnabledCalled = true;
-        component.OnEnabled();
+        if (component.Created && component.IsActiveAndEnabled && !component.EnabledCalled)
+        {
+            component.EnabledCalled = true;
+            component.OnEnabled();
+        }
     }
 
-    private void Disable(Component component)
+    /// <summary>The one disable path: the disable call, for a component that had the enable call.</summary>
+    private static void DisableIfEnabled(Component component)
     {
-        component.EnabledCalled = false;
-        world.Routines.StopAll(component);
-        component.OnDisabled();
+        if (component.EnabledCalled)
+        {
+            component.EnabledCalled = false;
+            component.OnDisabled();
+        }
     }
 
+    /// <summary>A component was switched on or off: it hears of it unless its node is being built.</summary>
     internal void RefreshEnabled(Component component)
     {
         if (!component.Created || buildDepth > 0 && buildQueue.Contains(component))
@@ -109,14 +115,13 @@ internal sealed class Lifecycle
             return;
         }
 
-        if (component.IsActiveAndEnabled && !component.EnabledCalled)
+        if (component.IsActiveAndEnabled)
         {
-            Enable(component);
+            EnableIfDue(component);
         }
-        else if (!component.IsActiveAndEnabled && component.EnabledCalled)
+        else
         {
-            component.EnabledCalled = false;
-            component.OnDisabled();
+            DisableIfEnabled(component);
         }
     }
 
@@ -130,32 +135,36 @@ internal sealed class Lifecycle
         }
 
         node.SetActiveInHierarchy(active);
-        if (buildDepth == 0 || !active)
+
+        // While a subtree is built its components wait for the end of the build to be created.
+        if (!active || buildDepth == 0)
         {
-            foreach (var component in node.Components.ToArray())
+            var components = componentCopies.Take(node.Components);
+            foreach (var component in components)
             {
-                if (active)
+                if (!active)
                 {
-                    if (buildDepth == 0 && !component.Destroyed)
-                    {
-                        Create(component);
-                        if (component.IsActiveAndEnabled && !component.EnabledCalled)
-                        {
-                            Enable(component);
-                        }
-                    }
+                    // Routines belong to an active node: they end with its deactivation.
+                    DisableIfEnabled(component);
+                    world.Routines.StopAll(component);
                 }
-                else if (component.EnabledCalled)
+                else if (!component.Destroyed)
                 {
-                    Disable(component);
+                    Create(component);
+                    EnableIfDue(component);
                 }
             }
+
+            componentCopies.Give(components);
         }
 
-        foreach (var child in node.Children.ToArray())
+        var children = nodeCopies.Take(node.Children);
+        foreach (var child in children)
         {
             RefreshActive(child);
         }
+
+        nodeCopies.Give(children);
     }
 
     internal void DestroyNode(Node node, double delaySeconds)
@@ -255,7 +264,7 @@ internal sealed class Lifecycle
     {
         while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
         {
-            var components = componentDestroyQueue.ToArray();
+            var components = componentCopies.Take(componentDestroyQueue);
             componentDestroyQueue.Clear();
             foreach (var component in components)
             {
@@ -263,7 +272,8 @@ internal sealed class Lifecycle
                 component.Node.RemoveComponent(component);
             }
 
-            var nodes = destroyQueue.ToArray();
+            componentCopies.Give(components);
+            var nodes = nodeCopies.Take(destroyQueue);
             destroyQueue.Clear();
             foreach (var node in nodes)
             {
@@ -273,20 +283,27 @@ internal sealed class Lifecycle
                     node.DetachFromParent();
                 }
             }
+
+            nodeCopies.Give(nodes);
         }
     }
 
     private void TeardownNode(Node node)
     {
-        foreach (var component in node.Components.ToArray())
+        var components = componentCopies.Take(node.Components);
+        foreach (var component in components)
         {
             Teardown(component);
         }
 
-        foreach (var child in node.Children.ToArray())
+        componentCopies.Give(components);
+        var children = nodeCopies.Take(node.Children);
+        foreach (var child in children)
         {
             TeardownNode(child);
         }
+
+        nodeCopies.Give(children);
 
         node.MarkDead();
         node.SetActiveInHierarchy(false);
@@ -299,11 +316,7 @@ internal sealed class Lifecycle
             return;
         }
 
-        if (component.EnabledCalled)
-        {
-            Disable(component);
-        }
-
+        DisableIfEnabled(component);
         world.Routines.StopAll(component);
         if (component.Created)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeArena.Engine;
 using MergeArena.Engine.Animation;
 using MergeArena.Game.Content;
 
@@ -22,15 +23,16 @@ public static class UnitAnimations
 
     private const float Blend = 0.1f;
 
-    private static readonly Dictionary<(FighterType, int), AnimatorController> Built = [];
+    private static readonly WorldSlot<Dictionary<(FighterType, int), AnimatorController>> Built = new(() => []);
 
-    /// <summary>The controller of one type and grade, whose attack lasts that grade's attack clip length; built once.</summary>
+    /// <summary>The controller of one type and grade, whose attack lasts that grade's attack clip length; built once a world.</summary>
     public static AnimatorController For(UnitStats stats)
     {
-        if (!Built.TryGetValue((stats.Type, stats.Grade), out var controller))
+        var built = Built.Required;
+        if (!built.TryGetValue((stats.Type, stats.Grade), out var controller))
         {
             controller = Create(stats);
-            Built[(stats.Type, stats.Grade)] = controller;
+            built[(stats.Type, stats.Grade)] = controller;
         }
 
         return controller;

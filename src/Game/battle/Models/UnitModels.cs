@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using MergeArena.Engine;
 using MergeArena.Engine.Animation;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
@@ -9,8 +11,9 @@ namespace MergeArena.Game.Battle.Models;
 
 /// <summary>
 /// Builds the models of the units from shapes: a knight for melee, an archer for ranged, growing with the
-/// grade and trimmed in the tier's colour, with a floating grade badge. Meshes are built once per type and
-/// grade and shared by every model of that look.
+/// grade and trimmed in the tier's colour, with a floating grade badge. Meshes never change once built, so
+/// they are built once per type and grade and shared by every model of that look, in every world; the
+/// materials and templates that hold them can change, so each world has its own.
 /// </summary>
 public static class UnitModels
 {
@@ -21,11 +24,10 @@ public static class UnitModels
 
     private static readonly Color HighlightGlow = new(95, 85, 35);
     private static readonly Color GhostTint = Color.White.WithAlpha(0.45f);
-    private static readonly Dictionary<(FighterType, int), UnitRig> Rigs = [];
-    private static readonly Dictionary<(FighterType, int), NodeTemplate> Ghosts = [];
-    private static readonly Material?[] BadgeMaterials = new Material?[UnitTable.GradeCount];
-    private static readonly Mesh?[] Arrows = new Mesh?[UnitTable.GradeCount];
-    private static Mesh? badgeMesh;
+    private static readonly ConcurrentDictionary<(FighterType, int), UnitRig> Rigs = new();
+    private static readonly ConcurrentDictionary<int, Mesh> Arrows = new();
+    private static readonly Lazy<Mesh> BadgeMesh = new(() => new MeshBuilder().AddDisc(0.16f, Color.White, 24, Matrix4x4.CreateRotationX(-MathF.PI / 2)).Build("badge"));
+    private static readonly WorldSlot<Looks> WorldLooks = new(() => new Looks());
 
     /// <summary>
     /// Adds the animated model of a unit under <paramref name="parent"/> (the unit's own node), standing on
@@ -64,7 +66,8 @@ public static class UnitModels
     /// <summary>The merge hint's ghost of a unit: its look, see-through and unlit, without animation or badge. Made once per type and grade.</summary>
     public static NodeTemplate GhostTemplate(FighterType type, int grade)
     {
-        if (!Ghosts.TryGetValue((type, grade), out var template))
+        var ghosts = WorldLooks.Required.Ghosts;
+        if (!ghosts.TryGetValue((type, grade), out var template))
         {
             var stats = UnitTable.Default.Get(type, grade);
             var material = new Material($"{type} {grade} ghost", GhostTint) { Unlit = true };
@@ -73,7 +76,7 @@ public static class UnitModels
                 root.LocalScale = new Vector3(stats.Size);
                 Assemble(root, RigOf(stats), material);
             });
-            Ghosts[(type, grade)] = template;
+            ghosts[(type, grade)] = template;
         }
 
         return template;
@@ -83,12 +86,12 @@ public static class UnitModels
     public static MeshRenderer BuildArrow(Node parent, int grade)
     {
         var tier = UnitTable.Default.TierOf(grade);
-        var mesh = Arrows[grade] ??= new MeshBuilder()
+        var mesh = Arrows.GetOrAdd(grade, static (grade, trim) => new MeshBuilder()
             .AddCylinder(0.02f, 0.7f, UnitPalette.Wood, 8, Matrix4x4.CreateRotationX(MathF.PI / 2))
-            .AddCone(0.05f, 0.14f, tier.Trim, 10, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.42f))
-            .AddBox(new Vector3(0.12f, 0.01f, 0.12f), tier.Trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
-            .AddBox(new Vector3(0.01f, 0.12f, 0.12f), tier.Trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
-            .Build($"arrow {grade}");
+            .AddCone(0.05f, 0.14f, trim, 10, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.42f))
+            .AddBox(new Vector3(0.12f, 0.01f, 0.12f), trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
+            .AddBox(new Vector3(0.01f, 0.12f, 0.12f), trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
+            .Build($"arrow {grade}"), tier.Trim);
         return parent.Scene.CreateNode("Arrow", parent).AddComponent(new MeshRenderer
         {
             Mesh = mesh,
@@ -96,16 +99,8 @@ public static class UnitModels
         });
     }
 
-    private static UnitRig RigOf(UnitStats stats)
-    {
-        if (!Rigs.TryGetValue((stats.Type, stats.Grade), out var rig))
-        {
-            rig = stats.Type == FighterType.Range ? ArcherRig.Build(stats) : KnightRig.Build(stats);
-            Rigs[(stats.Type, stats.Grade)] = rig;
-        }
-
-        return rig;
-    }
+    private static UnitRig RigOf(UnitStats stats) =>
+        Rigs.GetOrAdd((stats.Type, stats.Grade), static (_, stats) => stats.Type == FighterType.Range ? ArcherRig.Build(stats) : KnightRig.Build(stats), stats);
 
     private static RigNodes Assemble(Node root, UnitRig rig, Material material)
     {
@@ -131,10 +126,17 @@ public static class UnitModels
         var node = Child(root, "Badge", new Vector3(0, height, 0));
         node.AddComponent(new MeshRenderer
         {
-            Mesh = badgeMesh ??= new MeshBuilder().AddDisc(0.16f, Color.White, 24, Matrix4x4.CreateRotationX(-MathF.PI / 2)).Build("badge"),
-            Material = BadgeMaterials[grade] ??= new Material($"badge {grade}", Color.White) { Texture = GradeBadges.Get(grade), Unlit = true },
+            Mesh = BadgeMesh.Value,
+            Material = WorldLooks.Get(root.World)!.BadgeMaterials[grade] ??= new Material($"badge {grade}", Color.White) { Texture = GradeBadges.Get(grade), Unlit = true },
         });
         node.AddComponent<Billboard>();
         return node;
+    }
+
+    /// <summary>One world's unit materials and ghost templates.</summary>
+    private sealed class Looks
+    {
+        public readonly Dictionary<(FighterType, int), NodeTemplate> Ghosts = [];
+        public readonly Material?[] BadgeMaterials = new Material?[UnitTable.GradeCount];
     }
 }

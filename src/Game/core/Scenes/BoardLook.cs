@@ -21,6 +21,9 @@ internal static class BoardLook
     internal static readonly Color Accept = new(96, 226, 120, 200);
     internal static readonly Color Refuse = new(240, 84, 84, 200);
     internal static readonly Color Spark = new(255, 220, 90);
+    internal static readonly Color BinBody = new(92, 124, 112);
+    internal static readonly Color BinDark = new(58, 80, 72);
+    internal static readonly Color BinLid = new(120, 156, 142);
 
     private static readonly Mesh TileMesh = new MeshBuilder()
         .AddBox(new Vector3(Tile, TileHeight, Tile), Rim, Matrix4x4.CreateTranslation(0, -TileHeight / 2, 0))
@@ -47,22 +50,40 @@ internal static class BoardLook
         place.HideMarkers();
     });
 
-    /// <summary>The bin beside the board; a unit dropped on it is sold.</summary>
-    internal static Node Trash(Node parent, Vector3 position)
+    /// <summary>
+    /// The bin beside the board; a unit dropped on it is sold. A ribbed can with a rim, a lid with a
+    /// handle that lifts while a unit is held over it, and a glowing ring on the ground meanwhile.
+    /// </summary>
+    internal static Trash Trash(Node parent, Vector3 position)
     {
         var node = parent.Scene.CreateNode("Trash", parent);
         node.LocalPosition = position;
-        var bin = new MeshBuilder()
-            .AddCylinder(0.42f, 0.08f, new Color(70, 78, 96), transform: Matrix4x4.CreateTranslation(0, 0.04f, 0))
-            .AddCylinder(0.36f, 0.7f, new Color(112, 124, 150), transform: Matrix4x4.CreateTranslation(0, 0.43f, 0))
-            .AddTorus(0.37f, 0.04f, new Color(86, 96, 120), transform: Matrix4x4.CreateTranslation(0, 0.62f, 0))
-            .AddCylinder(0.42f, 0.08f, new Color(236, 96, 88), transform: Matrix4x4.CreateTranslation(0, 0.84f, 0))
-            .AddBox(new Vector3(0.24f, 0.08f, 0.08f), new Color(200, 70, 66), Matrix4x4.CreateTranslation(0, 0.92f, 0))
-            .Build("bin");
-        Dress(node, bin, new Material("bin", Color.White));
+        var can = new MeshBuilder()
+            .AddCylinder(0.3f, 0.06f, BinDark, transform: Matrix4x4.CreateTranslation(0, 0.03f, 0))
+            .AddCylinder(0.33f, 0.6f, BinBody, transform: Matrix4x4.CreateTranslation(0, 0.36f, 0))
+            .AddTorus(0.34f, 0.04f, BinDark, transform: Matrix4x4.CreateTranslation(0, 0.66f, 0));
+        for (var rib = 0; rib < 8; rib++)
+        {
+            var around = Matrix4x4.CreateTranslation(0, 0.36f, 0.33f) * Matrix4x4.CreateRotationY(rib * MathF.PI / 4);
+            can.AddBox(new Vector3(0.06f, 0.5f, 0.04f), BinDark, around);
+        }
+
+        Dress(node, can.Build("bin"), new Material("bin", Color.White));
+        var lid = parent.Scene.CreateNode("Lid", node);
+        lid.LocalPosition = new Vector3(0, 0.7f, 0);
+        var lidMesh = new MeshBuilder()
+            .AddCylinder(0.38f, 0.07f, BinLid, transform: Matrix4x4.CreateTranslation(0, 0.035f, 0))
+            .AddBox(new Vector3(0.05f, 0.1f, 0.05f), BinDark, Matrix4x4.CreateTranslation(-0.1f, 0.11f, 0))
+            .AddBox(new Vector3(0.05f, 0.1f, 0.05f), BinDark, Matrix4x4.CreateTranslation(0.1f, 0.11f, 0))
+            .AddBox(new Vector3(0.26f, 0.05f, 0.06f), BinDark, Matrix4x4.CreateTranslation(0, 0.17f, 0))
+            .Build("bin lid");
+        Dress(lid, lidMesh, new Material("bin lid", Color.White));
+        var glow = parent.Scene.CreateNode("Glow", node);
+        glow.LocalPosition = new Vector3(0, 0.03f, 0);
+        Dress(glow, new MeshBuilder().AddRing(0.42f, 0.6f, Color.White).AddDisc(0.42f, new Color(255, 255, 255, 70)).Build("bin glow"), new Material("bin glow", Refuse) { Unlit = true });
+        glow.SetActive(false);
         node.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 0.95f, 0.9f), Center = new Vector3(0, 0.47f, 0) });
-        node.AddComponent(new Trash());
-        return node;
+        return node.AddComponent(new Trash { Lid = lid, Highlight = glow });
     }
 
     /// <summary>The wooden slab under the places, its top level with the ground.</summary>

@@ -22,6 +22,8 @@ public sealed class GameBootstrap : IDisposable
 
     private GameBootstrap(World world, GameServices services)
     {
+        // A boot-up owns the world's game-wide slots from here on; a fresh world holds none of another's.
+        world.MakeCurrent();
         sinks = new GameEventSinks(services.DataDirectory, services.Clock);
         AnalyticsHelper.Analytics = sinks.Analytics;
         AnalyticsHelper.AppEvents = sinks.AppEvents;

@@ -21,7 +21,10 @@ public static class HubSceneBuilder
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
     public static readonly Vector3 Eye = new(0, 15.6f, -8.4f);
-    public static readonly Vector3 LookAt = new(0, 0, -1.9f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.45f);
+
+    /// <summary>How far the two totals chips stand from the middle, in canvas units.</summary>
+    private const float TotalsApart = 364f;
 
     public static readonly Vector3 TrashPosition = new(1.7f, 0, -3.2f);
 
@@ -48,9 +51,11 @@ public static class HubSceneBuilder
         BoardLook.Slab(root, Vector3.Zero, Side * Spacing, Side * Spacing);
         BoardLook.Ground(root);
         game.MergePlaceCreator = board;
-        game.trash = BoardLook.Trash(root, TrashPosition);
+        var bin = BoardLook.Trash(root, TrashPosition);
+        game.trash = bin.Node;
         game.trash.SetActive(false);
-        Totals(scene, root, board);
+        var canvas = Totals(scene, root, board);
+        SaleChip(canvas, bin);
 
         root.AddComponent(new TutorMerge { MileTutor = units.MileGhosts, RangeTutor = units.RangeGhosts });
         root.AddComponent(new StopNaInter());
@@ -61,15 +66,35 @@ public static class HubSceneBuilder
     /// <summary>The local position of place <paramref name="index"/> on the board.</summary>
     public static Vector3 PlaceCentre(int index) => new(index % Side * Spacing, 0, index / Side * Spacing);
 
-    private static void Totals(Scene scene, Node root, MergePlaceCreator board)
+    private static UiCanvas Totals(Scene scene, Node root, MergePlaceCreator board)
     {
         var canvas = UiCanvas.Create(scene, "BoardCanvas", MenuUIBuilder.GameSortOrder - 1, root);
-        board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-190));
-        board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(190));
+        board.Hp = UiKit.CounterChip(canvas.Node, "Hp", IconKind.Heart, TotalChip(-TotalsApart));
+        board.Damag = UiKit.CounterChip(canvas.Node, "Damag", IconKind.Sword, TotalChip(TotalsApart));
+
+        // The totals only inform: a press on a back-row unit under them reaches the unit.
+        UiKit.PassThrough(board.Hp.Node.Parent!);
+        UiKit.PassThrough(board.Damag.Node.Parent!);
+        return canvas;
     }
 
-    /// <summary>A totals chip in the strip between the currencies and the board.</summary>
-    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -400), new Vector2(320, 76));
+    /// <summary>The coins of a sale, a dark chip with gold figures so they read on the meadow.</summary>
+    private static void SaleChip(UiCanvas canvas, Trash bin)
+    {
+        var chip = UiKit.Area(canvas.Node, "SaleCoins", new UiPlace(Vector2.Zero, Vector2.Zero, new Vector2(260, 84)));
+        chip.Node.AddComponent(new UiCanvasGroup { BlocksRaycasts = false });
+        UiKit.Fill(chip, UiPalette.Track, 42f, blocksPointer: false);
+        bin.SaleText = UiKit.Label(chip.Node, "Coins", string.Empty, UiTextStyle.Heading, null, UiPalette.Gold);
+        bin.Sale = chip;
+        bin.Canvas = canvas;
+        chip.Node.SetActive(false);
+    }
+
+    /// <summary>
+    /// A totals chip at a side of the strip between the stage and the board: the tournament's timer holds
+    /// its middle, and the back row's heads and badges stand just below.
+    /// </summary>
+    private static UiPlace TotalChip(float x) => new(new Vector2(0.5f, 1f), new Vector2(x, -356), new Vector2(300, 70));
 
     private static void Camera(Node root)
     {

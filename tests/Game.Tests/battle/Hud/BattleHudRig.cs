@@ -14,7 +14,7 @@ internal sealed class BattleHudRig : IDisposable
         Hub.Menu.BattlePanel!.Init();
         Hub.Menu.winUI!.Init();
         Hub.Menu.loseUI!.Init();
-        Hub.Frames(2);
+        Hub.Driver.Step(2);
     }
 
     internal HubRig Hub { get; } = new();
@@ -24,8 +24,6 @@ internal sealed class BattleHudRig : IDisposable
     internal PointersUI Pointers => (PointersUI)Hub.Menu.pointersUI!;
     internal BattlePanel Panel => (BattlePanel)Hub.Menu.BattlePanel!;
     internal InformBoss Banner => Hub.Menu.InformBoss!;
-
-    internal void Seconds(float seconds) => Hub.Seconds(seconds);
 
     public void Dispose() => Hub.Dispose();
 }

@@ -41,9 +41,9 @@ public sealed class BattlePanelTests : IDisposable
         rig.Hub.Game.SkillGrade[0] = grade;
 
         Panel.Show();
-        rig.Seconds(0.2f);
+        rig.Hub.Driver.StepSeconds(0.2f);
         Assert.False(skill.IsShown);
-        rig.Seconds(0.2f);
+        rig.Hub.Driver.StepSeconds(0.2f);
 
         Assert.Equal(Panel.playerPanelPos, Panel.playerPanel.AnchoredPosition);
         Assert.Equal(Panel.enemyPanelPos, Panel.enemyPanel.AnchoredPosition);
@@ -57,14 +57,14 @@ public sealed class BattlePanelTests : IDisposable
     {
         rig.Hub.Game.SkillGrade[0] = 1;
         Panel.Show();
-        rig.Seconds(0.4f);
+        rig.Hub.Driver.StepSeconds(0.4f);
 
         Panel.HidePanels();
-        rig.Seconds(0.2f);
+        rig.Hub.Driver.StepSeconds(0.2f);
         Assert.True(Panel.IsShown);
         Assert.Equal("25", Panel.enemyDamag.Text);
         Assert.Equal("150", Panel.enemyHp.Text);
-        rig.Seconds(0.2f);
+        rig.Hub.Driver.StepSeconds(0.2f);
 
         Assert.False(Panel.IsShown);
         Assert.False(skill.IsShown);
@@ -75,12 +75,12 @@ public sealed class BattlePanelTests : IDisposable
     public void A_new_fight_during_the_slide_out_brings_the_panel_back()
     {
         Panel.Show();
-        rig.Seconds(0.4f);
+        rig.Hub.Driver.StepSeconds(0.4f);
         Panel.HidePanels();
-        rig.Seconds(0.1f);
+        rig.Hub.Driver.StepSeconds(0.1f);
 
         Panel.Show();
-        rig.Seconds(0.5f);
+        rig.Hub.Driver.StepSeconds(0.5f);
 
         Assert.True(Panel.IsShown);
         Assert.Equal(Panel.enemyPanelPos, Panel.enemyPanel.AnchoredPosition);
@@ -90,7 +90,7 @@ public sealed class BattlePanelTests : IDisposable
     public void Hiding_a_panel_that_is_not_up_does_nothing()
     {
         Panel.HidePanels();
-        rig.Seconds(0.5f);
+        rig.Hub.Driver.StepSeconds(0.5f);
 
         Assert.False(Panel.IsShown);
     }

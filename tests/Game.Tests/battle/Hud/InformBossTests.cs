@@ -17,11 +17,11 @@ public sealed class InformBossTests : IDisposable
         Assert.Equal(InformBoss.OffscreenX, Banner.Node.Position.X);
 
         Banner.ShowPanel();
-        rig.Seconds(0.27f);
+        rig.Hub.Driver.StepSeconds(0.27f);
         Assert.Equal(Banner.centerPos, Banner.Node.Position);
-        rig.Seconds(1.95f);
+        rig.Hub.Driver.StepSeconds(1.95f);
         Assert.Equal(Banner.centerPos, Banner.Node.Position);
-        rig.Seconds(0.4f);
+        rig.Hub.Driver.StepSeconds(0.4f);
 
         Assert.Equal(Banner.centerPos.X + 2000, Banner.Node.Position.X, 0.01f);
     }
@@ -30,7 +30,7 @@ public sealed class InformBossTests : IDisposable
     public void The_end_of_the_battle_bar_announces_nothing_on_a_level_without_a_boss()
     {
         BattleHudBuilder.AnnounceBoss(rig.Hub.Menu);
-        rig.Seconds(0.5f);
+        rig.Hub.Driver.StepSeconds(0.5f);
 
         Assert.Equal(InformBoss.OffscreenX, Banner.Node.Position.X);
     }
@@ -39,11 +39,11 @@ public sealed class InformBossTests : IDisposable
     public void Hiding_stops_the_show_and_slides_the_banner_away_from_where_it_is()
     {
         Banner.ShowPanel();
-        rig.Seconds(0.1f);
+        rig.Hub.Driver.StepSeconds(0.1f);
         var from = Banner.Node.Position.X;
 
         Banner.HidePanel();
-        rig.Seconds(0.3f);
+        rig.Hub.Driver.StepSeconds(0.3f);
 
         Assert.Equal(from + 2000, Banner.Node.Position.X, 0.01f);
     }

@@ -21,13 +21,13 @@ public sealed class PlusTests : IDisposable
         var number = Scene.Find(PlusTemplates.Damage.Name)!.GetComponent<Plus>()!;
         Assert.Equal("-25", number.text.Text);
 
-        rig.Seconds(1f);
+        rig.Hub.Driver.StepSeconds(1f);
         var risen = number.Node.Position.Y - at.Y;
         Assert.InRange(risen, 0.1f, 10f);
-        rig.Seconds(0.5f);
+        rig.Hub.Driver.StepSeconds(0.5f);
         Assert.True(number.Node.Position.Y - at.Y > risen);
         Assert.True(number.IsAlive);
-        rig.Seconds(0.6f);
+        rig.Hub.Driver.StepSeconds(0.6f);
 
         Assert.False(number.IsAlive);
     }
@@ -48,7 +48,7 @@ public sealed class PlusTests : IDisposable
         number.speed = 4;
 
         number.StartMove("-1", false);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.False(number.IsAlive);
     }

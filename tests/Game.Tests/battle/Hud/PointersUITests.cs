@@ -42,7 +42,7 @@ public sealed class PointersUITests : IDisposable
     {
         var bot = Bot(new Vector3(0, 0, 300));
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
 
         var arrow = Pointers.Targets[bot];
         var at = arrow.GetComponent<UiRect>()!.AnchoredPosition;
@@ -52,7 +52,7 @@ public sealed class PointersUITests : IDisposable
         Assert.Equal(size.X / 2, at.X, 1f);
 
         bot.Position = new Vector3(2, 0, 3);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.False(arrow.IsShown);
     }
@@ -62,7 +62,7 @@ public sealed class PointersUITests : IDisposable
     {
         var bot = Bot(new Vector3(-300, 0, 0));
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
 
         var arrow = Pointers.Targets[bot];
         Assert.True(arrow.IsShown);
@@ -77,12 +77,12 @@ public sealed class PointersUITests : IDisposable
         var squad = rig.Hub.Scene.Node.Scene.CreateNode("Squad").AddComponent(new PlayerModel { Bot = true, player = leader, Hp = 480, Damag = 56 });
         leader.Model = squad;
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(2);
+        rig.Hub.Driver.Step(2);
         var arrow = Pointers.Targets[bot];
         Assert.Equal(("480", "56"), (arrow.Hp.Text, arrow.Damag.Text));
 
         squad.Hp = 300;
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.Equal("300", arrow.Hp.Text);
     }
@@ -94,7 +94,7 @@ public sealed class PointersUITests : IDisposable
 
         Pointers.AddTarget(bot);
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.Single(Pointers.Targets);
         Assert.Single(Pointers.Node.Children, child => child.GetComponent<ArrowPanel>() is not null);
@@ -105,10 +105,10 @@ public sealed class PointersUITests : IDisposable
     {
         var bot = Bot(new Vector3(0, 0, 300));
         Pointers.AddTarget(bot);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         bot.GetComponent<StandingPlayer>()!.IsDead = true;
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.False(Pointers.Targets[bot].IsShown);
     }
@@ -123,12 +123,12 @@ public sealed class PointersUITests : IDisposable
         var removed = Pointers.Targets[first];
 
         Pointers.RemoveTarget(first);
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
         Assert.False(removed.IsAlive);
         var kept = Pointers.Targets[second];
 
         Pointers.Clear();
-        rig.Hub.Frames(1);
+        rig.Hub.Driver.Step(1);
 
         Assert.Empty(Pointers.Targets);
         Assert.False(kept.IsAlive);

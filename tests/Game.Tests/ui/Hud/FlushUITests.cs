@@ -5,7 +5,7 @@ using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class FlushUITests : IDisposable
+public sealed class FlushUITests
 {
     private readonly MenuRig rig = new();
     private readonly FlushUI flash;
@@ -16,8 +16,6 @@ public sealed class FlushUITests : IDisposable
         flash.Frame = UiKit.Fill(UiKit.Area(flash.Node, "Frame"), new Color(255, 0, 0));
         flash.Node.SetActive(false);
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void The_flash_fades_along_its_curve_then_hides_itself()

@@ -35,7 +35,7 @@ public sealed class LevelUITests : IDisposable
     {
         Hud.Show();
 
-        rig.Click(HudFormsBuilder.RestartName);
+        rig.Driver.ClickOn(HudFormsBuilder.RestartName);
         Assert.Contains(log.Messages, m => m.Contains("LevelUI - Restart"));
 
         Hud.HideInterface();

@@ -3,7 +3,7 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class SelectUITests : IDisposable
+public sealed class SelectUITests
 {
     private readonly MenuRig rig = new();
     private readonly SelectUI dialog;
@@ -14,8 +14,6 @@ public sealed class SelectUITests : IDisposable
         dialog.TextPanel = UiKit.Area(dialog.Node, "TextPanel").Node;
         dialog.Text = UiKit.Label(dialog.TextPanel, "Text", string.Empty, UiTextStyle.Body);
     }
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData("", false)]

@@ -5,7 +5,7 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class SlowMotionUITests : IDisposable
+public sealed class SlowMotionUITests
 {
     private readonly MenuRig rig = new();
     private readonly SlowMotionUI tint;
@@ -16,8 +16,6 @@ public sealed class SlowMotionUITests : IDisposable
         tint.Frame = UiKit.Fill(UiKit.Area(tint.Node, "Frame"), Color.White);
         tint.Node.SetActive(false);
     }
-
-    public void Dispose() => rig.Dispose();
 
     private float Alpha => tint.Frame.Color.A / 255f;
 

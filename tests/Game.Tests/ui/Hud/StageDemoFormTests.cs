@@ -4,11 +4,9 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class StageDemoFormTests : IDisposable
+public sealed class StageDemoFormTests
 {
     private readonly MenuRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void Showing_empties_its_progress_bar()

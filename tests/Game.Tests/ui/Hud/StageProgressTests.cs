@@ -5,7 +5,7 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class StageProgressTests : IDisposable
+public sealed class StageProgressTests
 {
     private readonly MenuRig rig = new();
     private readonly StageProgress strip;
@@ -29,8 +29,6 @@ public sealed class StageProgressTests : IDisposable
 
         strip.Init();
     }
-
-    public void Dispose() => rig.Dispose();
 
     private Texture?[] Shown => [.. strip.stages.Select(s => s.image.Sprite)];
 

@@ -4,11 +4,9 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class StageUITests : IDisposable
+public sealed class StageUITests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     private StageUI Strip => rig.Menu.StageUI!;
 
@@ -58,7 +56,7 @@ public sealed class StageUITests : IDisposable
         var scales = new List<float>();
         for (var i = 0; i < 40; i++)
         {
-            rig.Frames(1);
+            rig.Driver.Step(1);
             scales.Add(Strip.stages[2].Node.LocalScale.X);
         }
 

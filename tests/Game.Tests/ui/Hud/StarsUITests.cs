@@ -5,7 +5,7 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class StarsUITests : IDisposable
+public sealed class StarsUITests
 {
     private readonly MenuRig rig = new();
     private readonly StarsUI stars;
@@ -22,8 +22,6 @@ public sealed class StarsUITests : IDisposable
             stars.stars.Add(UiKit.Fill(UiKit.Area(stars.Node, $"Star{i}"), Color.White));
         }
     }
-
-    public void Dispose() => rig.Dispose();
 
     private int Lit => stars.stars.Count(s => s.Sprite == stars.starIcon);
 

@@ -4,11 +4,9 @@ using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.UI.Hud;
 
-public sealed class StartFormTests : IDisposable
+public sealed class StartFormTests
 {
     private readonly HubRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void Showing_splashes_the_level_number_until_the_set_time_of_game_time_has_passed()
@@ -24,11 +22,11 @@ public sealed class StartFormTests : IDisposable
         form.Show();
         Assert.Equal("12", form.levelText.Text);
         rig.World.Clock.TimeScale = 0;
-        rig.Seconds(2);
+        rig.Driver.StepSeconds(2);
         Assert.True(form.levelPanel.ActiveSelf);
 
         rig.World.Clock.TimeScale = 1;
-        rig.Seconds(1.1f);
+        rig.Driver.StepSeconds(1.1f);
         Assert.False(form.levelPanel.ActiveSelf);
     }
 }
