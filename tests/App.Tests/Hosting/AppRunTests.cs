@@ -33,6 +33,19 @@ public sealed class AppRunTests
     }
 
     [Fact]
+    public void A_fast_autoplay_plays_its_battles_from_a_new_game_and_prints_a_line_each_a_summary_and_its_speed()
+    {
+        using var data = new TempDirectory();
+
+        var (code, output, errors) = AppProcess.Run("--fast", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", data.Path);
+
+        Assert.True(code == 0, errors);
+        Assert.Matches(@"level   1: (win|lose) ", output);
+        Assert.Matches(@"summary: 2 battles, \d won, \d lost", output);
+        Assert.Matches(@"speed: [\d.]+ s of game in [\d.]+ s, \d+ x real time", output);
+    }
+
+    [Fact]
     public void Seconds_count_the_runs_own_time_so_a_new_player_paused_by_the_consent_dialog_still_stops()
     {
         using var data = new TempDirectory();

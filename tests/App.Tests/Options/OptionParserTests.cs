@@ -18,6 +18,8 @@ public sealed class OptionParserTests
             new AppOptions { Overrides = [new("ads.fillRate", "0.5"), new("window.width", "720"), new("window.height", "1280")] }
         },
         { "--set links.privacyPolicy=https://a.example/p?x=1", new AppOptions { Overrides = [new("links.privacyPolicy", "https://a.example/p?x=1")] } },
+        { "--fast --autoplay --levels 10", new AppOptions { Headless = true, Fast = true, Autoplay = true, Levels = 10 } },
+        { "--autoplay --frames 900 --screenshot s.png", new AppOptions { Autoplay = true, Frames = 900, ScreenshotPath = "s.png" } },
     };
 
     [Theory]
@@ -48,6 +50,8 @@ public sealed class OptionParserTests
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--set fillRate", "--set needs KEY=VALUE")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--levels 3", "--levels counts the battles of --autoplay; add --autoplay")]
+    [InlineData("--autoplay --levels 0", "--levels must be greater than 0")]
     [InlineData("--screenshot a.png --fast", "--screenshot needs a window")]
     public void A_bad_command_line_is_refused_with_a_reason(string commandLine, string reason)
     {

@@ -24,6 +24,11 @@ internal static class SquadBuilder
 
     internal static readonly Color PlayerColour = new(52, 120, 220);
 
+    /// <summary>How high over the ground the squad's panel floats, above a leader's banner.</summary>
+    private const float PanelHeight = 3.4f;
+
+    private const float BossSize = 1.7f;
+
     /// <summary>The player's leader with its squad; the rigid body walks it, the ground check stands it on the floor.</summary>
     internal static Player Player(Node parent)
     {
@@ -52,7 +57,7 @@ internal static class SquadBuilder
     /// <summary>A boss: a crowned giant whose own units stand round it from the start.</summary>
     internal static NodeTemplate Boss(BossEntry entry) => new($"Boss {entry.Name}", node =>
     {
-        var model = Squad<BossModel>(node, entry.Colour, 0);
+        var model = Squad<BossModel>(node, entry.Colour, 0, BossSize);
         model.Name = entry.Name;
         model.dropType = entry.DropType;
         model.dropCount = entry.DropCount;
@@ -60,7 +65,7 @@ internal static class SquadBuilder
         model.units = entry.Units;
         var top = entry.Units.MaxBy(u => u.Grade);
         model.bossHead = model.Portret = UnitPortraits.Get(top.Type, top.Grade);
-        Leader<BossMove>(node, model, entry.Colour, 1.7f, crown: true);
+        Leader<BossMove>(node, model, entry.Colour, BossSize, crown: true);
     });
 
     private static void Leader<T>(Node node, PlayerModel model, Color colour, float size, bool crown) where T : BotMove, new()
@@ -75,7 +80,7 @@ internal static class SquadBuilder
     }
 
     /// <summary>The squad under a leader standing <paramref name="leaderHeight"/> above the ground; its slots lie on the ground.</summary>
-    private static T Squad<T>(Node leader, Color colour, float leaderHeight) where T : PlayerModel, new()
+    private static T Squad<T>(Node leader, Color colour, float leaderHeight, float size = 1) where T : PlayerModel, new()
     {
         var node = leader.Scene.CreateNode("Squad", leader);
         node.LocalPosition = new Vector3(0, -PlayerModel.Sink, 0);
@@ -103,6 +108,7 @@ internal static class SquadBuilder
         trigger.AddComponent(new SphereCollider { Radius = MeetRadius, IsTrigger = true });
         var model = node.AddComponent(new T { charPlaces = slots, bolls = balls, DropPos = drop, heal = PlusTemplates.Heal });
         model.ModelCharacters = trigger.AddComponent(new Characters { model = model });
+        SquadPanel.Build(model, node, colour, PanelHeight * size + groundY);
         return model;
     }
 
