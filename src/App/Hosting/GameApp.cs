@@ -40,6 +40,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         world.Ui.TextMeasurer = measurer;
+
+        // Without a window nothing draws the UI's commands, so they are not made.
+        world.Ui.FillsDrawList = !options.Headless;
         if (!options.Headless && world.Platform.Haptics is RecordingHaptics haptics)
         {
             _ = new HapticCameraNudge(world, haptics);
