@@ -7,6 +7,7 @@ namespace MergeArena.Game.Bench;
 /// UI's drawing commands (a window makes them, a headless run does not).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BattleFrameBenchmark
 {
     private LargestBattle battle = null!;
