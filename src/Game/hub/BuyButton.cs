@@ -101,11 +101,12 @@ public sealed class BuyButton : Component
         {
             SoundManager.Instance?.Play(i == 0 ? SoundCollection.buy_1 : SoundCollection.buy_2, true);
             Board?.SpawnCharacter(i, grade, price);
-            if (Game.Coins.Value < price && !Game.Tutor.Value)
-            {
-                ShowVideoFace();
-                button.ShowAds();
-            }
+        }
+        else if (!ads.ActiveSelf)
+        {
+            // The price was still on the face when the coins ran short: the player is shown the offer, and
+            // only a tap on it starts a video.
+            Init();
         }
         else if (!Game.Tutor.Value)
         {
