@@ -148,6 +148,7 @@ public sealed class BuyButton : Component
         }
 
         UpduteButton();
+        UpdateHand();
     }
 
     public void UpduteButton()
@@ -203,7 +204,8 @@ public sealed class BuyButton : Component
     // The lessons offer no videos: a player short of coins then sees the price greyed, not a face that cannot be pressed.
     private bool OffersVideo() => CannotPay() && !Game.Tutor.Value;
 
-    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && Game.Coins.Value >= LessonCoins);
+    // The first levels' hand shows only where a tap buys: never on a price out of reach or with no free place.
+    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && !CannotPay() && Board?.hasEmptyCell() == true);
 
     private void ShowVideoFace()
     {

@@ -28,6 +28,9 @@ public sealed class MenuPanel : UIForm
     private int facesCoins = -1;
     private bool videoShowing;
 
+    // The lessons want the hand on the start button; it waits while a buy button's hand shows, so one hand points at a time.
+    private bool startHandWanted;
+
     private static GameData Game => SLS.Data.Game;
 
     private static MenuUI Menu => MenuUI.Instance ?? throw new InvalidOperationException("The hub menu is used before the menu root exists.");
@@ -48,6 +51,7 @@ public sealed class MenuPanel : UIForm
         scene?.StartBattle();
         scene?.MergePlaceCreator?.Save();
         World.Clock.TimeScale = 1;
+        startHandWanted = false;
         handTutor.SetActive(false);
         BuyButtons.SetActive(false);
         CurPanelOpen?.Hide();
@@ -124,6 +128,22 @@ public sealed class MenuPanel : UIForm
         {
             UpduteButtons();
         }
+
+        PointStartHand();
+    }
+
+    /// <summary>The hand of a buy button that is showing now, if any.</summary>
+    public BuyButton? BuyHand()
+    {
+        foreach (var button in Buttons)
+        {
+            if (button.hand is { ActiveInHierarchy: true })
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     protected override void ShowInternal()
@@ -140,12 +160,15 @@ public sealed class MenuPanel : UIForm
 
         if (Game.Tutor.Value)
         {
-            handTutor.SetActive(true);
+            startHandWanted = true;
         }
 
         BuyButtons.SetActive(true);
         UpduteButtons();
+        PointStartHand();
     }
+
+    private void PointStartHand() => handTutor.SetActive(startHandWanted && BuyHand() is null);
 
     protected override void OnDestroyed() => MergePlaceCreator.OnPlacesChanged -= UpdateButtons;
 
