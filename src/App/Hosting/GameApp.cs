@@ -84,7 +84,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
     private IKeyValueStore OpenStore(World world)
     {
         var durable = new FileKeyValueStore(paths.StoreDirectory);
-        if (!options.Fast)
+
+        // The save drill hammers the disk on purpose: its writes are not paced.
+        if (!options.Fast || options.DrillSaves)
         {
             return durable;
         }
