@@ -3,6 +3,7 @@ using System.Numerics;
 using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Input;
 using MergeArena.Engine.Raylib.Internal;
+using MergeArena.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using EngineTexture = MergeArena.Engine.Rendering.Texture;
@@ -180,9 +181,18 @@ public sealed class RaylibBackend : IBackend
     private void DrawFrame(World world)
     {
         var screen = ScreenSize;
+        var area = Letterbox.Fit(screen);
+        var commands = world.Ui.DrawList.Commands;
         Rl.ClearBackground(CanvasRenderer.BarColor.ToRaylib());
-        scene.Draw(world, screen);
-        canvas.Draw(world.Ui.DrawList, screen);
+
+        // Under a full-screen opaque form neither the 3D view nor the canvas below it would show.
+        var cover = CanvasCover.Find(commands, area);
+        if (cover < 0)
+        {
+            scene.Draw(world, area, screen);
+        }
+
+        canvas.Draw(commands[Math.Max(cover, 0)..], area);
         textures.EndFrame();
     }
 }

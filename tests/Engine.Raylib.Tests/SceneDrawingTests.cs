@@ -186,25 +186,8 @@ public sealed class SceneDrawingTests(WindowFixture window)
 
     private static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
 
-    private static Vector2 Centroid(PngImage shot, Func<(byte R, byte G, byte B, byte A), bool> test)
-    {
-        var sum = Vector2.Zero;
-        var count = 0;
-        for (var y = 0; y < shot.Height; y++)
-        {
-            for (var x = 0; x < shot.Width; x++)
-            {
-                if (test(shot[x, y]))
-                {
-                    sum += new Vector2(x, y);
-                    count++;
-                }
-            }
-        }
-
-        Assert.True(count > 100, "the shape is not on the screen");
-        return sum / count;
-    }
+    private static Vector2 Centroid(PngImage shot, Func<(byte R, byte G, byte B, byte A), bool> test) =>
+        shot.Centroid(test) ?? throw new Xunit.Sdk.XunitException("the shape is not on the screen");
 
     private static double MeanBrightness(PngImage shot, int x0, int x1)
     {

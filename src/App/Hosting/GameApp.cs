@@ -85,7 +85,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
     {
         var durable = new FileKeyValueStore(paths.StoreDirectory);
 
-        // The save drill hammers the disk on purpose: its writes are not paced.
+        // The save drill is there to hit the disk every frame; only a fast run that plays is paced.
         if (!options.Fast || options.DrillSaves)
         {
             return durable;

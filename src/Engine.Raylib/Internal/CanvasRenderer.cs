@@ -7,7 +7,10 @@ using EngineTexture = MergeArena.Engine.Rendering.Texture;
 
 namespace MergeArena.Engine.Raylib.Internal;
 
-/// <summary>Draws the frame's 2D commands over the 3D view, in screen pixels, and paints the letterbox bars.</summary>
+/// <summary>
+/// Draws the frame's 2D commands over the 3D view, in screen pixels, cut to the letterboxed area: what lies
+/// outside it (a parked panel, a form sliding in) stays off the bars.
+/// </summary>
 internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Texture2D> textures, Texture2D white)
 {
     public static readonly Color BarColor = new(12, 13, 20);
@@ -15,19 +18,17 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
     private readonly ClipStack clips = new();
     private readonly Vector2[] fan = new Vector2[FillShape.MaxPoints];
 
-    public void Draw(DrawList list, Vector2 screen)
+    public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox area)
     {
-        PaintBars(screen);
         clips.Clear();
-        foreach (ref readonly var command in list.Commands)
+        var (x, y, width, height) = area.Pixels;
+        Scissor(clips.Push(new Vector2(x, y), new Vector2(width, height)));
+        foreach (ref readonly var command in commands)
         {
             Draw(in command);
         }
 
-        if (clips.Depth > 0)
-        {
-            Rl.EndScissorMode();
-        }
+        Rl.EndScissorMode();
     }
 
     private void Draw(in DrawCommand c)
@@ -59,19 +60,12 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
                 Rl.DrawLineEx(c.Position, c.Position + c.Size, MathF.Max(c.Thickness, 1), color);
                 break;
             case DrawCommandKind.PushClip:
-                var (position, size) = clips.Push(c.Position, c.Size);
-                Scissor(position, size);
+                Scissor(clips.Push(c.Position, c.Size));
                 break;
-            case DrawCommandKind.PopClip:
-                if (clips.Pop() is { } outer)
-                {
-                    Scissor(outer.Position, outer.Size);
-                }
-                else
-                {
-                    Rl.EndScissorMode();
-                }
 
+            // The letterbox's own clip stays under all others, whatever a list pops.
+            case DrawCommandKind.PopClip when clips.Depth > 1 && clips.Pop() is { } outer:
+                Scissor(outer);
                 break;
         }
     }
@@ -126,29 +120,12 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
         Rlgl.Vertex2f(centre.X + offset.X * cos - offset.Y * sin, centre.Y + offset.X * sin + offset.Y * cos);
     }
 
-    private static void Scissor(Vector2 position, Vector2 size) =>
-        Rl.BeginScissorMode((int)MathF.Floor(position.X), (int)MathF.Floor(position.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+    private static void Scissor((Vector2 Position, Vector2 Size) clip) =>
+        Rl.BeginScissorMode((int)MathF.Floor(clip.Position.X), (int)MathF.Floor(clip.Position.Y), (int)MathF.Ceiling(clip.Size.X), (int)MathF.Ceiling(clip.Size.Y));
 
     private static float Roundness(Vector2 size, float radius)
     {
         var shorter = MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Y));
         return shorter <= 0 ? 0 : Math.Clamp(radius / (shorter / 2), 0, 1);
-    }
-
-    private static void PaintBars(Vector2 screen)
-    {
-        var box = Letterbox.Fit(screen);
-        var bar = BarColor.ToRaylib();
-        if (box.Position.X >= 1)
-        {
-            Rl.DrawRectangleV(Vector2.Zero, new Vector2(box.Position.X, screen.Y), bar);
-            Rl.DrawRectangleV(new Vector2(box.Position.X + box.Size.X, 0), new Vector2(screen.X - box.Position.X - box.Size.X, screen.Y), bar);
-        }
-
-        if (box.Position.Y >= 1)
-        {
-            Rl.DrawRectangleV(Vector2.Zero, new Vector2(screen.X, box.Position.Y), bar);
-            Rl.DrawRectangleV(new Vector2(0, box.Position.Y + box.Size.Y), new Vector2(screen.X, screen.Y - box.Position.Y - box.Size.Y), bar);
-        }
     }
 }

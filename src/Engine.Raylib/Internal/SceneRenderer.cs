@@ -64,13 +64,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.Node.Position, eye).CompareTo(Vector3.DistanceSquared(a.Node.Position, eye));
     }
 
-    public void Draw(World world, Vector2 screen)
+    /// <summary>
+    /// Each camera draws in the letterboxed <paramref name="area"/> only, at its aspect, so the 3D view
+    /// lines up with the canvas over it in a window of any shape and leaves the bars alone.
+    /// </summary>
+    public void Draw(World world, Letterbox area, Vector2 screen)
     {
         Collect(world);
         cameras.Sort(byDepth);
-        foreach (var camera in cameras)
+        var (x, y, width, height) = area.Pixels;
+        if (cameras.Count > 0 && width > 0 && height > 0)
         {
-            DrawCamera(camera, screen.X / MathF.Max(screen.Y, 1), screen.Y);
+            Rl.BeginScissorMode(x, y, width, height);
+            Rlgl.Viewport(x, (int)screen.Y - y - height, width, height);
+            foreach (var camera in cameras)
+            {
+                DrawCamera(camera, height);
+            }
+
+            Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
+            Rl.EndScissorMode();
         }
 
         meshes.EndFrame();
@@ -156,7 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera camera, float aspect, float screenHeight)
+    private void DrawCamera(Camera camera, float viewHeight)
     {
         if (camera.ClearsScreen)
         {
@@ -166,10 +179,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         eye = camera.EyePosition;
         orthographic = camera.Orthographic;
         var halfView = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        pixelsPerUnit = screenHeight * 0.5f / MathF.Max(halfView, 1e-6f);
+        pixelsPerUnit = viewHeight * 0.5f / MathF.Max(halfView, 1e-6f);
         Gather(camera);
 
-        var viewProjection = Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix(aspect) * ToGlDepth);
+        var viewProjection = Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix(Letterbox.Aspect) * ToGlDepth);
         DrawGathered(viewProjection, eye, camera.Ambient.ToVector(), FillLights());
     }
 

@@ -82,11 +82,15 @@ public sealed class Camera : Component
         return new Vector3((clip.X / w + 1) * 0.5f, (clip.Y / w + 1) * 0.5f, distance);
     }
 
-    /// <summary>Screen pixel (origin top left; z the distance in front) of a world point.</summary>
+    /// <summary>
+    /// Screen pixel (origin top left; z the distance in front) of a world point. The camera draws in the
+    /// window's letterboxed area, the one the canvas fills, not across the whole window.
+    /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
     {
-        var viewport = WorldToViewportPoint(world, screenSize.X / screenSize.Y);
-        return new Vector3(viewport.X * screenSize.X, (1 - viewport.Y) * screenSize.Y, viewport.Z);
+        var viewport = WorldToViewportPoint(world, Letterbox.Aspect);
+        var screen = Letterbox.Fit(screenSize).FromViewport(new Vector2(viewport.X, viewport.Y));
+        return new Vector3(screen, viewport.Z);
     }
 
     /// <summary>The ray from the eye through a viewport point.</summary>
@@ -104,7 +108,7 @@ public sealed class Camera : Component
     }
 
     public Ray ScreenPointToRay(Vector2 screen, Vector2 screenSize) =>
-        ViewportPointToRay(new Vector2(screen.X / screenSize.X, 1 - screen.Y / screenSize.Y), screenSize.X / screenSize.Y);
+        ViewportPointToRay(Letterbox.Fit(screenSize).ToViewport(screen), Letterbox.Aspect);
 
     private static Vector3 Unproject(Vector4 ndc, Matrix4x4 inverse)
     {

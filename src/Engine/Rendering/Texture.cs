@@ -21,6 +21,8 @@ public sealed class Texture
 
     private readonly Color[] pixels;
     private Action<Texture>? painter;
+    private int opaqueVersion = -1;
+    private bool opaque;
 
     // False only while a deferred painter has not finished: readers on other threads wait for it.
     private volatile bool painted = true;
@@ -56,6 +58,29 @@ public sealed class Texture
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// True when no pixel lets anything behind it show; worked out once a version. False while a deferred
+    /// painter has not run: asking must not paint it.
+    /// </summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (!painted)
+            {
+                return false;
+            }
+
+            if (opaqueVersion != Version)
+            {
+                opaque = Array.TrueForAll(pixels, static p => p.A == 255);
+                opaqueVersion = Version;
+            }
+
+            return opaque;
+        }
+    }
 
     private void PaintOnce()
     {

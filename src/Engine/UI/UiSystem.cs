@@ -14,7 +14,7 @@ namespace MergeArena.Engine.UI;
 public sealed class UiSystem
 {
     /// <summary>The portrait play field every screen canvas is laid out on.</summary>
-    public static readonly Vector2 ReferenceSize = new(1080, 1920);
+    public static readonly Vector2 ReferenceSize = Letterbox.ReferenceSize;
 
     private readonly World world;
     private readonly List<UiCanvas> canvases = [];
@@ -59,23 +59,15 @@ public sealed class UiSystem
     internal Vector2 ScreenSize => Vector2.Max(world.ScreenSize, Vector2.One);
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float Scale
-    {
-        get
-        {
-            var screen = ScreenSize;
-            return MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
-        }
-    }
+    public float Scale => Letterbox.Fit(ScreenSize).Scale;
 
     /// <summary>Where the reference area lies on the screen; the rest of the window is letterbox.</summary>
     public ScreenRect CanvasArea
     {
         get
         {
-            var size = ReferenceSize * Scale;
-            var origin = (ScreenSize - size) * 0.5f;
-            return new ScreenRect(origin.X, origin.Y, size.X, size.Y);
+            var box = Letterbox.Fit(ScreenSize);
+            return new ScreenRect(box.Position.X, box.Position.Y, box.Size.X, box.Size.Y);
         }
     }
 
@@ -114,18 +106,10 @@ public sealed class UiSystem
         return new Vector2(area.X + canvas.X * scale, area.Y + (ReferenceSize.Y - canvas.Y) * scale);
     }
 
-    /// <summary>A screen pixel as a viewport point: 0..1 across the window, origin lower left.</summary>
-    public Vector2 ScreenToViewport(Vector2 screen)
-    {
-        var size = ScreenSize;
-        return new Vector2(screen.X / size.X, 1 - screen.Y / size.Y);
-    }
+    /// <summary>A screen pixel as a viewport point: 0..1 across the letterboxed area the cameras draw in, origin lower left.</summary>
+    public Vector2 ScreenToViewport(Vector2 screen) => Letterbox.Fit(ScreenSize).ToViewport(screen);
 
-    public Vector2 ViewportToScreen(Vector2 viewport)
-    {
-        var size = ScreenSize;
-        return new Vector2(viewport.X * size.X, (1 - viewport.Y) * size.Y);
-    }
+    public Vector2 ViewportToScreen(Vector2 viewport) => Letterbox.Fit(ScreenSize).FromViewport(viewport);
 
     public Vector2 ViewportToCanvas(Vector2 viewport) => ScreenToCanvas(ViewportToScreen(viewport));
 

@@ -48,7 +48,7 @@ public class GameElement : Component
                 return false;
             }
 
-            var p = camera.WorldToViewportPoint(Node.Position, World.ScreenSize.X / World.ScreenSize.Y);
+            var p = camera.WorldToViewportPoint(Node.Position, Letterbox.Aspect);
             return p.X > 0 && p.X <= 1 && p.Y >= 0 && p.Y <= 1 && p.Z > 0;
         }
     }

@@ -10,8 +10,8 @@ public static class CanvasExtensions
     /// <summary>
     /// The canvas point over <paramref name="world_position"/> as <paramref name="camera"/> (else the main
     /// camera) sees it, scaled to the size of the canvas's rectangle: an anchored position for elements
-    /// anchored at the canvas's lower-left corner. The 3D view fills the window while the canvas may be
-    /// letterboxed in it, so the point goes through the screen rather than straight from the viewport.
+    /// anchored at the canvas's lower-left corner. The point goes through the screen, where the camera's
+    /// view and the reference area both fill the letterboxed area.
     /// </summary>
     public static Vector2 WorldToCanvas(this UiCanvas canvas, Vector3 world_position, Camera? camera = null)
     {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Numerics;
 using System.Text;
 
 namespace MergeArena.Engine.Raylib.Tests.Support;
@@ -84,6 +85,26 @@ internal sealed class PngImage
         }
 
         return seen.Count;
+    }
+
+    /// <summary>The mean position of the pixels that pass <paramref name="test"/>; null when a hundred or fewer do.</summary>
+    public Vector2? Centroid(Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        var sum = Vector2.Zero;
+        var count = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (test(this[x, y]))
+                {
+                    sum += new Vector2(x, y);
+                    count++;
+                }
+            }
+        }
+
+        return count > 100 ? sum / count : null;
     }
 
     /// <summary>The pixels of a region that pass <paramref name="test"/>.</summary>

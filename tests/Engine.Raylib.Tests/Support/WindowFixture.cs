@@ -4,6 +4,7 @@ using MergeArena.Engine;
 using MergeArena.Engine.Raylib;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
 
 namespace MergeArena.Engine.Raylib.Tests.Support;
 
@@ -37,8 +38,11 @@ public sealed class WindowFixture : IDisposable
         Invoke(() => backend = new RaylibBackend(new RaylibWindowOptions(Antialiasing: false)));
     }
 
-    /// <summary>Builds a world, runs one frame, lets <paramref name="draw"/> add 2D commands, draws it and reads the screenshot back.</summary>
-    internal PngImage Render(Action<Scene>? build = null, Action<DrawList>? draw = null)
+    /// <summary>
+    /// Builds a world, runs one frame, lets <paramref name="draw"/> add 2D commands, draws it and reads the
+    /// screenshot back; in a window of <paramref name="windowSize"/> when given, put back afterwards.
+    /// </summary>
+    internal PngImage Render(Action<Scene>? build = null, Action<DrawList>? draw = null, (int Width, int Height)? windowSize = null)
     {
         var world = new World();
         world.Scenes.Register("Check", scene => build?.Invoke(scene));
@@ -46,14 +50,41 @@ public sealed class WindowFixture : IDisposable
         var path = Path.Combine(shots, $"shot-{Interlocked.Increment(ref shotCount)}.png");
         var saved = Invoke(() =>
         {
-            world.ScreenSize = backend!.ScreenSize;
-            world.Step(1.0 / 60);
-            draw?.Invoke(world.Ui.DrawList);
-            backend.Render(world);
-            return backend.SaveScreenshot(path);
+            var standard = backend!.ScreenSize;
+            Resize(windowSize ?? ((int)standard.X, (int)standard.Y));
+            try
+            {
+                world.ScreenSize = backend.ScreenSize;
+                world.Step(1.0 / 60);
+                draw?.Invoke(world.Ui.DrawList);
+                backend.Render(world);
+                return backend.SaveScreenshot(path);
+            }
+            finally
+            {
+                Resize(((int)standard.X, (int)standard.Y));
+            }
         });
         Assert.True(saved, "the screenshot was not written");
         return PngImage.Read(path);
+    }
+
+    /// <summary>Asks for a window size and waits, a second at most, until the window has it.</summary>
+    private static void Resize((int Width, int Height) size)
+    {
+        if (Rl.GetScreenWidth() == size.Width && Rl.GetScreenHeight() == size.Height)
+        {
+            return;
+        }
+
+        Rl.SetWindowSize(size.Width, size.Height);
+        for (var i = 0; i < 100 && (Rl.GetScreenWidth() != size.Width || Rl.GetScreenHeight() != size.Height); i++)
+        {
+            Thread.Sleep(10);
+            Rl.PollInputEvents();
+        }
+
+        Assert.Equal(size, (Rl.GetScreenWidth(), Rl.GetScreenHeight()));
     }
 
     public void Dispose()

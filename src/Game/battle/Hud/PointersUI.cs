@@ -3,6 +3,7 @@ using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.UI;
 using CameraComponent = MergeArena.Engine.Rendering.Camera;
+using Letterbox = MergeArena.Engine.Rendering.Letterbox;
 
 namespace MergeArena.Game.Battle.Hud;
 
@@ -80,7 +81,7 @@ public sealed class PointersUI : UIForm, IBattlePointers
             return;
         }
 
-        FrustumPlanes.Compute(curCamera, World.ScreenSize.X / World.ScreenSize.Y, planes);
+        FrustumPlanes.Compute(curCamera, Letterbox.Aspect, planes);
         foreach (var (bot, arrow) in targets)
         {
             if (!bot.IsAlive || bot.GetComponent<Player>() is not { IsDead: false })

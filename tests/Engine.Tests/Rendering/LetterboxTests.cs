@@ -1,7 +1,7 @@
 using System.Numerics;
-using MergeArena.Engine.Raylib;
+using MergeArena.Engine.Rendering;
 
-namespace MergeArena.Engine.Raylib.Tests;
+namespace MergeArena.Engine.Tests.Rendering;
 
 public sealed class LetterboxTests
 {
