@@ -12,8 +12,11 @@ public static class AutoMergerBuilder
     public const string ButtonName = "AutoMergerButton";
     public const float Size = 170f;
 
-    /// <summary>Above the left buy button, level with the bin on the other side of the board.</summary>
-    public static readonly UiPlace Place = new(Vector2.Zero, new Vector2(115, 720), new Vector2(Size));
+    /// <summary>
+    /// Above the left buy button, level with the bin on the other side of the board, in the column of the
+    /// Cards button at the left edge: clear of the unit on the board's front left place.
+    /// </summary>
+    public static readonly UiPlace Place = new(Vector2.Zero, new Vector2(12, 720), new Vector2(Size));
 
     public static AutoMerger Build(Node canvas)
     {
