@@ -40,9 +40,11 @@ internal sealed class LargestBattle : IDisposable
 
     private GameScene Scene => (GameScene)GameC.Instance!.GameScene!;
 
-    public static LargestBattle Start()
+    /// <summary>The battle, mid-fight; <paramref name="uiDrawList"/> makes the UI's drawing commands each frame, as a window does.</summary>
+    public static LargestBattle Start(bool uiDrawList = false)
     {
         var battle = new LargestBattle();
+        battle.driver.World.Ui.FillsDrawList = uiDrawList;
         battle.Enter();
         return battle;
     }

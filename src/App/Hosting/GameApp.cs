@@ -21,6 +21,11 @@ namespace MergeArena.App.Hosting;
 /// <summary>One run of the game: the world, the window (or none), the host loop, the store, and the way out.</summary>
 internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths paths, AppLog log, Stopwatch sinceStart)
 {
+    /// <summary>How often a fast run writes a key at most, in real time.</summary>
+    private static readonly TimeSpan FastRunSaveInterval = TimeSpan.FromSeconds(0.25);
+
+    private PacedKeyValueStore? paced;
+
     public int Run()
     {
         var seed = options.Seed ?? Random.Shared.Next();
@@ -29,12 +34,15 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         var daytime = new TcpDaytimeClient(config.Network.Daytime);
         var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime, log.Info), seed);
-        var store = new FileKeyValueStore(paths.StoreDirectory);
+        var store = OpenStore(world);
         var (screen, measurer, sound) = OpenFrontend();
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         world.Ui.TextMeasurer = measurer;
+
+        // Without a window nothing draws the UI's commands, so they are not made.
+        world.Ui.FillsDrawList = !options.Headless;
         if (!options.Headless && world.Platform.Haptics is RecordingHaptics haptics)
         {
             _ = new HapticCameraNudge(world, haptics);
@@ -61,6 +69,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         // The picture is the last frame the player saw, taken before the quit steps settle the board.
         var shotTaken = options.ScreenshotPath is not { } shot || SaveScreenshot(backend, shot);
         services.RunQuitHooks();
+        paced?.Flush();
         backend.Report();
         if (!shotTaken)
         {
@@ -69,6 +78,22 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         log.Info($"stopped after {world.Clock.FrameCount} frames, {world.Clock.Time:F2} s of game time");
         return 0;
+    }
+
+    /// <summary>The durable store; a fast run's is paced on real time, the frame's end writing what is due.</summary>
+    private IKeyValueStore OpenStore(World world)
+    {
+        var durable = new FileKeyValueStore(paths.StoreDirectory);
+
+        // The save drill is there to hit the disk every frame; only a fast run that plays is paced.
+        if (!options.Fast || options.DrillSaves)
+        {
+            return durable;
+        }
+
+        paced = new PacedKeyValueStore(durable, FastRunSaveInterval, () => sinceStart.Elapsed, log.Warn);
+        world.FrameEnded += paced.FlushDue;
+        return paced;
     }
 
     /// <summary>The hub is up and takes the player's input: no form, dialog or loading screen holds it.</summary>
@@ -97,6 +122,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         clock.Stop();
         services.RunQuitHooks();
+        paced?.Flush();
         backend.Report();
         if (options.ScreenshotPath is { } shot && !SaveScreenshot(backend, shot))
         {

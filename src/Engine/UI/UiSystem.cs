@@ -187,10 +187,21 @@ public sealed class UiSystem
         dispatcher.Process(world.Input);
     }
 
-    /// <summary>Lays out the canvas for this frame's screen size and fills <see cref="DrawList"/>.</summary>
+    /// <summary>
+    /// Whether the frame's layout fills <see cref="DrawList"/>. A run that shows nothing turns it off: the
+    /// layout and the pointer's targets stay, the drawing commands (and their texts) are not made.
+    /// </summary>
+    public bool FillsDrawList { get; set; } = true;
+
+    /// <summary>Lays out the canvas for this frame's screen size and fills <see cref="DrawList"/> when asked to.</summary>
     internal void Layout()
     {
-        Build(DrawList);
+        if (!FillsDrawList)
+        {
+            DrawList.Clear();
+        }
+
+        Build(FillsDrawList ? DrawList : null);
         Debug.Flush(DrawList);
     }
 

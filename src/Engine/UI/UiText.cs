@@ -11,7 +11,8 @@ namespace MergeArena.Engine.UI;
 /// </summary>
 public sealed class UiText : UiGraphic
 {
-    private string text = "";
+    // Null while a number set by SetNumber waits to be written out: only a read or a draw makes its string.
+    private string? text = "";
     private int? shownNumber;
 
     // The fitted text is kept until something it depends on changes, so steady frames measure nothing.
@@ -26,7 +27,7 @@ public sealed class UiText : UiGraphic
 
     public string Text
     {
-        get => text;
+        get => text ??= shownNumber.GetValueOrDefault().ToString(CultureInfo.InvariantCulture);
         set
         {
             text = value ?? "";
@@ -51,7 +52,7 @@ public sealed class UiText : UiGraphic
     /// <summary>The text as drawn, with the line breaks wrapping added (as of the last draw).</summary>
     public string DisplayedText => display;
 
-    /// <summary>Shows a whole number; the same number again makes no new string.</summary>
+    /// <summary>Shows a whole number; the same number again makes no new string, and none is made until the text is read or drawn.</summary>
     public void SetNumber(int value)
     {
         if (shownNumber == value)
@@ -59,13 +60,13 @@ public sealed class UiText : UiGraphic
             return;
         }
 
-        text = value.ToString(CultureInfo.InvariantCulture);
+        text = null;
         shownNumber = value;
     }
 
     internal override void Draw(DrawList list, in UiDrawContext context)
     {
-        if (text.Length == 0)
+        if (Text.Length == 0)
         {
             return;
         }
@@ -94,13 +95,13 @@ public sealed class UiText : UiGraphic
 
     private void Refit(ITextMeasurer measurer, Vector2 box)
     {
-        var key = new TextFitKey(text, FontSize, box, measurer, Wrap, AutoShrink, MinFontSize);
+        var key = new TextFitKey(Text, FontSize, box, measurer, Wrap, AutoShrink, MinFontSize);
         if (fitted == key)
         {
             return;
         }
 
-        display = TextFitter.Fit(measurer, text, FontSize, box, Wrap, AutoShrink, MinFontSize, out displayFontSize);
+        display = TextFitter.Fit(measurer, Text, FontSize, box, Wrap, AutoShrink, MinFontSize, out displayFontSize);
         fitted = key;
     }
 }

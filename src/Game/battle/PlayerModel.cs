@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using MergeArena.Engine.Animation;
 using MergeArena.Engine.Platform;
@@ -537,12 +536,12 @@ public class PlayerModel : Component
     {
         if (DamagText is not null)
         {
-            DamagText.Text = Damag.ToString(CultureInfo.InvariantCulture);
+            DamagText.SetNumber(Damag);
         }
 
         if (HpText is not null)
         {
-            HpText.Text = Hp.ToString(CultureInfo.InvariantCulture);
+            HpText.SetNumber(Hp);
         }
     }
 }

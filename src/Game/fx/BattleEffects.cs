@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 
 namespace MergeArena.Game.Fx;
 
@@ -21,7 +22,7 @@ public static class BattleEffects
     /// <summary>An effect at <paramref name="at"/>, from the arena's pool when it has one.</summary>
     public static void Play(Scene scene, NodeTemplate effect, Vector3 at) => EffectPool.Spawn(scene.World, scene, effect, at, Quaternion.Identity);
 
-    /// <summary>A floating number from <paramref name="template"/> at <paramref name="at"/>: "-25" for damage, "+30" for a heal.</summary>
+    /// <summary>A floating number from <paramref name="template"/> at <paramref name="at"/>: "-25" for damage, "+30" for a heal; from the arena's pool when it has one.</summary>
     public static void Number(NodeTemplate? template, Scene scene, Vector3 at, int value, Node? parent = null)
     {
         if (template is null)
@@ -29,10 +30,9 @@ public static class BattleEffects
             return;
         }
 
-        var node = template.Instantiate(scene, at, Quaternion.Identity, parent);
+        var node = EffectPool.Spawn(scene.World, scene, template, at, Quaternion.Identity, parent);
         node.LocalScale = new Vector3(0.01f);
-        var text = value < 0 ? value.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        node.GetComponent<IFloatingNumber>()?.StartMove(text, parent is not null);
+        node.GetComponent<IFloatingNumber>()?.StartMove(NumberTexts.Of(value), parent is not null);
     }
 
     private static NodeTemplate Burst(string name, Color from, Color to, int count, float size, float speed, float life) => new(name, node =>

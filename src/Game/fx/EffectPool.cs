@@ -13,11 +13,14 @@ public sealed class EffectPool : Component
 {
     private readonly Dictionary<NodeTemplate, Stack<Node>> free = [];
 
-    /// <summary>A node of <paramref name="template"/> at <paramref name="at"/>: the arena's pool when there is one, a new node otherwise.</summary>
-    public static Node Spawn(World world, Scene scene, NodeTemplate template, Vector3 at, Quaternion rotation) =>
+    /// <summary>
+    /// A node of <paramref name="template"/> at <paramref name="at"/>, under <paramref name="parent"/> when given:
+    /// the arena's pool when there is one, a new node otherwise.
+    /// </summary>
+    public static Node Spawn(World world, Scene scene, NodeTemplate template, Vector3 at, Quaternion rotation, Node? parent = null) =>
         (GameC.Instance?.GameScene as GameScene)?.Effects is { IsAlive: true } pool && pool.World == world
-            ? pool.Take(template, at, rotation)
-            : template.Instantiate(scene, at, rotation);
+            ? pool.Take(template, at, rotation, parent)
+            : template.Instantiate(scene, at, rotation, parent);
 
     /// <summary>Ends a node made by <see cref="Spawn"/>: back to its pool, or destroyed when it has none.</summary>
     public static void End(Node node)
@@ -31,17 +34,18 @@ public sealed class EffectPool : Component
         node.Destroy();
     }
 
-    private Node Take(NodeTemplate template, Vector3 at, Quaternion rotation)
+    private Node Take(NodeTemplate template, Vector3 at, Quaternion rotation, Node? parent)
     {
         if (free.TryGetValue(template, out var stack) && stack.TryPop(out var node))
         {
+            node.SetParent(parent ?? Node, keepWorldPose: false);
             node.Position = at;
             node.Rotation = rotation;
             node.SetActive(true);
             return node;
         }
 
-        var made = template.Instantiate(Node.Scene, at, rotation, Node);
+        var made = template.Instantiate(Node.Scene, at, rotation, parent ?? Node);
         made.AddComponent(new Pooled { Pool = this, Template = template });
         return made;
     }
@@ -49,6 +53,9 @@ public sealed class EffectPool : Component
     private void Give(Node node, NodeTemplate template)
     {
         node.SetActive(false);
+
+        // A node lent to a parent comes home, so its parent's end does not take it from the pool.
+        node.SetParent(Node, keepWorldPose: false);
         if (!free.TryGetValue(template, out var stack))
         {
             stack = new Stack<Node>();

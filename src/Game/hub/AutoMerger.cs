@@ -25,6 +25,12 @@ public sealed class AutoMerger : UIForm
     public const float OfferBelow = 20f;
 
     private const float FlightSpeed = 5f;
+
+    /// <summary>Canvas units kept clear between the button and the board's edge.</summary>
+    private const float BoardMargin = 12f;
+
+    /// <summary>Room left above the button for its "TAP!" call.</summary>
+    private const float CallRoom = 96f;
     private static readonly Vector3 Above = new(0, 1.5f, 0);
 
     public Character? obj;
@@ -33,6 +39,9 @@ public sealed class AutoMerger : UIForm
     public UiButton? button;
     public Node? hand;
     public Node? ads;
+
+    /// <summary>The button's area, anchored at the canvas's lower-left corner, kept beside the board.</summary>
+    public UiRect? holder;
     public float curTime;
 
     /// <summary>True while the auto-merger runs; the player's own gestures on units are ignored then.</summary>
@@ -44,6 +53,20 @@ public sealed class AutoMerger : UIForm
     public float cd;
 
     public void ShowHand() => hand?.SetActive(true);
+
+    /// <summary>
+    /// The lower-left corner for a button of <paramref name="size"/> beside a board whose canvas rectangle
+    /// starts at <paramref name="boardMin"/>: left of the board, level with its
+    /// near edge, where the side has room for it; otherwise under the board's near-left corner, its call
+    /// included, so neither ever covers a place.
+    /// </summary>
+    public static Vector2 CornerBesideBoard(Vector2 boardMin, float size)
+    {
+        var left = boardMin.X - BoardMargin - size;
+        return left >= 0
+            ? new Vector2(left, boardMin.Y)
+            : new Vector2(MathF.Max(0, boardMin.X), boardMin.Y - BoardMargin - CallRoom - size);
+    }
 
     /// <summary>The button: the first press grants a free minute, later ones a minute for a video.</summary>
     public void Merger()
@@ -130,6 +153,7 @@ public sealed class AutoMerger : UIForm
             return;
         }
 
+        FollowBoard();
         var dt = World.Clock.DeltaTime;
         cd -= dt;
 
@@ -183,6 +207,14 @@ public sealed class AutoMerger : UIForm
         obj = null;
         move?.Stop();
         move = null;
+    }
+
+    private void FollowBoard()
+    {
+        if (holder is not null && GameScene.Current(World)?.MergePlaceCreator is { } board && BoardFrame.CanvasBounds(World, board, out var min, out _))
+        {
+            holder.AnchoredPosition = CornerBesideBoard(min, holder.Size.X);
+        }
     }
 
     private static bool Exists(Character? unit) => unit is not null && unit.IsAlive;

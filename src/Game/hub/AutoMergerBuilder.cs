@@ -12,16 +12,14 @@ public static class AutoMergerBuilder
     public const string ButtonName = "AutoMergerButton";
     public const float Size = 170f;
 
-    /// <summary>
-    /// Above the left buy button, level with the bin on the other side of the board, in the column of the
-    /// Cards button at the left edge: clear of the unit on the board's front left place.
-    /// </summary>
-    public static readonly UiPlace Place = new(Vector2.Zero, new Vector2(12, 720), new Vector2(Size));
+    /// <summary>Where it starts, left of the board over the left buy button; each frame then sets it beside the board.</summary>
+    public static readonly UiPlace Place = new(Vector2.Zero, new Vector2(115, 720), new Vector2(Size));
 
     public static AutoMerger Build(Node canvas)
     {
         var form = UiKit.Form(canvas, "AutoMerger", new AutoMerger());
-        var area = UiKit.Area(form.Node, "Holder", Place).Node;
+        var holder = UiKit.Area(form.Node, "Holder", Place);
+        var area = holder.Node;
         var button = UiKit.RoundButton(area, ButtonName, "AUTO", new UiPlace(new Vector2(0.5f), Vector2.Zero, new Vector2(Size)), UiButtonStyle.Calm);
         // A disc picture, so the draining pie stays round where it is cut.
         var minute = UiKit.Fill(UiKit.Area(area, "Minute"), UiPalette.Gold.WithAlpha(0.55f), blocksPointer: false);
@@ -37,6 +35,7 @@ public static class AutoMergerBuilder
         form.image = minute;
         form.ads = ads;
         form.hand = hand;
+        form.holder = holder;
         form.Node.SetActive(false);
         return form;
     }

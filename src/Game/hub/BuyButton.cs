@@ -101,11 +101,12 @@ public sealed class BuyButton : Component
         {
             SoundManager.Instance?.Play(i == 0 ? SoundCollection.buy_1 : SoundCollection.buy_2, true);
             Board?.SpawnCharacter(i, grade, price);
-            if (Game.Coins.Value < price && !Game.Tutor.Value)
-            {
-                ShowVideoFace();
-                button.ShowAds();
-            }
+        }
+        else if (!ads.ActiveSelf)
+        {
+            // The price was still on the face when the coins ran short: the player is shown the offer, and
+            // only a tap on it starts a video.
+            Init();
         }
         else if (!Game.Tutor.Value)
         {
@@ -147,6 +148,7 @@ public sealed class BuyButton : Component
         }
 
         UpduteButton();
+        UpdateHand();
     }
 
     public void UpduteButton()
@@ -202,7 +204,8 @@ public sealed class BuyButton : Component
     // The lessons offer no videos: a player short of coins then sees the price greyed, not a face that cannot be pressed.
     private bool OffersVideo() => CannotPay() && !Game.Tutor.Value;
 
-    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && Game.Coins.Value >= LessonCoins);
+    // The first levels' hand shows only where a tap buys: never on a price out of reach or with no free place.
+    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && !CannotPay() && Board?.hasEmptyCell() == true);
 
     private void ShowVideoFace()
     {

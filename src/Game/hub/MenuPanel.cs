@@ -8,7 +8,8 @@ namespace MergeArena.Game.Hub;
 
 /// <summary>
 /// The hub's menu over the merge board: the start button, the buy buttons and the switches between the
-/// side panels. Its buttons follow the board: every save of the board and every end of a video re-evaluates them.
+/// side panels. Its buttons follow the board and the coins: every save of the board, every change of the
+/// coins (a purchase, a sale, a reward, coins flying in) and every end of a video re-evaluates them.
 /// </summary>
 public sealed class MenuPanel : UIForm
 {
@@ -23,6 +24,13 @@ public sealed class MenuPanel : UIForm
     public Node handTutor = null!;
     public UIForm? CurPanelOpen;
 
+    // The coins the buy buttons' faces were last set for; a video keeps the menu locked until it ends.
+    private int facesCoins = -1;
+    private bool videoShowing;
+
+    // The lessons want the hand on the start button; it waits while a buy button's hand shows, so one hand points at a time.
+    private bool startHandWanted;
+
     private static GameData Game => SLS.Data.Game;
 
     private static MenuUI Menu => MenuUI.Instance ?? throw new InvalidOperationException("The hub menu is used before the menu root exists.");
@@ -30,6 +38,7 @@ public sealed class MenuPanel : UIForm
     /// <summary>Gives every buy button its faces, price, icon and clickability again.</summary>
     public void UpduteButtons()
     {
+        facesCoins = Game.Coins.Value;
         foreach (var button in Buttons)
         {
             button.Init();
@@ -42,6 +51,7 @@ public sealed class MenuPanel : UIForm
         scene?.StartBattle();
         scene?.MergePlaceCreator?.Save();
         World.Clock.TimeScale = 1;
+        startHandWanted = false;
         handTutor.SetActive(false);
         BuyButtons.SetActive(false);
         CurPanelOpen?.Hide();
@@ -98,9 +108,42 @@ public sealed class MenuPanel : UIForm
         foreach (var button in Buttons)
         {
             RegisterButtons(button.buttonComponent, button.IsButtonEnable);
-            button.OnRewardActivate += LockButtons;
-            button.OnRewardComplite += _ => UpdateButtons();
+            button.OnRewardActivate += () =>
+            {
+                videoShowing = true;
+                LockButtons();
+            };
+            button.OnRewardComplite += _ =>
+            {
+                videoShowing = false;
+                UpduteButtons();
+                UpdateButtons();
+            };
         }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!videoShowing && Game.Coins.Value != facesCoins)
+        {
+            UpduteButtons();
+        }
+
+        PointStartHand();
+    }
+
+    /// <summary>The hand of a buy button that is showing now, if any.</summary>
+    public BuyButton? BuyHand()
+    {
+        foreach (var button in Buttons)
+        {
+            if (button.hand is { ActiveInHierarchy: true })
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     protected override void ShowInternal()
@@ -117,12 +160,15 @@ public sealed class MenuPanel : UIForm
 
         if (Game.Tutor.Value)
         {
-            handTutor.SetActive(true);
+            startHandWanted = true;
         }
 
         BuyButtons.SetActive(true);
         UpduteButtons();
+        PointStartHand();
     }
+
+    private void PointStartHand() => handTutor.SetActive(startHandWanted && BuyHand() is null);
 
     protected override void OnDestroyed() => MergePlaceCreator.OnPlacesChanged -= UpdateButtons;
 

@@ -19,6 +19,7 @@ public sealed class IdleHint : TutorialItem
     public const string MergeText = "Drag a unit onto its twin to merge them!";
     public const string BuyText = "Tap a buy button to get a new unit!";
     public const string BattleText = "Tap BATTLE to fight with your squad!";
+    public const string BuyForBattleText = "Buy units to unlock BATTLE!";
     public const string MoveText = "Drag anywhere, or use the arrow keys, to lead your squad!";
 
     private const float TapReach = 28f;
@@ -54,10 +55,12 @@ public sealed class IdleHint : TutorialItem
 
     private void Aim()
     {
-        var (text, from, to) = Target();
+        // A lesson's own pointer wins: the line then says what that pointer shows, and no second hand sways.
+        var lesson = LessonPointerText();
+        var (text, from, to) = lesson is null ? Target() : (lesson, default, default);
         Box.Node.SetActive(text.Length > 0);
         Caption.Text = text;
-        var handShown = text.Length > 0 && !AnotherPointerShows();
+        var handShown = text.Length > 0 && lesson is null && MenuUI.Instance?.AutoMerger?.hand is not { ActiveInHierarchy: true };
         Hand.Node.SetActive(handShown);
         if (handShown)
         {
@@ -88,7 +91,7 @@ public sealed class IdleHint : TutorialItem
             {
                 if (button.Node.ActiveInHierarchy && board.hasEmptyCell() && SLS.Data.Game.Coins.Value >= button.GradeCost(button.type).Price)
                 {
-                    return Tap(BuyText, button.buttonComponent.Node);
+                    return Tap(BuyLine(panel), button.buttonComponent.Node);
                 }
             }
 
@@ -107,31 +110,41 @@ public sealed class IdleHint : TutorialItem
         return (text, centre, centre - new Vector2(0, TapReach));
     }
 
-    /// <summary>The lessons' own pointers: the buy button's hand, the menu's hand, the auto-merger's call, the first-merge mark.</summary>
-    private static bool AnotherPointerShows()
+    /// <summary>While the start button is held back for a purchase, the line says that buying brings it.</summary>
+    private static string BuyLine(MenuPanel panel) => panel.StartButton.Node.ActiveSelf ? BuyText : BuyForBattleText;
+
+    /// <summary>
+    /// The line for the lessons' own pointer showing now (the buy button's hand, the start button's hand, the
+    /// first-merge mark; empty while the auto-merger merges, as the board is then not the player's); null
+    /// when none shows. The auto-merger's call is a chip that says its own word, so the line may stay beside it.
+    /// </summary>
+    private string? LessonPointerText()
     {
         if (MenuUI.Instance is not { } menu)
         {
-            return false;
+            return null;
         }
 
-        if (menu.MenuPanel is { } panel)
+        if (menu.AutoMerger is { Automerger: true } auto && auto.Node.ActiveInHierarchy)
         {
-            if (panel.handTutor is { ActiveInHierarchy: true })
-            {
-                return true;
-            }
-
-            foreach (var button in panel.Buttons)
-            {
-                if (button.hand is { ActiveInHierarchy: true })
-                {
-                    return true;
-                }
-            }
+            return string.Empty;
         }
 
-        return menu.AutoMerger?.hand is { ActiveInHierarchy: true }
-            || GameScene.Current(menu.World)?.MergePlaceCreator?.Siluet is { ActiveInHierarchy: true };
+        if (GameScene.Current(World)?.MergePlaceCreator?.Siluet is { ActiveInHierarchy: true })
+        {
+            return MergeText;
+        }
+
+        if (menu.MenuPanel is not { } panel)
+        {
+            return null;
+        }
+
+        if (panel.BuyHand() is not null)
+        {
+            return BuyLine(panel);
+        }
+
+        return panel.handTutor is { ActiveInHierarchy: true } ? BattleText : null;
     }
 }

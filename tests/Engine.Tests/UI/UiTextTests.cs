@@ -77,4 +77,37 @@ public class UiTextTests
         label.SetNumber(-3);
         Assert.Equal("-3", label.Text);
     }
+
+    [Fact]
+    public void A_wrapped_label_showing_one_word_too_wide_draws_that_very_word_and_allocates_nothing_for_it()
+    {
+        var label = new UiText { FontSize = 60, Wrap = true };
+        var ui = WithLabel(label, 40, 80);
+        label.SetNumber(1_000_000_000);
+        ui.Driver.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetNumber(999_999_999);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        ui.Driver.Step();
+
+        Assert.Equal(0, made);
+        Assert.Same(label.Text, Assert.Single(ui.Commands(DrawCommandKind.Text)).Text);
+        Assert.Equal("999999999", label.DisplayedText);
+    }
+
+    [Fact]
+    public void A_world_that_fills_no_draw_list_still_lays_out_and_draws_nothing()
+    {
+        var label = new UiText { Text = "Level 7" };
+        var ui = WithLabel(label, 600, 100);
+        ui.Driver.Step();
+        Assert.Single(ui.Commands(DrawCommandKind.Text));
+
+        ui.Driver.World.Ui.FillsDrawList = false;
+        ui.Driver.Step();
+
+        Assert.Empty(ui.Commands(DrawCommandKind.Text));
+        Assert.True(label.GetComponent<UiRect>()!.IsLaidOut);
+    }
 }

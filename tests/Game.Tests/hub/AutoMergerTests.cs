@@ -264,4 +264,33 @@ public sealed class AutoMergerTests
         Assert.Equal(before + 1, hub.Board.Characters.Count);
         Assert.Equal(points, hand.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(540, 1200)]
+    public void Neither_the_button_nor_its_call_covers_a_place_of_the_board(int width, int height)
+    {
+        using var hub = Hub((12, FighterType.Mele, 0), (0, FighterType.Mele, 3));
+        hub.World.ScreenSize = new System.Numerics.Vector2(width, height);
+        hub.Run.Backend.ScreenSize = hub.World.ScreenSize;
+        hub.Run.Step(2);
+        hub.World.Ui.UpdateLayout();
+        var form = Form(hub);
+        Assert.True(form.hand!.ActiveInHierarchy);
+
+        var half = hub.Board.sizeWith / 2;
+        foreach (var rect in new[] { form.button!.Node.GetComponent<Engine.UI.UiRect>()!.ScreenRect, form.hand.GetComponent<Engine.UI.UiRect>()!.ScreenRect })
+        {
+            Assert.True(rect.X >= 0 && rect.Right <= width, $"{rect} leaves the screen");
+            foreach (var place in hub.Board.Places)
+            {
+                foreach (var (dx, dz) in new[] { (-half, -half), (half, -half), (-half, half), (half, half), (0f, 0f) })
+                {
+                    var point = hub.ScreenOf(place.SpawnPosition.Position + new System.Numerics.Vector3(dx, 0, dz));
+                    Assert.False(rect.Contains(point), $"{rect} covers the board's point {point}");
+                }
+            }
+        }
+    }
 }

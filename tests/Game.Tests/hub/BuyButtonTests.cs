@@ -245,4 +245,81 @@ public sealed class BuyButtonTests
 
         Assert.False(rig.Game.FirstStart.Value);
     }
+
+    [Fact]
+    public void Spending_at_one_button_turns_the_other_to_its_video_offer_and_a_tap_on_it_is_the_only_way_a_video_starts()
+    {
+        rig.StartAdvertising();
+        rig.Game.Level.Value = 2;
+        rig.Game.Coins.Value = 120;
+        rig.MenuPanel.Show();
+        rig.Driver.Step(1);
+        Assert.True(rig.Range.buy.ActiveSelf);
+
+        rig.Driver.ClickOn(BuyButtonBuilder.MeleeName);
+
+        Assert.Equal(20, rig.Game.Coins.Value);
+        foreach (var button in rig.MenuPanel.Buttons)
+        {
+            Assert.True(button.ads.ActiveSelf);
+            Assert.False(button.buy.ActiveSelf);
+            Assert.Equal(BuyButton.Bonus.ToString(), button.BonusText.Text);
+        }
+
+        Assert.Equal(AdFormat.None, rig.Screen.Showing);
+        rig.Driver.ClickOn(BuyButtonBuilder.RangeName);
+        Assert.NotEqual(AdFormat.None, rig.Screen.Showing);
+        rig.Screen.Finish();
+        rig.Driver.Step(2);
+
+        Assert.Equal(20 + BuyButton.Bonus, rig.Game.Coins.Value);
+        foreach (var button in rig.MenuPanel.Buttons)
+        {
+            Assert.True(button.buy.ActiveSelf);
+            Assert.False(button.ads.ActiveSelf);
+            Assert.True(button.buttonComponent.Interactable);
+        }
+    }
+
+    [Theory]
+    [InlineData(500, 40)]
+    [InlineData(40, 500)]
+    public void The_faces_follow_coins_that_change_away_from_the_buttons(int before, int after)
+    {
+        rig.StartAdvertising();
+        rig.Game.Coins.Value = before;
+        rig.MenuPanel.Show();
+        rig.Driver.Step(1);
+
+        // A sale at the bin or a reward changes the coins without a press on either button.
+        rig.Game.Coins.Value = after;
+        rig.Driver.Step(1);
+
+        foreach (var button in rig.MenuPanel.Buttons)
+        {
+            Assert.Equal(after < 100, button.ads.ActiveSelf);
+            Assert.Equal(after >= 100, button.buy.ActiveSelf);
+            Assert.True(button.buttonComponent.Interactable);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_price_that_can_no_longer_be_paid_shows_the_offer_and_starts_no_video()
+    {
+        rig.StartAdvertising();
+        rig.Game.Coins.Value = 300;
+        rig.MenuPanel.Show();
+        rig.Driver.Step(1);
+        var asked = 0;
+        rig.Melee.OnRewardActivate += () => asked++;
+
+        // The coins run short between the face being drawn and the tap landing.
+        rig.Game.Coins.Value = 20;
+        rig.Melee.PushButton(0);
+
+        Assert.Equal(0, asked);
+        Assert.Equal(AdFormat.None, rig.Screen.Showing);
+        Assert.True(rig.Melee.ads.ActiveSelf);
+        Assert.Equal(20, rig.Game.Coins.Value);
+    }
 }

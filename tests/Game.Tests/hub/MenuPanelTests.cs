@@ -43,11 +43,32 @@ public sealed class MenuPanelTests
     {
         rig.MenuPanel.BuyButtons.SetActive(false);
         rig.Game.Tutor.Value = tutor;
+        rig.Game.Coins.Value = 0;
 
         rig.MenuPanel.Show();
 
         Assert.True(rig.MenuPanel.BuyButtons.ActiveSelf);
         Assert.Equal(tutor, rig.MenuPanel.handTutor.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lessons_hand_on_the_start_button_waits_while_the_buy_buttons_hand_shows()
+    {
+        rig.Game.Tutor.Value = true;
+        rig.Game.Level.Value = 1;
+        rig.Game.Coins.Value = 250;
+        rig.MenuPanel.Show();
+        rig.Driver.Step(1);
+
+        Assert.True(rig.Melee.hand!.ActiveInHierarchy);
+        Assert.False(rig.MenuPanel.handTutor.ActiveSelf);
+
+        rig.Driver.ClickOn(BuyButtonBuilder.MeleeName);
+        rig.Driver.ClickOn(BuyButtonBuilder.MeleeName);
+
+        Assert.Equal(50, rig.Game.Coins.Value);
+        Assert.False(rig.Melee.hand.ActiveInHierarchy);
+        Assert.True(rig.MenuPanel.handTutor.ActiveSelf);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Tutorial;
+using MergeArena.Game.UI;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Tutorial;
@@ -39,8 +40,16 @@ public sealed class IdleHintTests : IDisposable
         Assert.Equal(first, Listeners(input));
     }
 
-    private static HubScenario Hub(int coins, params (int, FighterType, int)[] units) =>
-        new(prepare: HubScenario.Saved(units) + (g => { g.Coins.Value = coins; g.Level.Value = 3; g.Tutor.Value = false; }), menu: m => HubFormsBuilder.Build(m, m.Canvas.Node));
+    private static HubScenario Hub(int coins, params (int, FighterType, int)[] units) => Hub(coins, m => HubFormsBuilder.Build(m, m.Canvas.Node), units);
+
+    private static HubScenario Hub(int coins, Action<MenuUI> menu, params (int, FighterType, int)[] units) =>
+        new(prepare: HubScenario.Saved(units) + (g => { g.Coins.Value = coins; g.Level.Value = 3; g.Tutor.Value = false; }), menu: menu);
+
+    private static void WithHubForms(MenuUI menu)
+    {
+        HubFormsBuilder.Build(menu, menu.Canvas.Node);
+        menu.AutoMerger = AutoMergerBuilder.Build(menu.Canvas.Node);
+    }
 
     private static IdleHint Shown(HubScenario hub)
     {
@@ -102,6 +111,84 @@ public sealed class IdleHintTests : IDisposable
         hub.Game.Level.Value = 1;
         hub.Run.Step(2);
         Assert.False(hint.Hand.Node.ActiveSelf);
+        Assert.Equal(IdleHint.BuyText, hint.Text);
+    }
+
+    private static readonly Vector2 Corner = new(270, 40);
+
+    private static HubScenario Level2(int coins, params (int, FighterType, int)[] units) =>
+        new(prepare: HubScenario.Saved(units) + (g => { g.Coins.Value = coins; g.Level.Value = 2; g.Tutor.Value = true; g.FirstStart.Value = false; }), menu: WithHubForms);
+
+    private static int HandsShown(HubScenario hub, IdleHint hint)
+    {
+        var panel = hub.Menu.MenuPanel!;
+        var hands = new[] { hint.Hand.Node, panel.handTutor, panel.Buttons[0].hand, hub.Menu.AutoMerger?.hand };
+        return hands.Count(h => h is { ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void On_level_2_with_the_battle_held_back_one_hand_points_at_buying_and_the_line_says_why()
+    {
+        using var hub = Level2(920, (0, FighterType.Mele, 0), (5, FighterType.Mele, 0));
+        var panel = hub.Menu.MenuPanel!;
+        var hint = (IdleHint)hub.Menu.TutorialHint!;
+        Assert.False(panel.StartButton.Node.ActiveSelf);
+
+        // The player holds an empty corner, then touches nothing until the idle hint comes up.
+        hub.Run.Hold(Corner, 1);
+        Assert.True(hub.Run.WaitUntil(() => hint.IsShown, 10));
+        hub.Run.Step(2);
+
+        Assert.Equal(IdleHint.BuyForBattleText, hint.Text);
+        Assert.True(panel.Buttons[0].hand!.ActiveInHierarchy);
+        Assert.Equal(1, HandsShown(hub, hint));
+
+        // Spending below the cheapest price brings the battle; the one hand then moves there.
+        for (var i = 0; i < 9; i++)
+        {
+            hub.Run.ClickOn(BuyButtonBuilder.MeleeName);
+        }
+
+        Assert.True(hub.Game.Coins.Value < BuyButton.LessonCoins);
+        Assert.True(panel.StartButton.Node.ActiveInHierarchy);
+        Assert.True(hub.Run.WaitUntil(() => hint.IsShown, 10));
+        hub.Run.Step(2);
+        Assert.Equal(IdleHint.BattleText, hint.Text);
+        Assert.True(panel.handTutor.ActiveInHierarchy);
+        Assert.Equal(1, HandsShown(hub, hint));
+    }
+
+    [Fact]
+    public void A_merge_that_brings_the_battle_with_coins_left_keeps_to_one_hand_on_the_buy_button()
+    {
+        using var hub = Level2(920, (0, FighterType.Mele, 0), (5, FighterType.Mele, 0));
+        var panel = hub.Menu.MenuPanel!;
+        var hint = (IdleHint)hub.Menu.TutorialHint!;
+        panel.StartButton.Node.SetActive(true);
+        hub.Run.Hold(Corner, 1);
+        Assert.True(hub.Run.WaitUntil(() => hint.IsShown, 10));
+        hub.Run.Step(2);
+
+        Assert.Equal(1, HandsShown(hub, hint));
+        Assert.True(panel.Buttons[0].hand!.ActiveInHierarchy);
+        Assert.Equal(IdleHint.BuyText, hint.Text);
+    }
+
+    [Fact]
+    public void While_the_auto_merger_merges_the_hint_neither_speaks_nor_points()
+    {
+        using var hub = Hub(5000, WithHubForms, (0, FighterType.Mele, 1), (9, FighterType.Mele, 1), (3, FighterType.Range, 0), (7, FighterType.Range, 0));
+        hub.Menu.AutoMerger!.hand!.SetActive(false);
+        var hint = Shown(hub);
         Assert.Equal(IdleHint.MergeText, hint.Text);
+
+        // The first press grants the free minute, and the auto-merger takes the board.
+        hub.Run.ClickOn(AutoMergerBuilder.ButtonName);
+        hub.Run.Step(2);
+        Assert.True(hub.Menu.AutoMerger!.Automerger);
+
+        Assert.Equal(string.Empty, hint.Text);
+        Assert.False(hint.Hand.Node.ActiveSelf);
+        Assert.False(hint.Box.Node.ActiveSelf);
     }
 }

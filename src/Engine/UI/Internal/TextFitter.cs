@@ -39,7 +39,8 @@ internal static class TextFitter
     /// <summary>Greedy word wrap; a word wider than the line keeps a line of its own.</summary>
     internal static string Wrap(ITextMeasurer measurer, string text, float fontSize, float width)
     {
-        if (measurer.Measure(text, fontSize).X <= width + Slack)
+        // One word (a number, say) has nowhere to break: it is its own line, and changing it each frame makes no garbage.
+        if (text.AsSpan().IndexOfAny(' ', '\n') < 0 || measurer.Measure(text, fontSize).X <= width + Slack)
         {
             return text;
         }

@@ -12,6 +12,9 @@ internal sealed class UiFrameBuilder(UiSystem ui)
 {
     private static readonly Vector2 Half = new(0.5f);
 
+    // The drawing order is total (a canvas's sequence breaks every tie), so one sort gives what sorted inserts gave.
+    private static readonly Comparison<CanvasSlot> DrawingOrder = static (a, b) => a.DrawsBefore(b) ? -1 : b.DrawsBefore(a) ? 1 : 0;
+
     private readonly List<HitEntry> hits = [];
     private readonly List<CanvasSlot> slots = [];
     private readonly List<ScreenRect> clips = [];
@@ -76,8 +79,10 @@ internal sealed class UiFrameBuilder(UiSystem ui)
                 }
             }
 
-            Insert(slot);
+            slots.Add(slot);
         }
+
+        slots.Sort(DrawingOrder);
     }
 
     /// <summary>A world panel faces the camera at its node's position, its canvas units scaled by the node and the distance.</summary>
@@ -102,17 +107,6 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         var scale = canvas.Node.LossyScale;
         slot = new CanvasSlot(canvas, new Matrix3x2(scale.X * pixelsPerUnit, 0, 0, -scale.Y * pixelsPerUnit, point.X, point.Y), point.Z);
         return true;
-    }
-
-    private void Insert(in CanvasSlot slot)
-    {
-        var at = slots.Count;
-        while (at > 0 && slot.DrawsBefore(slots[at - 1]))
-        {
-            at--;
-        }
-
-        slots.Insert(at, slot);
     }
 
     private void Visit(Node node, in VisitFrame parent, bool isCanvas)

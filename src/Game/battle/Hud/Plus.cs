@@ -1,14 +1,16 @@
-using System.Collections;
 using System.Numerics;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Core;
+using MergeArena.Game.Fx;
 
 namespace MergeArena.Game.Battle.Hud;
 
 /// <summary>
 /// A floating number: it rises from where it was made, slowing as it goes, turned to the battle camera,
-/// and fades before its node is destroyed. Numbers made on a parent rise with it.
+/// and fades before it ends. Numbers made on a parent rise with it. An ended number goes back to the
+/// arena's pool, so a fight's hundreds of numbers are the same few nodes over and over.
 /// </summary>
 public sealed class Plus : Component, IFloatingNumber
 {
@@ -31,6 +33,12 @@ public sealed class Plus : Component, IFloatingNumber
     public Vector3 start;
 
     private bool started;
+    private bool rising;
+    private bool inked;
+    private double endsAt;
+    private float age;
+    private Color ink;
+    private Color shade;
 
     /// <summary>Seconds the number lives: a fifth of <see cref="speed"/>, in whole seconds.</summary>
     public int Lifetime => speed / 5;
@@ -43,14 +51,45 @@ public sealed class Plus : Component, IFloatingNumber
             shadow.Text = s;
         }
 
+        if (!inked)
+        {
+            // Taken at the first start only: a reused number's colours are faded out by its last life.
+            inked = true;
+            ink = text.Color;
+            shade = shadow?.Color ?? default;
+        }
+
+        started = false;
         Begin();
-        StartRoutine(RiseRoutine());
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        rising = true;
+        age = 0;
+        Step();
     }
 
     /// <summary>Sets the number's depth to 0.</summary>
     public void Center() => Node.LocalPosition = Node.LocalPosition with { Z = 0 };
 
     protected override void OnFirstFrame() => Begin();
+
+    protected override void OnFrame()
+    {
+        if (started && World.Clock.Time >= endsAt)
+        {
+            rising = false;
+            EffectPool.End(Node);
+            return;
+        }
+
+        if (rising)
+        {
+            Step();
+        }
+    }
 
     // The rise may step before the first frame's callback, so whichever comes first takes the start.
     private void Begin()
@@ -62,29 +101,26 @@ public sealed class Plus : Component, IFloatingNumber
 
         started = true;
         start = Node.LocalPosition;
-        Node.Destroy(Lifetime);
+        endsAt = World.Clock.Time + Lifetime;
+        if (Lifetime <= 0)
+        {
+            rising = false;
+            EffectPool.End(Node);
+        }
     }
 
-    private IEnumerator RiseRoutine()
+    private void Step()
     {
-        var age = 0f;
-        var ink = text.Color;
-        var shade = shadow?.Color ?? default;
-        while (true)
+        var dt = World.Clock.DeltaTime;
+        age += dt;
+        var up = Vector3.Transform(Vector3.UnitY, Node.LocalRotation);
+        Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, start + up * (offset + Rise), MathF.Min(1f, dt / speed));
+        FaceCamera();
+        var left = 1f - Math.Clamp((age / MathF.Max(Lifetime, 0.001f) - FadeFrom) / (1f - FadeFrom), 0f, 1f);
+        text.Color = ink.WithAlpha(ink.A / 255f * left);
+        if (shadow is not null)
         {
-            var dt = World.Clock.DeltaTime;
-            age += dt;
-            var up = Vector3.Transform(Vector3.UnitY, Node.LocalRotation);
-            Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, start + up * (offset + Rise), MathF.Min(1f, dt / speed));
-            FaceCamera();
-            var left = 1f - Math.Clamp((age / MathF.Max(Lifetime, 0.001f) - FadeFrom) / (1f - FadeFrom), 0f, 1f);
-            text.Color = ink.WithAlpha(ink.A / 255f * left);
-            if (shadow is not null)
-            {
-                shadow.Color = shade.WithAlpha(shade.A / 255f * left);
-            }
-
-            yield return null;
+            shadow.Color = shade.WithAlpha(shade.A / 255f * left);
         }
     }
 
