@@ -20,8 +20,8 @@ public static class HubSceneBuilder
     public const float Spacing = 1.3f;
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
-    public static readonly Vector3 Eye = new(0, 13.68f, -7.55f);
-    public static readonly Vector3 LookAt = new(0, 0, -1.45f);
+    public static readonly Vector3 Eye = new(0, 15f, -6f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.3f);
 
     /// <summary>How far the two totals chips stand from the middle, in canvas units.</summary>
     private const float TotalsApart = 364f;
