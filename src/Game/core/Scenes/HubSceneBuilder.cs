@@ -21,7 +21,7 @@ public static class HubSceneBuilder
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
     public static readonly Vector3 Eye = new(0, 15f, -6f);
-    public static readonly Vector3 LookAt = new(0, 0, -1.3f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.1f);
 
     /// <summary>How far the two totals chips stand from the middle, in canvas units.</summary>
     private const float TotalsApart = 364f;
