@@ -1,7 +1,9 @@
 using System.Numerics;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Fx;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle.Hud;
 
@@ -51,5 +53,36 @@ public sealed class PlusTests : IDisposable
         rig.Hub.Driver.Step(1);
 
         Assert.False(number.IsAlive);
+    }
+
+    [Fact]
+    public void In_the_arena_an_ended_number_is_the_next_one_again_unfaded_and_one_lent_to_a_unit_comes_home()
+    {
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(1, (0, FighterType.Mele, 3)));
+        run.EnterBattle();
+        var arena = run.Scene!;
+        var pool = arena.Effects!;
+        var unit = arena.Player!.Model.characters[0].Node;
+        unit.SetActive(true);
+
+        BattleEffects.Number(PlusTemplates.Heal, arena.Node.Scene, unit.Position, 30, unit);
+        var first = unit.Find(PlusTemplates.Heal.Name)!.GetComponent<Plus>()!;
+        var ink = first.text.Color;
+        run.Run.StepSeconds(2.1);
+
+        Assert.True(first.IsAlive);
+        Assert.False(first.Node.ActiveSelf);
+        Assert.Same(pool.Node, first.Node.Parent);
+
+        var at = new Vector3(4, 2, -1);
+        BattleEffects.Number(PlusTemplates.Heal, arena.Node.Scene, at, 7);
+        Assert.True(first.Node.ActiveSelf);
+        Assert.Equal("+7", first.text.Text);
+        Assert.Equal(ink, first.text.Color);
+        Assert.InRange(Vector3.Distance(at, first.Node.Position), 0f, 0.1f);
+        run.Run.StepSeconds(1.5);
+        Assert.True(first.Node.ActiveSelf);
+        run.Run.StepSeconds(0.6);
+        Assert.False(first.Node.ActiveSelf);
     }
 }
