@@ -20,6 +20,7 @@ public static class ResultFormsBuilder
     public const string LoseStopName = "LoseUIStop";
     public const string LoseNoThanksName = "LoseUINoThanks";
     public const string LoseCloseName = "LoseClose";
+    public const string NoCoinsNote = "No coins this time";
 
     public static WinUI Win(Node canvasRoot)
     {
@@ -48,6 +49,8 @@ public static class ResultFormsBuilder
     public static LoseUI Lose(Node canvasRoot)
     {
         var (root, level, wheel, stop, decline) = Screen(canvasRoot, "LoseUI", "DEFEAT", UiPalette.Warning, new Color(30, 6, 14, 200), "Merge stronger units and try again!");
+        var noCoins = UiKit.Label(root, "NoCoins", NoCoinsNote, UiTextStyle.Heading, UiPlace.Centre(0, 20, 900, 120), UiPalette.TextSoft);
+        noCoins.Node.SetActive(false);
         var close = UiKit.RoundButton(root, LoseCloseName, "X", new UiPlace(Vector2.One, new Vector2(-50, -50), new Vector2(120)), UiButtonStyle.Warning);
         var form = root.AddComponent(new LoseUI
         {
@@ -57,6 +60,7 @@ public static class ResultFormsBuilder
             LohotronButton = stop.Node,
             noThanksBtn = decline.Node,
             CloseButton = close,
+            NoCoinsText = noCoins,
         });
         stop.Clicked += form.Lohotron;
         decline.Clicked += form.NoThanks;

@@ -55,6 +55,14 @@ public sealed class ResultFlowScenarioTests
         Assert.Equal("LEVEL 5", Lose.LevelText.Text);
         var before = run.Game.Coins.Value;
 
+        // Straight into the boss, nothing was collected: no wheel to stop, the note says so, the way on stays.
+        Assert.Equal(0, run.Scene!.TottalCoins);
+        Assert.False(Lose.OffersWheel);
+        Assert.False(Lose.LohotronButton.ActiveSelf);
+        Assert.True(Lose.NoCoinsText.Node.ActiveInHierarchy);
+        Assert.Equal(ResultFormsBuilder.NoCoinsNote, Lose.NoCoinsText.Text);
+        Assert.False(run.Run.Click(ResultFormsBuilder.LoseStopName));
+
         Assert.True(run.Run.Click(ResultFormsBuilder.LoseNoThanksName));
         run.Run.StepSeconds(0.5);
         Assert.True(Lose.IsShown);
