@@ -523,14 +523,31 @@ public class PlayerModel : Component
         }
     }
 
-    /// <summary>The portrait of the squad's strongest unit, as the cards show it.</summary>
+    /// <summary>The portrait of the unit that stands for the squad, as the cards show it.</summary>
     private Texture? TopPortrait()
     {
-        var top = characters.MaxBy(c => c.Grade);
+        var top = PortraitUnit(characters);
         var cards = MenuUI.Instance?.CardsUi;
         var portraits = top?.Type == FighterType.Range ? cards?.rangeImages : cards?.meleeImages;
         return top is not null && portraits is not null && top.Grade < portraits.Length ? portraits[top.Grade] : null;
     }
+
+    /// <summary>
+    /// The unit that stands for the squad: the best of its most common type, so a squad of warriors shows a
+    /// warrior even when one archer outranks them. More of one type wins; an even split goes to the type with
+    /// the greater total health plus damage, the figures the battle panel shows; within the type the highest
+    /// grade, then the greater health plus damage.
+    /// </summary>
+    internal static Character? PortraitUnit(IReadOnlyCollection<Character> units) =>
+        units.GroupBy(c => c.Type)
+            .OrderByDescending(g => g.Count())
+            .ThenByDescending(g => g.Sum(HudStrength))
+            .FirstOrDefault()?
+            .OrderByDescending(c => c.Grade)
+            .ThenByDescending(HudStrength)
+            .First();
+
+    private static int HudStrength(Character unit) => unit.Hp + unit.Damag;
 
     protected void WriteLabels()
     {
