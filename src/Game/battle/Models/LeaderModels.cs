@@ -22,7 +22,8 @@ public static class LeaderModels
     {
         var root = parent.Scene.CreateNode("Leader", parent);
         root.LocalScale = new Vector3(size);
-        var material = new Material("leader", Color.White);
+        // A little light of its own, so the dress keeps its colour under a dark environment's dim sun.
+        var material = new Material("leader", Color.White) { Emission = new Color(44, 44, 50) };
         var body = Part(root, "Body", Vector3.Zero, Torso(colour, crown), material);
         Part(body, "WeaponArm", new Vector3(0.38f, 1.15f, 0), Banner(colour), material);
         Part(body, "OffArm", new Vector3(-0.38f, 1.15f, 0), new MeshBuilder().AddCapsule(0.09f, 0.55f, colour.Scaled(0.8f), transform: Matrix4x4.CreateTranslation(0, -0.25f, 0)).Build("leader arm"), material);

@@ -6,7 +6,9 @@ namespace MergeArena.Game.Battle.Models;
 
 /// <summary>
 /// Which side a battle unit fights for, at a glance: a ring at its feet, blue for the player's squad and red
-/// for an enemy, and enemies in a darker, redder dress. The grade badge keeps its colours.
+/// for an enemy, and enemies in a darker, redder dress. The grade badge keeps its colours. Every ring has a
+/// white trim inside and a dark edge outside, so it stands out on the dark grounds and on the pale ones alike;
+/// leaders stand on a wider ring of their own, so a captain in a dark dress is never lost on a dark ground.
 /// </summary>
 public static class SideMarks
 {
@@ -16,17 +18,26 @@ public static class SideMarks
     /// <summary>The tint an enemy's dress takes.</summary>
     public static readonly Color EnemyDress = new(255, 150, 140);
 
-    private static readonly Mesh RingMesh = new MeshBuilder()
-        .AddRing(0.42f, 0.56f, Color.White, 32, Matrix4x4.CreateTranslation(0, 0.04f, 0))
-        .Build("side ring");
+    private static readonly Color Trim = new(250, 250, 250);
+    private static readonly Color Edge = new(20, 18, 26);
 
-    private static readonly Material OursRing = new("ours ring", Ours) { Unlit = true };
-    private static readonly Material TheirsRing = new("theirs ring", Theirs) { Unlit = true };
+    /// <summary>The colours of a side's ring, inside out.</summary>
+    internal static IReadOnlyList<Color> RingColours(bool enemy) => [Trim, enemy ? Theirs : Ours, Edge];
+
+    private const float UnitRing = 0.56f;
+    private const float LeaderRing = 1.05f;
+
+    private static readonly Mesh OursUnitRing = Ring(false, UnitRing, "ours ring");
+    private static readonly Mesh TheirsUnitRing = Ring(true, UnitRing, "theirs ring");
+    private static readonly Mesh OursLeaderRing = Ring(false, LeaderRing, "ours leader ring");
+    private static readonly Mesh TheirsLeaderRing = Ring(true, LeaderRing, "theirs leader ring");
+
+    // The colours are in the meshes; unlit, so neither a dim sun nor a dark ambient darkens them.
+    private static readonly Material RingMaterial = new("side ring", Color.White) { Unlit = true };
 
     public static void Apply(Character unit, bool enemy)
     {
-        var ring = unit.Node.Scene.CreateNode("SideRing", unit.Node);
-        ring.AddComponent(new MeshRenderer { Mesh = RingMesh, Material = enemy ? TheirsRing : OursRing });
+        AddRing(unit.Node, enemy ? TheirsUnitRing : OursUnitRing);
         if (!enemy || unit.Node.GetComponentInChildren<UnitModel>(includeInactive: true) is not { } model)
         {
             return;
@@ -36,5 +47,30 @@ public static class SideMarks
         model.NoLight = dress;
         model.Material = dress;
         unit.NoLight = dress;
+    }
+
+    /// <summary>The wide ring under a leader <paramref name="size"/> times the usual, whose feet are at <paramref name="feet"/>'s origin.</summary>
+    public static void ApplyLeader(Node feet, bool enemy, float size = 1) =>
+        AddRing(feet, enemy ? TheirsLeaderRing : OursLeaderRing).LocalScale = new Vector3(size, 1, size);
+
+    private static Node AddRing(Node owner, Mesh mesh)
+    {
+        var ring = owner.Scene.CreateNode("SideRing", owner);
+        ring.AddComponent(new MeshRenderer { Mesh = mesh, Material = RingMaterial });
+        return ring;
+    }
+
+    /// <summary>A band of the side's colour reaching out to <paramref name="outer"/>, a white trim inside it and a dark edge round it.</summary>
+    private static Mesh Ring(bool enemy, float outer, string name)
+    {
+        var colours = RingColours(enemy);
+        var band = outer * 0.25f;
+        var trim = outer * 0.07f;
+        var lift = Matrix4x4.CreateTranslation(0, 0.04f, 0);
+        return new MeshBuilder()
+            .AddRing(outer - band - trim, outer - band, colours[0], 32, lift)
+            .AddRing(outer - band, outer, colours[1], 32, lift)
+            .AddRing(outer, outer + trim, colours[2], 32, lift)
+            .Build(name);
     }
 }

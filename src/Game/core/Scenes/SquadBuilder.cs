@@ -35,7 +35,9 @@ internal static class SquadBuilder
         var node = parent.Scene.CreateNode("Player", parent);
         node.Position = new Vector3(0, Battle.Player.GroundLift, 0);
         var model = Squad<PlayerModel>(node, PlayerColour, Battle.Player.GroundLift);
-        model.animator = LeaderModels.Build(Feet(node, Battle.Player.GroundLift), PlayerColour, 1, crown: false);
+        var feet = Feet(node, Battle.Player.GroundLift);
+        model.animator = LeaderModels.Build(feet, PlayerColour, 1, crown: false);
+        SideMarks.ApplyLeader(feet, enemy: false);
         // The tournament's results know the player's line by this name.
         model.Name = LeaderBoardCreator.PlayerName;
         var ground = parent.Scene.CreateNode("GroundPoint", node);
@@ -71,6 +73,7 @@ internal static class SquadBuilder
     private static void Leader<T>(Node node, PlayerModel model, Color colour, float size, bool crown) where T : BotMove, new()
     {
         model.animator = LeaderModels.Build(node, colour, size, crown);
+        SideMarks.ApplyLeader(node, enemy: true, size);
         model.Bot = true;
         var agent = node.AddComponent(new NavAgent { Speed = 3f, StoppingDistance = 0.5f, Radius = 0.8f, AngularSpeed = 240 });
         var marker = node.Scene.CreateNode("movePos", node);
