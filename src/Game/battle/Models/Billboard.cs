@@ -1,15 +1,35 @@
+using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 
 namespace MergeArena.Game.Battle.Models;
 
-/// <summary>Keeps a flat badge (facing −Z) turned to the main camera, after the camera has moved for the frame.</summary>
+/// <summary>
+/// Keeps a flat badge (facing −Z) turned to the main camera, after the camera has moved for the frame. With a
+/// <see cref="Pull"/> the badge also slides toward the camera along its line of sight, shrunk by as much as it
+/// came nearer: it stays on the same spot of the screen at the same size, but in front of the heads of the
+/// units standing between it and the camera, so a full board's badges are never hidden by the row in front.
+/// </summary>
 public sealed class Billboard : Component
 {
     // Looking for a camera walks the scenes; without one, look again only now and then.
     private const int SearchEveryFrames = 30;
 
+    // Never nearer than this share of the way, so the badge stays clear of the camera's near plane.
+    private const float NearestShare = 0.25f;
+
+    /// <summary>How far toward the camera the badge is drawn, in world units; 0 leaves it where it stands.</summary>
+    public float Pull;
+
     private Camera? camera;
+    private Vector3 home;
+    private Vector3 homeScale;
+
+    protected override void OnCreate()
+    {
+        home = Node.LocalPosition;
+        homeScale = Node.LocalScale;
+    }
 
     protected override void OnAfterFrame()
     {
@@ -23,5 +43,30 @@ public sealed class Billboard : Component
         }
 
         Node.Rotation = camera.Node.Rotation;
+        if (Pull > 0 && Node.Parent is { } parent)
+        {
+            var (at, scale) = Pulled(parent.TransformPoint(home), camera.EyePosition, camera.Node.Forward, camera.Orthographic, Pull);
+            Node.Position = at;
+            Node.LocalScale = homeScale * scale;
+        }
+    }
+
+    /// <summary>Where a point <paramref name="pull"/> nearer the eye lands on the same screen spot, and the scale that keeps its size there.</summary>
+    internal static (Vector3 At, float Scale) Pulled(Vector3 point, Vector3 eye, Vector3 forward, bool orthographic, float pull)
+    {
+        if (orthographic)
+        {
+            return (point - forward * pull, 1);
+        }
+
+        var toPoint = point - eye;
+        var distance = toPoint.Length();
+        if (distance <= 0)
+        {
+            return (point, 1);
+        }
+
+        var share = MathF.Max(NearestShare, 1 - pull / distance);
+        return (eye + toPoint * share, share);
     }
 }

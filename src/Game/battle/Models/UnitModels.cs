@@ -22,6 +22,9 @@ public static class UnitModels
 
     private const float BadgeLift = 0.22f;
 
+    /// <summary>How far toward the camera a badge is drawn: more than a board row, so the row in front never hides it.</summary>
+    private const float BadgePull = 3f;
+
     private static readonly Color HighlightGlow = new(95, 85, 35);
     private static readonly Color GhostTint = Color.White.WithAlpha(0.45f);
     // Shared with the worker that builds looks ahead; a look asked for while it is being built waits for it.
@@ -150,7 +153,7 @@ public static class UnitModels
             Mesh = BadgeMesh.Value,
             Material = WorldLooks.Get(root.World)!.BadgeMaterials[grade] ??= new Material($"badge {grade}", Color.White) { Texture = GradeBadges.Get(grade), Unlit = true },
         });
-        node.AddComponent<Billboard>();
+        node.AddComponent(new Billboard { Pull = BadgePull });
         return node;
     }
 

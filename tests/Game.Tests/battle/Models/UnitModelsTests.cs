@@ -157,7 +157,12 @@ public class UnitModelsTests
 
         Assert.Same(GradeBadges.Get(11), model.Badge.GetComponent<MeshRenderer>()!.Material!.Texture);
         Assert.True(Quaternion.Dot(camera.Rotation, model.Badge.Rotation) > 0.9999f);
-        Assert.True(model.Badge.Position.Y > model.Height);
+
+        // The badge is drawn nearer the camera and shrunk to match; the spot it stands for is above the head.
+        var eye = camera.Position;
+        var stands = eye + (model.Badge.Position - eye) / model.Badge.LocalScale.X;
+        Assert.True(model.Badge.LocalScale.X < 1);
+        Assert.True(stands.Y > model.Height);
     }
 
     [Fact]
