@@ -17,6 +17,9 @@ public static class MenuPanelBuilder
     public const string ShopName = "ShopButton";
     public const string SkillName = "SkillButton";
 
+    /// <summary>The two buy buttons' strip; what stands over the board keeps above it.</summary>
+    public static readonly UiPlace BuyButtonsPlace = UiPlace.Bottom(390, 1000, 230);
+
     public static MenuPanel Build(Node canvasRoot)
     {
         // The menu's own area takes no pointer: the board shows through it.
@@ -24,7 +27,7 @@ public static class MenuPanelBuilder
         var start = UiKit.Button(root, StartName, "BATTLE", UiPlace.Bottom(180, 640, 190), UiButtonStyle.Go);
         start.Node.SetActive(false);
 
-        var group = UiKit.Area(root, "BuyButtons", UiPlace.Bottom(390, 1000, 230)).Node;
+        var group = UiKit.Area(root, "BuyButtons", BuyButtonsPlace).Node;
         var melee = BuyButtonBuilder.Build(group, FighterType.Mele, new UiPlace(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(485, 230)));
         var range = BuyButtonBuilder.Build(group, FighterType.Range, new UiPlace(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(485, 230)));
 

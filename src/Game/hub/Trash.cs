@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Core;
 using MergeArena.Game.UI;
 using MergeArena.Game.UI.Hud;
 using MergeArena.Game.Util;
@@ -19,6 +21,13 @@ public sealed class Trash : Component
     public const float SaleSeconds = 0.9f;
 
     private const float SaleRise = 170f;
+
+    // The bin's half width and height in the world, and how it looks for room beside the board.
+    private const float Reach = 0.45f;
+    private const float Height = 0.95f;
+    private const float PlacementStep = 0.05f;
+    private const int PlacementSteps = 40;
+    private const float ScreenMargin = 8f;
     private static readonly Vector3 LidOpen = new(0, 0.14f, 0.1f);
     private static readonly Vector3 SaleFrom = new(0, 1.1f, 0);
 
@@ -63,6 +72,66 @@ public sealed class Trash : Component
     }
 
     protected override void OnCreate() => lidShut = Lid?.LocalPosition ?? Vector3.Zero;
+
+    protected override void OnFrame()
+    {
+        if (GameScene.Current(World)?.MergePlaceCreator is { } board && BoardFrame.CanvasBounds(World, board, out _, out var max))
+        {
+            FollowBoard(board, max);
+        }
+    }
+
+    /// <summary>
+    /// Stands the bin right of the board's near row, just clear of the board on the screen, so it never
+    /// covers the board's edge whatever the camera and the board's framing; with no room there it stays put.
+    /// </summary>
+    private void FollowBoard(MergePlaceCreator board, Vector2 boardMax)
+    {
+        if (Camera.Main(World) is not { } camera)
+        {
+            return;
+        }
+
+        var nearZ = float.MaxValue;
+        var rightX = float.MinValue;
+        foreach (var place in board.Places)
+        {
+            nearZ = MathF.Min(nearZ, place.SpawnPosition.Position.Z);
+            rightX = MathF.Max(rightX, place.SpawnPosition.Position.X + board.sizeWith / 2);
+        }
+
+        for (var step = 0; step < PlacementSteps; step++)
+        {
+            var spot = new Vector3(rightX + step * PlacementStep, Node.Position.Y, nearZ);
+            var (left, right) = Footprint(camera, spot);
+            if (right > UiSystem.ReferenceSize.X)
+            {
+                return;
+            }
+
+            if (left > boardMax.X + ScreenMargin)
+            {
+                Node.Position = spot;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The canvas extent across of the bin's box standing at <paramref name="spot"/>.</summary>
+    private (float Left, float Right) Footprint(Camera camera, Vector3 spot)
+    {
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3(corner % 2 == 0 ? -Reach : Reach, corner / 4 == 0 ? 0 : Height, corner / 2 % 2 == 0 ? -Reach : Reach);
+            var point = World.Ui.WorldToCanvas(camera, spot + offset);
+            left = MathF.Min(left, point.X);
+            right = MathF.Max(right, point.X);
+        }
+
+        return (left, right);
+    }
 
     private IEnumerator RiseAndFade(UiRect chip, Vector2 from)
     {

@@ -139,7 +139,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
                 continue;
             }
 
-            if (!board.hasEmptyCell() || !Buy(board))
+            if (board.hasEmptyCell() ? !Buy(board) : !SellForPair(board, out var pairing) || !Buy(board, pairing))
             {
                 break;
             }
@@ -155,11 +155,51 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         return driver.Click(name);
     }
 
-    /// <summary>Buys the type the board holds fewer of, if the coins reach; false when they do not.</summary>
-    private bool Buy(MergePlaceCreator board)
+    /// <summary>
+    /// A full board without a pair would stop the squad growing for good: sells the weakest unit outside the chain
+    /// of the type with the higher top grade and names that type to buy, so its merges climb past the board's
+    /// room for two chains, as a player clearing room would.
+    /// </summary>
+    private bool SellForPair(MergePlaceCreator board, out int pairing)
+    {
+        pairing = -1;
+        var trash = Scene!.trash;
+        if (trash is not { ActiveInHierarchy: true })
+        {
+            return false;
+        }
+
+        var top = new int[2];
+        for (var t = 0; t < 2; t++)
+        {
+            top[t] = board.Characters.Where(c => c.Type == KindOf(t)).Select(c => c.Grade).DefaultIfEmpty(-1).Max();
+        }
+
+        var type = top[1] > top[0] ? 1 : 0;
+        var (grade, price) = Menu.MenuPanel!.Buttons[type].GradeCost(type);
+
+        // The purchase, its partner and the grades above it are the chain its merges climb: sell outside it.
+        var sold = board.Characters.Where(c => c.CanMarge && (c.Type != KindOf(type) || c.Grade < grade)).MinBy(c => c.Grade);
+        if (sold is null || price > SLS.Data.Game.Coins.Value + Trash.SalePrice(sold.Grade))
+        {
+            return false;
+        }
+
+        var count = board.Characters.Count;
+        driver.Press(ScreenOf(sold.Node.Position + new Vector3(0, CharacterTemplate.PickSize.Y / 2, 0)));
+        driver.MoveTo(ScreenOf(trash.Position), 12);
+        driver.Release();
+        pairing = type;
+        return Until(() => board.Characters.Count < count && board.hasEmptyCell(), 3);
+    }
+
+    private static FighterType KindOf(int type) => type == 0 ? FighterType.Mele : FighterType.Range;
+
+    /// <summary>Buys <paramref name="prefer"/>, else the type the board holds fewer of, if the coins reach; false when they do not.</summary>
+    private bool Buy(MergePlaceCreator board, int prefer = -1)
     {
         var melee = board.Characters.Count(c => c.Type == FighterType.Mele);
-        var type = melee <= board.Characters.Count - melee ? 0 : 1;
+        var type = prefer >= 0 ? prefer : melee <= board.Characters.Count - melee ? 0 : 1;
         var buttons = Menu.MenuPanel!.Buttons;
         if (buttons[type].GradeCost(type).Price > SLS.Data.Game.Coins.Value)
         {

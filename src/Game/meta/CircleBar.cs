@@ -91,11 +91,17 @@ public sealed class CircleBar : Component
     /// <summary>Stops the arrow and pays the bonus: the level's coins once more for every step of the multiplier above 1.</summary>
     public void Stop()
     {
-        StopRoutine(sweep);
-        sweep = null;
+        Halt();
         var bonus = LevelCoins * ((int)resultValue - 1);
         var coins = SLS.Data.Game.Coins;
         coins.Value += bonus;
+    }
+
+    /// <summary>Stops the arrow where it is and pays nothing: the player took the plain reward, which the wheel now shows.</summary>
+    public void Decline()
+    {
+        Halt();
+        FinalCoins.Text = LevelCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnabled()
@@ -112,6 +118,12 @@ public sealed class CircleBar : Component
             Step(World.Clock.DeltaTime);
             yield return null;
         }
+    }
+
+    private void Halt()
+    {
+        StopRoutine(sweep);
+        sweep = null;
     }
 
     private void Step(float deltaTime)

@@ -80,6 +80,7 @@ public abstract class ResultScreen : ButtonUIForm
 
         noThanksBtn.SetActive(false);
         StopButton.SetActive(false);
+        circleBar.Decline();
         StartClosing();
     }
 

@@ -28,6 +28,9 @@ public sealed class LeaderBoardCreator : UIForm
     private const float NarrowScreen = 1.55f;
     private const float NarrowScale = 0.7f;
 
+    // Draws for a name not yet in the tournament before one is allowed to repeat.
+    private const int NameDraws = 200;
+
     public Texture[] portrets = [];
     public List<LeaderboardPanel> enemys = [];
     public Texture? PlayerSprite;
@@ -70,6 +73,8 @@ public sealed class LeaderBoardCreator : UIForm
         var index = PlaceIndex();
         var reward = player.Node.SiblingIndex == 0 ? player.Reward : turnirRewards[index];
         player.SetUpdute(Text(index + 1), Text(Points), reward);
+        // The header says the place the row now shows, also when the row stays where it was.
+        turnirPlace.Text = player.Place.Text;
         for (var i = 0; i < enemys.Count; i++)
         {
             var shift = i < index ? 0 : 1;
@@ -182,12 +187,13 @@ public sealed class LeaderBoardCreator : UIForm
 
         Array.Sort(v);
         Spread(v);
+        var taken = new HashSet<string>(StringComparer.Ordinal);
         for (var j = 0; j < v.Length; j++)
         {
             Turnir[j] = new TurnirPlayer
             {
                 Place = j + 1,
-                Name = randomName.GetRandomPlayerInfo().playerName,
+                Name = UnusedName(taken),
                 ExpCoins = v[v.Length - 1 - j],
                 image = (PortretType)random.Next(0, 5),
             };
@@ -237,6 +243,21 @@ public sealed class LeaderBoardCreator : UIForm
     }
 
     /// <summary>The first opponent with fewer points than the player; a tie leaves the player below.</summary>
+    /// <summary>
+    /// A drawn name no other row of this tournament has, so one list never shows the same opponent twice; a
+    /// name list shorter than the tournament gives up after a few draws and repeats one.
+    /// </summary>
+    private string UnusedName(HashSet<string> taken)
+    {
+        var name = randomName.GetRandomPlayerInfo().playerName;
+        for (var tries = 0; !taken.Add(name) && tries < NameDraws; tries++)
+        {
+            name = randomName.GetRandomPlayerInfo().playerName;
+        }
+
+        return name;
+    }
+
     private static int PlaceIndex()
     {
         for (var j = 0; j < Turnir.Length; j++)

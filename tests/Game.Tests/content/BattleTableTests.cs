@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 
 namespace MergeArena.Game.Tests.Content;
@@ -13,9 +14,40 @@ public class BattleTableTests
         Assert.Equal(100, table.Levels.Count);
         Assert.Equal(7, table.Environments.Count);
         Assert.Equal(7, table.Environments.Select(e => e.Props).Distinct().Count());
-        Assert.All(table.Levels.Skip(1).Zip(table.Levels.Skip(2)), pair => Assert.True(pair.Second.MaxPower >= pair.First.MaxPower || pair.Second.Boss is not null || pair.First.Boss is not null));
         Assert.All(Enumerable.Range(1, 99), level => Assert.Equal(level % 5 == 0, table.Levels[level].Boss is not null));
         Assert.Equal(1, table.Levels[1].EnemyCount);
+    }
+
+    /// <summary>The strength a squad is measured by: each unit's root of damage times health, summed.</summary>
+    private static double Strength(FighterType type, int grade)
+    {
+        var s = UnitTable.Default.Get(type, grade);
+        return Math.Sqrt((double)s.Damag * s.Hp);
+    }
+
+    /// <summary>A regular squad of a level, whose type a coin toss picks per unit: the mean of both types.</summary>
+    private static double SquadStrength(LevelEntry level) =>
+        level.MaxCharacters * (Strength(FighterType.Mele, level.MaxGrade - 1) + Strength(FighterType.Range, level.MaxGrade - 1)) / 2;
+
+    [Fact]
+    public void Difficulty_rises_smoothly_from_level_to_level_and_every_boss_is_the_hardest_squad_yet()
+    {
+        var levels = BattleTable.Default.Levels;
+        var bosses = BattleTable.Default.Bosses.ToDictionary(b => b.Name, b => b.Units.Sum(u => Strength(u.Type, u.Grade)));
+        var hardest = 0.0;
+        for (var level = 2; level < levels.Count; level++)
+        {
+            var (before, now) = (SquadStrength(levels[level - 1]), SquadStrength(levels[level]));
+            Assert.True(now >= before, $"level {level}: a squad of {now:F0} after {before:F0}");
+            // No sudden leap either, so a player's board can keep up: at most twice the squad before, more only on
+            // the first levels, where the first purchases and merges multiply a squad of two or three.
+            Assert.True(now <= (level < 4 ? 3.5 : 2) * before, $"level {level}: a squad of {now:F0} leaps from {before:F0}");
+            if (levels[level].Boss is { } name)
+            {
+                Assert.True(bosses[name] > 2 * now && bosses[name] > hardest, $"level {level}: boss {name} of {bosses[name]:F0}");
+                hardest = bosses[name];
+            }
+        }
     }
 
     /// <summary>The shipped table with one change made by <paramref name="edit"/>, read under its own name.</summary>

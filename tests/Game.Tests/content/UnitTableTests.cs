@@ -39,6 +39,17 @@ public class UnitTableTests
 
     [Theory]
     [MemberData(nameof(Types))]
+    public void A_full_board_of_the_top_grade_totals_at_most_eight_digits_of_health_and_damage(FighterType type)
+    {
+        // More than twice per grade compounds to over sixteen thousand times grade 0; the squad panel's totals must still read.
+        var top = Table.Of(type)[UnitTable.MaxGrade];
+
+        Assert.True(16L * top.Hp < 100_000_000, $"{type} health {top.Hp}");
+        Assert.True(16L * top.Damag < 100_000_000, $"{type} damage {top.Damag}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
     public void Higher_grades_are_worth_more_and_never_smaller_or_slower(FighterType type)
     {
         var grades = Table.Of(type);

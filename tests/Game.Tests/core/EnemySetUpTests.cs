@@ -34,6 +34,24 @@ public sealed class EnemySetUpTests
     }
 
     [Fact]
+    public void Every_level_budgets_past_its_top_grade_so_its_squads_and_a_replay_meet_the_same_grades()
+    {
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(1, (0, FighterType.Mele, 0)));
+        run.EnterBattle();
+        var scene = run.Scene!;
+
+        for (var level = 1; level < scene.EnemysCreator.Count; level++)
+        {
+            var c = scene.EnemysCreator[level];
+            for (var draw = 0; draw < 20; draw++)
+            {
+                var grades = scene.Mobs(c.MaxCharacters, c.MaxPower, c.MaxGrade);
+                Assert.True(grades.Length == Math.Max(2, c.MaxCharacters) && grades.All(g => g == c.MaxGrade), $"level {level}: [{string.Join(", ", grades)}]");
+            }
+        }
+    }
+
+    [Fact]
     public void Squads_of_a_level_of_many_stand_inside_the_ring_at_least_thirty_from_its_centre()
     {
         using var run = new BattleScenario(prepare: BattleScenario.Saved(12, (0, FighterType.Mele, 0)));

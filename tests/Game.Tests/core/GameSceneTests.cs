@@ -88,11 +88,16 @@ public sealed class GameSceneTests
         var bin = hub.ScreenOf(HubSceneBuilder.TrashPosition + new Vector3(0, 0.95f, 0));
 
         var width = corners.Max(c => c.X) - corners.Min(c => c.X);
-        // Clear of the side switches, under the totals strip and above the buy buttons.
-        Assert.InRange(width / 540, 0.4f, 0.6f);
-        Assert.InRange(corners.Min(c => c.Y), 240, 320);
-        Assert.InRange(corners.Max(c => c.Y), 440, 520);
-        Assert.InRange(bin.X, 100, 440);
-        Assert.InRange(bin.Y, 500, 660);
+        var depth = corners.Max(c => c.Y) - corners.Min(c => c.Y);
+        // Clear of the side switches (the auto button keeps to the left of the board), under the totals strip
+        // and above the line under the board, and tall in the band between them.
+        Assert.InRange(width / 540, 0.45f, 0.5f);
+        Assert.InRange(depth, 225, 260);
+        Assert.InRange(corners.Min(c => c.Y), 260, 320);
+        Assert.InRange(corners.Max(c => c.Y), 490, 560);
+
+        // Beside the front right place, inside the window and above the line under the board.
+        Assert.InRange(bin.X, corners.Max(c => c.X) + 30, 505);
+        Assert.InRange(bin.Y, 460, 600);
     }
 }

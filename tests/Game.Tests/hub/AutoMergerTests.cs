@@ -269,7 +269,7 @@ public sealed class AutoMergerTests
     [InlineData(540, 960)]
     [InlineData(720, 960)]
     [InlineData(540, 1200)]
-    public void Neither_the_button_nor_its_call_covers_a_place_of_the_board(int width, int height)
+    public void Neither_the_button_nor_its_call_covers_a_place_of_the_board_or_the_buy_buttons(int width, int height)
     {
         using var hub = Hub((12, FighterType.Mele, 0), (0, FighterType.Mele, 3));
         hub.World.ScreenSize = new System.Numerics.Vector2(width, height);
@@ -280,9 +280,12 @@ public sealed class AutoMergerTests
         Assert.True(form.hand!.ActiveInHierarchy);
 
         var half = hub.Board.sizeWith / 2;
+        var strip = MenuPanelBuilder.BuyButtonsPlace;
+        var buyTop = hub.World.Ui.CanvasToScreen(new System.Numerics.Vector2(0, strip.Position.Y + strip.Size.Y)).Y;
         foreach (var rect in new[] { form.button!.Node.GetComponent<Engine.UI.UiRect>()!.ScreenRect, form.hand.GetComponent<Engine.UI.UiRect>()!.ScreenRect })
         {
             Assert.True(rect.X >= 0 && rect.Right <= width, $"{rect} leaves the screen");
+            Assert.True(rect.Bottom <= buyTop, $"{rect} reaches down over the buy buttons from {buyTop}");
             foreach (var place in hub.Board.Places)
             {
                 foreach (var (dx, dz) in new[] { (-half, -half), (half, -half), (-half, half), (half, half), (0f, 0f) })

@@ -82,4 +82,36 @@ public sealed class TrashTests
         hub.Run.StepSeconds(Trash.SaleSeconds / 2 + 0.1);
         Assert.False(bin.Sale.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void The_bin_stands_clear_of_the_board_on_the_screen_and_still_takes_a_sale(int width, int height)
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 2), (1, FighterType.Range, 0)) + (g => g.Level.Value = 3));
+        hub.World.ScreenSize = new System.Numerics.Vector2(width, height);
+        hub.Run.Backend.ScreenSize = hub.World.ScreenSize;
+        hub.Run.Step(2);
+
+        var bin = hub.Scene.trash!.Position;
+        var boardRight = float.MinValue;
+        var half = hub.Board.sizeWith / 2;
+        foreach (var place in hub.Board.Places)
+        {
+            foreach (var dz in new[] { -half, half })
+            {
+                boardRight = MathF.Max(boardRight, hub.ScreenOf(place.SpawnPosition.Position + new System.Numerics.Vector3(half, 0, dz)).X);
+            }
+        }
+
+        foreach (var (dx, dy, dz) in new[] { (-0.45f, 0f, -0.45f), (-0.45f, 0f, 0.45f), (-0.45f, 0.95f, -0.45f), (-0.45f, 0.95f, 0.45f) })
+        {
+            var corner = hub.ScreenOf(bin + new System.Numerics.Vector3(dx, dy, dz));
+            Assert.True(corner.X > boardRight && corner.X < width, $"the bin's corner {corner} is not between the board's edge {boardRight} and the screen's");
+        }
+
+        var coins = hub.Game.Coins.Value;
+        hub.DragToTrash(0);
+        Assert.Equal(coins + 400, hub.Game.Coins.Value);
+    }
 }

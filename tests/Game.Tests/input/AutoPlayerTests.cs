@@ -1,3 +1,4 @@
+using MergeArena.Game.Battle;
 using MergeArena.Game.Input;
 using MergeArena.Game.Tests.Support;
 using Xunit.Abstractions;
@@ -31,6 +32,27 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         Assert.Equal(11, first.Count);
         Assert.StartsWith("summary: 10 battles", first[^1]);
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_full_board_without_a_pair_is_cleared_at_the_bin_and_the_squad_climbs_past_its_top_grade()
+    {
+        // Two chains of distinct grades fill all sixteen places: no pair, no room, and coins to spare.
+        var staircase = Enumerable.Range(0, 8).Select(i => (i, FighterType.Mele, 4 + i))
+            .Concat(Enumerable.Range(0, 8).Select(i => (8 + i, FighterType.Range, 4 + i))).ToArray();
+        using var run = new BattleScenario(seed: 5, prepare: data =>
+        {
+            BattleScenario.Saved(12, staircase)(data);
+            data.Coins.Value = 2_000_000;
+            for (var g = 0; g <= 11; g++)
+            {
+                data.OpenMelee[g] = data.OpenRange[g] = true;
+            }
+        });
+        var player = new AutoPlayer(run.Run, _ => { });
+
+        Assert.True(player.Play(1));
+        Assert.Contains(run.Game.Places, p => p.Id >= 0 && p.Grade > 11);
     }
 
     [Fact]

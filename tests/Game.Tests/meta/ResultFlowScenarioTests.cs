@@ -1,4 +1,5 @@
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Core;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tests.Support;
@@ -74,7 +75,8 @@ public sealed class ResultFlowScenarioTests
         run.EnterBattle();
         var banner = Menu.InformBoss!;
         Assert.True(run.Run.WaitUntil(() => banner.Node.Position == banner.centerPos, 0.35), "the boss was not announced");
-        run.Run.StepSeconds(1.8);
+        // The banner may reach the centre before the arena is seen playing; half its hold later it still rests there.
+        run.Run.StepSeconds(InformBoss.HoldSeconds / 2);
         Assert.Equal(banner.centerPos, banner.Node.Position);
 
         var boss = run.Scene!.Boss!;

@@ -89,6 +89,23 @@ public sealed class ResultScreensTests : IDisposable
     }
 
     [Fact]
+    public void Declining_stops_the_needle_where_it_is_and_the_wheel_shows_the_plain_reward()
+    {
+        State.Start<WinState>(new StateParams());
+        rig.Hub.Driver.StepSeconds(0.3f);
+
+        rig.Hub.Driver.ClickOn(ResultFormsBuilder.WinNoThanksName);
+        var needle = rig.Win.circleBar.arrow.LocalRotation;
+        var value = rig.Win.circleBar.currentValue;
+        rig.Hub.Driver.StepSeconds(0.5f);
+
+        Assert.False(rig.Win.circleBar.IsSweeping);
+        Assert.Equal(value, rig.Win.circleBar.currentValue);
+        Assert.Equal(needle, rig.Win.circleBar.arrow.LocalRotation);
+        Assert.Equal(Collected.ToString(), rig.Win.circleBar.FinalCoins.Text);
+    }
+
+    [Fact]
     public void Once_the_wheel_is_stopped_the_decline_is_gone_and_the_level_ends_only_once()
     {
         var ends = 0;

@@ -100,6 +100,37 @@ public sealed class LeaderBoardTests
     }
 
     [Fact]
+    public void While_the_list_scrolls_to_the_new_rank_the_header_already_says_the_place_the_row_shows()
+    {
+        var rig = new TournamentRig();
+        var turnir = rig.Game.Turnir;
+        var rank = Array.FindIndex(turnir, p => p.ExpCoins < turnir[12].ExpCoins);
+        rig.Game.ExpCoins.Value = turnir[12].ExpCoins;
+        Assert.Equal("50", rig.Board.turnirPlace.Text);
+
+        rig.Board.Show();
+        rig.Board.MovePlayer();
+        rig.Driver.Step(2);
+
+        Assert.NotSame(rig.Board.contentPanel.Node, rig.Board.PlayerPanel!.Node.Parent);
+        Assert.Equal((rank + 1).ToString(), rig.Board.PlayerPanel.Place.Text);
+        Assert.Equal(rig.Board.PlayerPanel.Place.Text, rig.Board.turnirPlace.Text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void A_tournament_names_each_opponent_once(int seed)
+    {
+        var rig = new TournamentRig(seed: seed);
+
+        var names = rig.Game.Turnir.Select(p => p.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(names, rig.Rows.Where(r => r != rig.Board.PlayerPanel).Select(r => r.Name.Text));
+    }
+
+    [Fact]
     public void A_player_below_every_opponent_stays_last_and_the_list_closes_after_two_seconds()
     {
         var rig = new TournamentRig();

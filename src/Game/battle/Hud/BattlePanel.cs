@@ -67,13 +67,17 @@ public sealed class BattlePanel : UIForm, IBattlePanel
 
     protected override void ShowInternal()
     {
+        // Only a playing arena's fight has numbers to show: asked for over the hub or while a level
+        // changes, the panel would slide in with the last fight's figures.
+        if (Leader is not { } leader)
+        {
+            return;
+        }
+
         base.ShowInternal();
         StopAllRoutines();
-        if (Leader is { } leader)
-        {
-            enemyImage.Sprite = leader.GetBattleStats().EnemyPortret ?? unknownPortret;
-            playerImage.Sprite = leader.Model?.Portret ?? unknownPortret;
-        }
+        enemyImage.Sprite = leader.GetBattleStats().EnemyPortret ?? unknownPortret;
+        playerImage.Sprite = leader.Model?.Portret ?? unknownPortret;
 
         // The skins face the other way round, so their portrait is mirrored to look at the enemy.
         var mirrored = SLS.Data.Game.CurrentSkin.Value > 0;

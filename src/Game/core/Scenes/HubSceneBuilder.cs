@@ -20,13 +20,13 @@ public static class HubSceneBuilder
     public const float Spacing = 1.3f;
 
     /// <summary>Where the camera looks from and at; the board's centre is the origin.</summary>
-    public static readonly Vector3 Eye = new(0, 15.6f, -8.4f);
-    public static readonly Vector3 LookAt = new(0, 0, -1.45f);
+    public static readonly Vector3 Eye = new(0, 15f, -6f);
+    public static readonly Vector3 LookAt = new(0, 0, -1.1f);
 
     /// <summary>How far the two totals chips stand from the middle, in canvas units.</summary>
     private const float TotalsApart = 364f;
 
-    public static readonly Vector3 TrashPosition = new(1.7f, 0, -3.2f);
+    public static readonly Vector3 TrashPosition = new(3.0f, 0, -2.5f);
 
     public static void Build(Scene scene, HubUnits units)
     {

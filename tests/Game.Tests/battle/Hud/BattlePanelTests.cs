@@ -33,6 +33,20 @@ public sealed class BattlePanelTests : IDisposable
         Assert.Equal(Panel.enemyPanelPos.X + BattlePanel.OutOfView, Panel.enemyPanel.AnchoredPosition.X);
     }
 
+    [Fact]
+    public void Asked_for_over_the_hub_without_a_leader_the_panel_stays_out_of_view()
+    {
+        var playerHp = Panel.playerHp.Text;
+        rig.Hub.Scene.Player = null;
+
+        Panel.Show();
+        rig.Hub.Driver.StepSeconds(0.5f);
+
+        Assert.False(Panel.IsShown);
+        Assert.Equal(Panel.playerPanelPos.X - BattlePanel.OutOfView, Panel.playerPanel.AnchoredPosition.X);
+        Assert.Equal(playerHp, Panel.playerHp.Text);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, true)]
