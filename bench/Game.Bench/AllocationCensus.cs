@@ -8,8 +8,8 @@ namespace MergeArena.Game.Bench;
 /// </summary>
 internal sealed class AllocationCensus : EventListener
 {
-    private const int WarmFrames = 3000;
-    private const int CountedFrames = 30000;
+    private const int WarmFrames = 6000;
+    private const int CountedFrames = 12000;
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
 
     private readonly Dictionary<string, int> samples = [];
@@ -22,6 +22,7 @@ internal sealed class AllocationCensus : EventListener
             battle.Frame();
         }
 
+        Console.WriteLine("// before: " + battle.Census());
         using var census = new AllocationCensus();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < CountedFrames; i++)
@@ -30,6 +31,7 @@ internal sealed class AllocationCensus : EventListener
         }
 
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine("// after: " + battle.Census());
         lock (census.samples)
         {
             var top = census.samples.OrderByDescending(s => s.Value).Take(20).Select(s => $"  {s.Value,5}  {s.Key}");

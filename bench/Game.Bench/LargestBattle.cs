@@ -22,10 +22,12 @@ namespace MergeArena.Game.Bench;
 internal sealed class LargestBattle : IDisposable
 {
     private const int Endless = 1_000_000_000;
+    private const int RefillEvery = 300;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "mergearena-bench-" + Guid.NewGuid().ToString("N"));
     private readonly GameBootstrap game;
     private readonly HeadlessDriver driver;
+    private long frames;
 
     private LargestBattle()
     {
@@ -49,7 +51,15 @@ internal sealed class LargestBattle : IDisposable
         return battle;
     }
 
-    public void Frame() => driver.Step();
+    /// <summary>A frame; every few hundred the fighters' health is topped up again, so no one falls and the fight stays the same.</summary>
+    public void Frame()
+    {
+        driver.Step();
+        if (++frames % RefillEvery == 0)
+        {
+            Refill();
+        }
+    }
 
     /// <summary>What the battle holds now: fighters, arrows, effects and numbers alive.</summary>
     public string Census()
@@ -104,18 +114,38 @@ internal sealed class LargestBattle : IDisposable
 
         scene.Boss!.agent?.Warp(scene.Bots[^1].Node.Position + new Vector3(0, 0, 3));
         driver.StepSeconds(3);
-        foreach (var squad in scene.Bots.Select(b => b.Model).Append(scene.Boss.Model).Append(scene.Player.Model))
-        {
-            foreach (var unit in squad.characters)
-            {
-                unit.Hp = unit.StartHP = Endless;
-            }
-
-            squad.Hp = Endless;
-        }
+        Refill();
 
         // Past the first volleys, the allocations of start-up and of the first meetings are behind.
         driver.StepSeconds(5);
+    }
+
+    /// <summary>Every fighter of every squad back to endless health; loops, not queries, so a frame that does it allocates nothing.</summary>
+    private void Refill()
+    {
+        var scene = Scene;
+        for (var i = 0; i < scene.Bots.Count; i++)
+        {
+            Refill(scene.Bots[i].Model);
+        }
+
+        Refill(scene.Boss!.Model);
+        Refill(scene.Player!.Model);
+    }
+
+    private static void Refill(PlayerModel squad)
+    {
+        for (var i = 0; i < squad.characters.Count; i++)
+        {
+            // Only the living: a fallen unit stays fallen.
+            var unit = squad.characters[i];
+            if (unit.Hp > 0)
+            {
+                unit.Hp = unit.StartHP = Endless;
+            }
+        }
+
+        squad.Hp = Endless;
     }
 
     private bool InHub

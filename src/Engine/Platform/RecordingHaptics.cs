@@ -1,11 +1,14 @@
 namespace MergeArena.Engine.Platform;
 
 /// <summary>
-/// Haptics without a motor: every pulse played is recorded and announced, so the desktop can nudge the
-/// camera and tests can see what was felt.
+/// Haptics without a motor: every pulse played is announced and recorded (the latest <see cref="PlayedKept"/>),
+/// so the desktop can nudge the camera and tests can see what was felt, and a long run does not grow.
 /// </summary>
 public sealed class RecordingHaptics : IHaptics
 {
+    /// <summary>How many pulses <see cref="Played"/> keeps; past it the older half goes.</summary>
+    public const int PlayedKept = 4096;
+
     private readonly List<HapticPulse> played = [];
 
     public bool Enabled { get; set; } = true;
@@ -18,6 +21,11 @@ public sealed class RecordingHaptics : IHaptics
         if (!Enabled)
         {
             return;
+        }
+
+        if (played.Count == PlayedKept)
+        {
+            played.RemoveRange(0, PlayedKept / 2);
         }
 
         played.Add(pulse);
