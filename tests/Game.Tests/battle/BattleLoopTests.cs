@@ -51,7 +51,8 @@ public sealed class BattleLoopTests
         Assert.True(run.Scene!.Player!.IsDead);
         Assert.Equal(CameraState.Dead, run.Scene.Camera!.CurState);
         Assert.True(run.Run.WaitUntil(() => MenuUI.Instance!.loseUI!.IsShown, 5));
-        Assert.True(BackInHub(run, ResultFormsBuilder.LoseStopName), "the lose screen did not lead home");
+        // The way on that the lose screen always offers, whether or not the level collected coins for its wheel.
+        Assert.True(BackInHub(run, ResultFormsBuilder.LoseNoThanksName), "the lose screen did not lead home");
         Assert.Equal(40, run.Game.Level.Value);
     }
 
