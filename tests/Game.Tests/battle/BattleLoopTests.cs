@@ -7,6 +7,7 @@ using MergeArena.Game.Tests.Services;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
+using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Tests.Battle;
 
@@ -54,6 +55,26 @@ public sealed class BattleLoopTests
         // The way on that the lose screen always offers, whether or not the level collected coins for its wheel.
         Assert.True(BackInHub(run, ResultFormsBuilder.LoseNoThanksName), "the lose screen did not lead home");
         Assert.Equal(40, run.Game.Level.Value);
+    }
+
+    [Fact]
+    public void The_level_strip_restart_reloads_the_battle_by_its_number_with_the_saved_squad()
+    {
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(3, Strong));
+        run.EnterBattle();
+        var first = run.Scene!;
+        run.Run.StepSeconds(1);
+
+        Assert.True(run.Run.Click(HudFormsBuilder.RestartName), "no restart button in the arena");
+        Assert.True(run.Run.WaitUntil(() => run.Scene is { Player: not null, Bots.Count: > 0 } scene && scene != first
+            && State.CurState is GamePlaingState && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }, 20),
+            "the restart never brought the arena back");
+
+        Assert.False(first.IsAlive);
+        Assert.Equal("Level_3", run.Scene!.Node.Scene.Name);
+        Assert.Equal(3, run.Game.Level.Value);
+        Assert.Equal(2, run.Game.LevelCount.Value);
+        Assert.Equal(Strong.Length, run.Scene.Player!.Model.characters.Count);
     }
 
     [Fact]
