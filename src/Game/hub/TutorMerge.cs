@@ -57,7 +57,7 @@ public sealed class TutorMerge : Component
         start = moved.Node;
         finish = onto.Node;
         var ghosts = moved.Type == FighterType.Mele ? MileTutor : RangeTutor;
-        return ghosts[moved.Grade].Instantiate(Node.Scene, start.Position, Quaternion.Identity);
+        return ghosts[moved.Grade].Instantiate(Node.Scene, start.Position, start.Rotation);
     }
 
     /// <summary>One second from the moved unit to its partner, a frame's rest, and again, until stopped.</summary>

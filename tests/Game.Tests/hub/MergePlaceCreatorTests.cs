@@ -1,3 +1,5 @@
+using System.Numerics;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Tests.Support;
@@ -19,6 +21,23 @@ public sealed class MergePlaceCreatorTests
         Assert.Equal(50, hub.Game.Coins.Value);
         Assert.Equal((2, 1, 0), (hub.Game.Places[2].Id, hub.Game.Places[2].Type, hub.Game.Places[2].Grade));
         Assert.Equal(6, hub.Board.Characters.Count);
+    }
+
+    [Fact]
+    public void Saved_and_bought_units_of_both_types_face_the_hub_camera()
+    {
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0), (1, FighterType.Range, 3)) + (g => g.Coins.Value = 250));
+        hub.Board.SpawnCharacter(1, 0, 100);
+        hub.Board.SpawnCharacter(0, 0, 100);
+        var eye = Camera.Main(hub.World)!.Node.Position;
+
+        Assert.Equal(4, hub.Board.Characters.Count);
+        Assert.All(hub.Board.Characters, unit =>
+        {
+            var facing = Vector3.Transform(Vector3.UnitZ, unit.Node.Rotation);
+            var toEye = eye - unit.Node.Position;
+            Assert.True(facing.X * toEye.X + facing.Z * toEye.Z > 0.9f * new Vector2(toEye.X, toEye.Z).Length(), $"{unit.Type} {unit.Grade} faces {facing}, the camera is toward {toEye}");
+        });
     }
 
     [Fact]

@@ -41,6 +41,9 @@ internal static class BoardLook
         Dress(node, TileMesh, new Material("tile", Color.White));
         var spawn = node.Scene.CreateNode("SpawnPosition", node);
         spawn.LocalPosition = new Vector3(0, 0.01f, 0);
+        // Models face their +Z, and the hub camera looks along +Z from behind the board: turned half round,
+        // the units on it face the player.
+        spawn.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var place = node.AddComponent(new Place(spawn)
         {
             Green = Marker(node, "Green", Accept),
