@@ -68,6 +68,13 @@ public class UnitModelsTests
             Assert.True(models[g].Height >= models[g - 1].Height, $"grade {g} height");
         }
 
+        // Inside a tier the colours and trim shapes are shared; each grade up adds a stud on the chest.
+        for (var g = 1; g < models.Count; g++)
+        {
+            var (lower, higher) = (MeshOf(models[g - 1].Body).Vertices.Length, MeshOf(models[g].Body).Vertices.Length);
+            Assert.True(models[g].Stats.Tier != models[g - 1].Stats.Tier || higher > lower, $"grade {g} adds no shape to grade {g - 1}");
+        }
+
         var bodies = models.Select(m => string.Join(',', Colours(MeshOf(m.Body)).Select(c => c.ToString()).Order())).ToList();
         Assert.Equal(bodies.Count, bodies.Distinct().Count());
         Assert.All(models, m => Assert.Contains(m.Stats.Body, Colours(MeshOf(m.Body))));

@@ -28,7 +28,8 @@ internal static class ArcherRig
             .AddBox(new Vector3(0.38f, 0.06f, 0.26f), UnitPalette.Leather, At(0, 0.55f, 0))
             .AddBox(new Vector3(0.07f, 0.07f, 0.03f), trim, At(0, 0.55f, 0.13f))
             .AddCylinder(0.06f, 0.1f, UnitPalette.Skin, 10, At(0, 1.0f, 0))
-            .AddCylinder(0.07f, 0.45f, UnitPalette.Leather, 12, Rolled(25, 0.1f, 0.85f, -0.18f));
+            .AddCylinder(0.07f, 0.45f, UnitPalette.Leather, 12, Rolled(25, 0.1f, 0.85f, -0.18f))
+            .AddGradeStuds(stats, 0.82f, 0.13f);
         foreach (var (x, y, z) in (ReadOnlySpan<(float, float, float)>)[(0f, 1.1f, -0.18f), (0.04f, 1.09f, -0.15f), (-0.03f, 1.08f, -0.21f)])
         {
             b.AddBox(new Vector3(0.04f, 0.09f, 0.015f), trim, At(x, y, z));

@@ -27,7 +27,8 @@ internal static class KnightRig
             .AddBox(new Vector3(0.4f, 0.56f, 0.34f), stats.Body, At(0, 0.72f, 0))
             .AddBox(new Vector3(0.56f, 0.07f, 0.36f), stats.Tier.Trim, At(0, 0.56f, 0))
             .AddCylinder(0.08f, 0.12f, UnitPalette.DarkSteel, 12, At(0, 1.08f, 0))
-            .AddSpherePair(0.14f, stats.Tier.Index >= 1 ? stats.Tier.Trim : UnitPalette.Steel, 0.3f, 1.02f, 0);
+            .AddSpherePair(0.14f, stats.Tier.Index >= 1 ? stats.Tier.Trim : UnitPalette.Steel, 0.3f, 1.02f, 0)
+            .AddGradeStuds(stats, 0.84f, 0.18f);
         return stats.Tier.Index >= 2 ? b.AddBox(new Vector3(0.46f, 0.72f, 0.04f), UnitPalette.Shade(stats.Body), Pitched(8, 0, 0.68f, -0.19f)) : b;
     }
 
