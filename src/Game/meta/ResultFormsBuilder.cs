@@ -3,6 +3,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Content;
+using MergeArena.Game.Hub;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Meta;
@@ -51,7 +52,8 @@ public static class ResultFormsBuilder
         var (root, level, wheel, stop, decline) = Screen(canvasRoot, "LoseUI", "DEFEAT", UiPalette.Warning, new Color(30, 6, 14, 200), "Merge stronger units and try again!");
         var noCoins = UiKit.Label(root, "NoCoins", NoCoinsNote, UiTextStyle.Heading, UiPlace.Centre(0, 20, 900, 120), UiPalette.TextSoft);
         noCoins.Node.SetActive(false);
-        var close = UiKit.RoundButton(root, LoseCloseName, "X", new UiPlace(Vector2.One, new Vector2(-50, -50), new Vector2(120)), UiButtonStyle.Warning);
+        // In the corner under the currency chips, which stay on screen behind the dim.
+        var close = UiKit.RoundButton(root, LoseCloseName, "X", new UiPlace(Vector2.One, new Vector2(-40, -CoinsFormBuilder.ChipsBottom - 36), new Vector2(120)), UiButtonStyle.Warning);
         var form = root.AddComponent(new LoseUI
         {
             AutoHideOnInit = true,

@@ -1,3 +1,4 @@
+using MergeArena.Engine.UI;
 using MergeArena.Game.Core;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tests.Battle.Hud;
@@ -31,6 +32,21 @@ public sealed class ResultScreensTests : IDisposable
         Assert.Equal("LEVEL 7", rig.Win.LevelText.Text);
         Assert.True(rig.Win.circleBar.IsSweeping);
         Assert.True(rig.Win.circleBar.currentValue > 0);
+    }
+
+    [Fact]
+    public void The_lose_screen_close_button_stands_clear_of_the_currency_chips()
+    {
+        rig.Lose.Show();
+        rig.Hub.Driver.Step(2);
+        var ui = rig.Hub.World.Ui;
+        ui.UpdateLayout();
+        var close = ui.FindButton(ResultFormsBuilder.LoseCloseName)!.Node.GetComponent<UiRect>()!.ScreenRect;
+        var chips = rig.Hub.Menu.coinsUI!.hideObjects.Select(chip => chip.GetComponent<UiRect>()!.ScreenRect).ToList();
+
+        Assert.Equal(2, chips.Count);
+        Assert.All(chips, chip => Assert.Equal(0, chip.Intersect(close).Width * chip.Intersect(close).Height));
+        Assert.True(close.Width > 0 && close.Height > 0, "the close button is laid out");
     }
 
     [Fact]
