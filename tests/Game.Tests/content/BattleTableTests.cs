@@ -74,9 +74,7 @@ public class BattleTableTests
     [MemberData(nameof(Faults))]
     public void A_bad_value_is_named_by_file_entry_and_field(string change, string expected)
     {
-        var (path, value) = (change.Split('=')[0].Split('/'), change.Split('=')[1]);
-
-        var fault = Fault(d => d[path[0]]![int.Parse(path[1])]![path[2]] = JsonNode.Parse(value));
+        var fault = Fault(d => ContentEdit.Apply(d, change));
 
         Assert.Equal(expected, fault.Message);
     }
