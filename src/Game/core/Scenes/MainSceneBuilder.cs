@@ -7,6 +7,7 @@ using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tournament;
+using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Core.Scenes;
@@ -47,6 +48,9 @@ public static class MainSceneBuilder
         // The result screens cover the joystick; the tournament's panels follow them and cover them in turn.
         BattleHudBuilder.Build(menu, menu.Canvas.Node);
         TournamentFormsBuilder.Build(menu, services.TournamentHours);
+
+        // Last on the game canvas: the book's lines and fingers stand over every screen they teach.
+        TutorialBookBuilder.Build(menu, menu.Canvas.Node);
         Connect(menu, ads);
     }
 
