@@ -123,7 +123,7 @@ public sealed class GameC : Component, IGameInputLock
 
         if (DebugState)
         {
-            World.Ui.Debug.Button(new ScreenRect(0, 0, 300, 100), State.DebugText(World.Clock.UnscaledDeltaTime), 40);
+            State.DrawDebugOverlay();
         }
     }
 

@@ -9,6 +9,7 @@ using MergeArena.Game.Services;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
+using MergeArena.Game.UI.Settings;
 
 namespace MergeArena.Game.Core.Scenes;
 
@@ -35,6 +36,9 @@ public static class MainSceneBuilder
         var input = game.AddComponent(new InputController { UserDelay = IdleHintSeconds });
         var controller = game.AddComponent(new GameC(services.Clock, levels, new GameSettings { MoneyIcon = CurrencyIcons.Coin }));
         controller.MaterialManager = game.AddComponent(new MaterialManager());
+        game.AddComponent(new ActionManager());
+        game.AddComponent(new GameConstants());
+        controller.GameSettings.CheckData();
         AudioSetup.Build(scene.CreateNode("Audio"));
 
         var menu = MenuUIBuilder.Build(scene, services.PrivacyPolicyAddress);
@@ -49,8 +53,11 @@ public static class MainSceneBuilder
         BattleHudBuilder.Build(menu, menu.Canvas.Node);
         TournamentFormsBuilder.Build(menu, services.TournamentHours);
 
+        SettingsUIBuilder.Build(menu, menu.Canvas.Node);
+
         // Last on the game canvas: the book's lines and fingers stand over every screen they teach.
         TutorialBookBuilder.Build(menu, menu.Canvas.Node);
+        LevelBannerBuilder.Build(menu.Canvas.Node);
         Connect(menu, ads);
     }
 
