@@ -16,6 +16,12 @@ public sealed class TutorialBook : UIForm
     public WorldArrangedForm? FingerLeft;
     public WorldArrangedForm? FingerRight;
 
+    /// <summary>
+    /// Whether a game that has not opened a page yet is past what the book teaches (a game saved before the
+    /// book was written): the book then counts as read, and the player is not taught what they know.
+    /// </summary>
+    public Func<bool>? AlreadyLearned;
+
     /// <summary>The current page; -1 until the book is first shown in this run.</summary>
     public int currTutorialNumber = -1;
 
@@ -65,6 +71,11 @@ public sealed class TutorialBook : UIForm
         if (currTutorialNumber != -1)
         {
             return;
+        }
+
+        if (PassedPages.Value == 0 && AlreadyLearned?.Invoke() == true)
+        {
+            PassedPages.Value = Items.Length;
         }
 
         currTutorialNumber = Math.Max(0, PassedPages.Value);

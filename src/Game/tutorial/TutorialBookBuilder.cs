@@ -4,6 +4,7 @@ using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
+using MergeArena.Game.Save;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
@@ -68,6 +69,9 @@ public static class TutorialBookBuilder
             Items = pages,
             FingerLeft = Finger(root, "FingerLeft", 0.35f),
             FingerRight = Finger(root, "FingerRight", -0.35f),
+
+            // The first battle is behind a game on level 2 or later: its pages would only repeat what it knows.
+            AlreadyLearned = () => SLS.Data.Game.Level.Value > 1,
         });
         root.AddComponent(new FirstSessionCues { Book = book });
         menu.TutorialBook = book;
