@@ -38,13 +38,12 @@ public static class TutorialBookBuilder
         var root = UiKit.Area(canvasRoot, "TutorialBook").Node;
         var panel = menu.MenuPanel!;
         var buyMelee = panel.Buttons[0].buttonComponent;
-        var buyRange = panel.Buttons[1].buttonComponent;
         var cards = menu.CardsUi!.showButton.GetComponent<UiButton>()!;
         var pages = new TutorialPage[Enum.GetValues<FirstSessionPage>().Length];
 
         void Add(FirstSessionPage id, TutorialPage page) => pages[(int)id] = page;
 
-        Add(FirstSessionPage.Buy, Confirm(root, FirstSessionPage.Buy, IdleHint.BuyText, HubLine, buyMelee, buyRange, cards));
+        Add(FirstSessionPage.Buy, Confirm(root, FirstSessionPage.Buy, IdleHint.BuyText, HubLine, buyMelee, cards));
         Add(FirstSessionPage.Merge, Waiting(root, FirstSessionPage.Merge, IdleHint.MergeText, HubLine, FingerMode.Left, null));
         Add(FirstSessionPage.Battle, Confirm(root, FirstSessionPage.Battle, IdleHint.BattleText, HubLine, panel.StartButton, cards));
         var steer = Waiting(root, FirstSessionPage.Steer, IdleHint.MoveText, HighLine, FingerMode.Right, null);

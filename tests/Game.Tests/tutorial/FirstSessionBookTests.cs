@@ -1,14 +1,19 @@
+using System.Numerics;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
+using MergeArena.Game.Input;
+using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
-using Xunit.Abstractions;
 
 namespace MergeArena.Game.Tests.Tutorial;
 
-public sealed class FirstSessionBookTests(ITestOutputHelper output) : IDisposable
+/// <summary>The game's own book on a new game, played through the real input as a new player plays it.</summary>
+public sealed class FirstSessionBookTests : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();
     private readonly TempDirectory folder = new();
@@ -17,29 +22,186 @@ public sealed class FirstSessionBookTests(ITestOutputHelper output) : IDisposabl
 
     private static TutorialBook Book => (TutorialBook)MenuUI.Instance!.TutorialBook!;
 
+    private static int Passed => SLS.Data.TutorialData.PassedPages.Value;
+
+    private static GameScene? Scene => GameScene.Current(Engine.World.Current!);
+
+    private static bool Speaks(FirstSessionPage page) => Book.currTutorialNumber == (int)page && Book.GetCurrentPage()!.IsActive;
+
     [Fact]
-    public void DebugAuto()
+    public void A_new_player_is_led_page_by_page_from_the_first_purchase_to_the_results_and_each_page_passed_is_saved()
     {
-        var game = new GameRun(store, folder.Path);
-        var ok = new MergeArena.Game.Input.AutoPlayer(game.Run, output.WriteLine).Play(2);
-        var m = MenuUI.Instance!;
-        output.WriteLine($"ok {ok} page {Book.currTutorialNumber} menu {m.MenuPanel!.IsShown} start {m.MenuPanel.StartButton.Node.ActiveInHierarchy} {m.MenuPanel.StartButton.IsInteractable} cards {m.CardsUi!.IsShown} lb {m.LeaderBoard!.IsShown} units {game.Board.Characters.Count}");
-        game.Dispose();
+        var game = new GameRun(store, folder.Path).EnterHub();
+        var run = game.Run;
+        Assert.True(Speaks(FirstSessionPage.Buy));
+        Assert.Equal(IdleHint.BuyText, Book.GetCurrentPage()!.Text);
+        var cards = MenuUI.Instance!.CardsUi!.showButton.GetComponent<Engine.UI.UiButton>()!;
+        Assert.False(cards.Interactable);
+
+        run.ClickOn(BuyButtonBuilder.MeleeName);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Merge), 3));
+        Assert.Equal(1, Passed);
+        Assert.True(cards.Interactable);
+
+        var melee = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: FighterType.Mele }).Select(x => x.i).ToArray();
+        game.Drag(melee[1], melee[0]);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Battle), 3));
+        Assert.Equal(2, Passed);
+
+        run.ClickOn(MenuPanelBuilder.StartName);
+        Assert.Equal(3, Passed);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20), "the steering page never spoke in the arena");
+        var zone = Scene!.Node.Find("SteerZone")!.GetComponent<TriggerZone>()!;
+        Assert.True(zone.Node.Find("SteerMark")!.ActiveSelf);
+
+        Assert.True(run.SteerUntil(() => new Vector2(0, 1), () => zone.Fired, 10), "the leader never reached the ring");
+        Assert.Equal(4, Passed);
+        Assert.False(zone.Node.Find("SteerMark")!.ActiveSelf);
+
+        var squad = Scene.Player!.Model;
+        Assert.True(run.SteerUntil(() => squad.InFight ? Vector2.Zero : new Vector2(0, 1), () => Speaks(FirstSessionPage.Fight), 20), "the fight page never spoke");
+        Assert.Equal(FightTarget(), Book.GetCurrentPage()!.FingerPos);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.WinWheel), 90), "the wheel page never spoke");
+        Assert.Equal(5, Passed);
+
+        run.ClickOn(ResultFormsBuilder.WinStopName);
+
+        // The lose screen's wheel is not on the screen after a win: its page is passed at once.
+        Assert.Equal((int)FirstSessionPage.Results, Book.currTutorialNumber);
+        Assert.Equal(7, Passed);
+        Assert.True(Book.GetCurrentPage()!.IsWaitingForEvent);
+        game.Quit();
     }
 
     [Fact]
-    public void Debug()
+    public void Leaving_the_game_in_the_first_battle_brings_the_next_run_back_to_the_battle_page()
     {
         var game = new GameRun(store, folder.Path).EnterHub();
-        output.WriteLine($"page {Book.currTutorialNumber} active {Book.GetCurrentPage()?.IsActive}");
-        Assert.True(game.Run.Click(BuyButtonBuilder.MeleeName));
-        game.Run.StepSeconds(1);
-        output.WriteLine($"page {Book.currTutorialNumber} active {Book.GetCurrentPage()?.IsActive} waiting {Book.GetCurrentPage()?.IsWaitingForEvent} units {game.Board.Characters.Count} {string.Join(",", game.Board.Characters.Select(c => $"{c.Type}{c.Grade}{c.CanMarge}"))}");
-        var places = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: MergeArena.Game.Battle.FighterType.Mele }).Select(x => x.i).ToArray();
-        output.WriteLine(string.Join(",", places));
-        game.Drag(places[1], places[0]);
-        game.Run.StepSeconds(1);
-        output.WriteLine($"page {Book.currTutorialNumber} active {Book.GetCurrentPage()?.IsActive} units {game.Board.Characters.Count} start {MenuUI.Instance!.MenuPanel!.StartButton.Node.ActiveInHierarchy}");
-        game.Dispose();
+        var run = game.Run;
+        run.ClickOn(BuyButtonBuilder.MeleeName);
+        run.StepSeconds(1);
+        var melee = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: FighterType.Mele }).Select(x => x.i).ToArray();
+        game.Drag(melee[1], melee[0]);
+        run.StepSeconds(0.5);
+        run.ClickOn(MenuPanelBuilder.StartName);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20));
+
+        game.Quit();
+        game = new GameRun(store, folder.Path);
+        Assert.Equal((int)FirstSessionPage.Battle, Passed);
+        game.EnterHub();
+
+        Assert.True(Speaks(FirstSessionPage.Battle));
+        Assert.Same(MenuUI.Instance!.MenuPanel!.StartButton.Node, Book.GetCurrentPage()!.FingerPos);
+        game.Quit();
+    }
+
+    [Fact]
+    public void The_book_the_lessons_and_the_idle_hint_never_point_two_hands_or_say_two_lines_at_once()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        var run = game.Run;
+        var seen = new HashSet<string>();
+
+        // Idle long enough on each page for the idle hint and the merge hint's ghost to try their turn.
+        void Idle(double seconds)
+        {
+            for (var i = 0; i < seconds * 60; i++)
+            {
+                run.Step(1);
+                var (hands, lines) = Voices();
+                Assert.True(hands.Count <= 1, $"two hands at once: {string.Join(", ", hands)}");
+                Assert.True(lines.Count <= 1, $"two lines at once: {string.Join(" | ", lines)}");
+                seen.UnionWith(hands);
+            }
+        }
+
+        Idle(7);
+        run.ClickOn(BuyButtonBuilder.MeleeName);
+        Idle(9);
+        var melee = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: FighterType.Mele }).Select(x => x.i).ToArray();
+        game.Drag(melee[1], melee[0]);
+        Idle(7);
+
+        Assert.Equal(2, Passed);
+        Assert.Contains("merge ghost", seen);
+        Assert.Contains("hand of BuyMelee", seen);
+        Assert.Contains("hand of StartButton", seen);
+        game.Quit();
+    }
+
+    [Fact]
+    public void The_autoplayer_follows_the_book_and_three_battles_of_a_new_game_pass_every_first_session_page()
+    {
+        var game = new GameRun(store, folder.Path);
+        var printed = new List<string>();
+
+        Assert.True(new AutoPlayer(game.Run, printed.Add).Play(3), string.Join("\n", printed));
+
+        Assert.Equal(Enum.GetValues<FirstSessionPage>().Length, Passed);
+        Assert.Null(Book.GetCurrentPage());
+        Assert.Equal([0], SLS.Data.TutorialData.Passed.Value);
+        game.Quit();
+    }
+
+    private static Engine.Scenes.Node? FightTarget() => Scene!.Bots.Where(b => !b.IsDead).MinBy(b => Vector3.Distance(b.Node.Position, Scene.Player!.Node.Position))?.Node;
+
+    /// <summary>The hands and lines on the screen now, each named by who shows it.</summary>
+    private static (List<string> Hands, List<string> Lines) Voices()
+    {
+        var menu = MenuUI.Instance!;
+        var hands = new List<string>();
+        var lines = new List<string>();
+        foreach (var finger in new[] { Book.FingerLeft!, Book.FingerRight! })
+        {
+            if (finger.Node.ActiveInHierarchy)
+            {
+                hands.Add("book's " + finger.Node.Name);
+            }
+        }
+
+        foreach (var button in menu.MenuPanel!.Buttons)
+        {
+            if (button.hand is { ActiveInHierarchy: true })
+            {
+                hands.Add("hand of " + button.buttonComponent.Node.Name);
+            }
+        }
+
+        if (menu.MenuPanel.handTutor.ActiveInHierarchy)
+        {
+            hands.Add("hand of StartButton");
+        }
+
+        if (menu.AutoMerger?.hand is { ActiveInHierarchy: true })
+        {
+            hands.Add("auto-merger's hand");
+        }
+
+        if (Scene?.Node.GetComponent<TutorMerge>()?.obj is { ActiveInHierarchy: true })
+        {
+            hands.Add("merge ghost");
+        }
+
+        var hint = (IdleHint)menu.TutorialHint!;
+        if (hint.Hand.Node.ActiveInHierarchy)
+        {
+            hands.Add("idle hint's hand");
+        }
+
+        if (hint.Box.Node.ActiveInHierarchy)
+        {
+            lines.Add(hint.Text);
+        }
+
+        foreach (var page in Book.Items)
+        {
+            if (page.Node.ActiveInHierarchy && page.Caption is { Node.ActiveInHierarchy: true })
+            {
+                lines.Add(page.Text);
+            }
+        }
+
+        return (hands, lines.Distinct().ToList());
     }
 }
