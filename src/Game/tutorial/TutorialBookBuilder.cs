@@ -24,8 +24,11 @@ public static class TutorialBookBuilder
     public const string CardsText = "Tap Cards to see every unit you can unlock!";
     public const string CardsCloseText = "Each new grade you merge adds its card. Close to get back to your board.";
 
-    /// <summary>Where the hub's lines stand: the idle hint's place, above the buy buttons.</summary>
-    private static readonly UiPlace HubLine = IdleHintBuilder.CaptionPlace;
+    /// <summary>Where the hub's lines stand: the idle hint's place above the buy buttons, a little taller for a line that wraps.</summary>
+    private static readonly UiPlace HubLine = IdleHintBuilder.CaptionPlace with { Size = new Vector2(940, 100) };
+
+    /// <summary>On the tournament results the line stands in the panel's free space, over its button, clear of its rows.</summary>
+    private static readonly UiPlace ResultsLine = UiPlace.Top(1190, 860, 120);
 
     /// <summary>In battle and on the result screens the line stands high, under the level's strip.</summary>
     private static readonly UiPlace HighLine = UiPlace.Top(330, 940, 120);
@@ -52,7 +55,7 @@ public static class TutorialBookBuilder
         Add(FirstSessionPage.Fight, Waiting(root, FirstSessionPage.Fight, FightText, HighLine, FingerMode.Left, null));
         Add(FirstSessionPage.WinWheel, Confirm(root, FirstSessionPage.WinWheel, WheelText, HighLine, Named(menu.winUI!, ResultFormsBuilder.WinStopName)));
         Add(FirstSessionPage.LoseWheel, Confirm(root, FirstSessionPage.LoseWheel, WheelText, HighLine, Named(menu.loseUI!, ResultFormsBuilder.LoseStopName)));
-        Add(FirstSessionPage.Results, Waiting(root, FirstSessionPage.Results, ResultsText, HighLine, FingerMode.Right, Named(menu.FinishLiderBoard!, TournamentFormsBuilder.GoToHubName)));
+        Add(FirstSessionPage.Results, Waiting(root, FirstSessionPage.Results, ResultsText, ResultsLine, FingerMode.Right, Named(menu.FinishLiderBoard!, TournamentFormsBuilder.GoToHubName)));
         Add(FirstSessionPage.Leaderboard, Waiting(root, FirstSessionPage.Leaderboard, LeaderboardText, UiPlace.Bottom(200, 940, 120), FingerMode.Right, Named(menu.LeaderBoard!, TournamentFormsBuilder.CloseName)));
         Add(FirstSessionPage.Cards, Confirm(root, FirstSessionPage.Cards, CardsText, HubLine, cards));
         Add(FirstSessionPage.CardsClose, Confirm(root, FirstSessionPage.CardsClose, CardsCloseText, UiPlace.Bottom(120, 940, 120), Named(menu.CardsUi!, CardsUiBuilder.CloseName)));

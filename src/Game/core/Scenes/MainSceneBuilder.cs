@@ -44,6 +44,9 @@ public static class MainSceneBuilder
         var menu = MenuUIBuilder.Build(scene, services.PrivacyPolicyAddress);
         // The auto-merger's button sits on the hub; the hub's popups and panels draw over it.
         menu.AutoMerger = AutoMergerBuilder.Build(menu.Canvas.Node);
+
+        // Under every panel and screen: the gear belongs to the board and the arena, not to what covers them.
+        SettingsUIBuilder.Build(menu, menu.Canvas.Node);
         HubFormsBuilder.Build(menu, menu.Canvas.Node);
         var stick = JoystickBuilder.Build(menu.Canvas.Node);
         controller.Joystick = stick;
@@ -52,8 +55,6 @@ public static class MainSceneBuilder
         // The result screens cover the joystick; the tournament's panels follow them and cover them in turn.
         BattleHudBuilder.Build(menu, menu.Canvas.Node);
         TournamentFormsBuilder.Build(menu, services.TournamentHours);
-
-        SettingsUIBuilder.Build(menu, menu.Canvas.Node);
 
         // Last on the game canvas: the book's lines and fingers stand over every screen they teach.
         TutorialBookBuilder.Build(menu, menu.Canvas.Node);
