@@ -43,8 +43,7 @@ public sealed class FirstSessionBookTests : IDisposable
         Assert.Equal(1, Passed);
         Assert.True(cards.Interactable);
 
-        var melee = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: FighterType.Mele }).Select(x => x.i).ToArray();
-        game.Drag(melee[1], melee[0]);
+        FirstSteps.MergeWarriors(game);
         Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Battle), 3));
         Assert.Equal(2, Passed);
 
@@ -78,10 +77,8 @@ public sealed class FirstSessionBookTests : IDisposable
     {
         var game = new GameRun(store, folder.Path).EnterHub();
         var run = game.Run;
-        run.ClickOn(BuyButtonBuilder.MeleeName);
-        run.StepSeconds(1);
-        var melee = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: FighterType.Mele }).Select(x => x.i).ToArray();
-        game.Drag(melee[1], melee[0]);
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
         run.StepSeconds(0.5);
         run.ClickOn(MenuPanelBuilder.StartName);
         Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20));
@@ -93,6 +90,24 @@ public sealed class FirstSessionBookTests : IDisposable
 
         Assert.True(Speaks(FirstSessionPage.Battle));
         Assert.Same(MenuUI.Instance!.MenuPanel!.StartButton.Node, Book.GetCurrentPage()!.FingerPos);
+        game.Quit();
+    }
+
+    [Fact]
+    public void Restarting_the_first_battle_saves_the_battle_page_as_the_fallback_and_the_reloaded_arena_keeps_the_steering_page()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
+        game.Run.ClickOn(MenuPanelBuilder.StartName);
+        Assert.True(game.Run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20));
+
+        game.Run.ClickOn(Game.UI.Hud.HudFormsBuilder.RestartName);
+
+        Assert.Equal((int)FirstSessionPage.Battle, Passed);
+        Assert.True(game.Run.WaitUntil(() => Scene?.Player is not null && !MenuUI.Instance!.activeSlashUI.IsShown, 20));
+        Assert.True(Speaks(FirstSessionPage.Steer));
+        Assert.True(Scene!.Node.Find("SteerZone")!.Find("SteerMark")!.ActiveSelf);
         game.Quit();
     }
 
@@ -119,8 +134,7 @@ public sealed class FirstSessionBookTests : IDisposable
         Idle(7);
         run.ClickOn(BuyButtonBuilder.MeleeName);
         Idle(9);
-        var melee = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: FighterType.Mele }).Select(x => x.i).ToArray();
-        game.Drag(melee[1], melee[0]);
+        FirstSteps.MergeWarriors(game);
         Idle(7);
 
         Assert.Equal(2, Passed);

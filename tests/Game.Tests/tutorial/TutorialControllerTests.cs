@@ -1,5 +1,4 @@
 using MergeArena.Engine.Storage;
-using MergeArena.Game.Battle;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Support;
@@ -37,10 +36,8 @@ public sealed class TutorialControllerTests : IDisposable
         Assert.False(banner.Animator.GetBool(Tutorial_Animated.PlayFlag));
         Assert.Empty(SLS.Data.TutorialData.Passed.Value);
 
-        game.Run.ClickOn(BuyButtonBuilder.MeleeName);
-        game.Run.StepSeconds(1);
-        var melee = game.Board.Places.Select((p, i) => (p, i)).Where(x => x.p.Character is { Type: FighterType.Mele }).Select(x => x.i).ToArray();
-        game.Drag(melee[1], melee[0]);
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
         game.Run.ClickOn(MenuPanelBuilder.StartName);
         Assert.True(game.Run.WaitUntil(() => GameScene.Current(game.World)?.Player is not null, 20));
         game.Run.StepSeconds(3);
