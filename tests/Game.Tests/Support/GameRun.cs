@@ -2,6 +2,7 @@ using MergeArena.Engine;
 using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;

@@ -1,6 +1,7 @@
 using MergeArena.Engine;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tests.UI;
