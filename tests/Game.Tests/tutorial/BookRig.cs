@@ -2,6 +2,7 @@ using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Storage;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tests.UI;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
@@ -16,9 +17,9 @@ internal sealed class BookRig
 {
     internal BookRig(MemoryKeyValueStore store, params TutorialPage[] pages)
     {
-        var world = HeadlessDriver.EmptyWorld(out var scene);
-        scene.CreateNode("Save").AddComponent(new SaveLoadSystem(store));
-        Menu = new MenuRig(world);
+        var root = new MainSceneRig();
+        root.AddSave(store);
+        Menu = new MenuRig(root);
         var node = UiKit.Area(Menu.Menu.Canvas.Node, "Book").Node;
         foreach (var page in pages)
         {

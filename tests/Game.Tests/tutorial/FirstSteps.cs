@@ -1,4 +1,4 @@
-using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Tests.Support;
 
