@@ -26,7 +26,8 @@ public static class MenuUIBuilder
         var loader = ScreenLoaderBuilder.Build(overlay.Node, root);
         var consent = AboutUIBuilder.Build(overlay.Node, "ConsentUI", consent: true, privacyPolicyUrl);
         var about = AboutUIBuilder.Build(overlay.Node, "AboutUI", consent: false, privacyPolicyUrl);
-        ChitMenuUIBuilder.OpenFrom(about, ChitMenuUIBuilder.Build(overlay.Node, canvas.Node));
+        var cheats = ChitMenuUIBuilder.Build(overlay.Node, canvas.Node);
+        ChitMenuUIBuilder.OpenFrom(about, cheats);
         AdScreenBuilder.Build(adverts.Node);
         var mask = UiKit.Area(canvas.Node, "iPhoneMask").Node;
 
@@ -39,6 +40,7 @@ public static class MenuUIBuilder
             ScreenLoader = loader,
             gdprCustomUI = consent,
             aboutUI = about,
+            ChitMenu = cheats,
         });
     }
 }

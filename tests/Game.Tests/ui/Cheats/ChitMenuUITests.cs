@@ -32,7 +32,7 @@ public sealed class ChitMenuUITests : IDisposable
 
     private static MenuUI Menu => MenuUI.Instance!;
 
-    private ChitMenuUI Cheats => Menu.Node.GetComponentInChildren<ChitMenuUI>(includeInactive: true)!;
+    private static ChitMenuUI Cheats => Menu.ChitMenu!;
 
     /// <summary>Gear, about, then taps on the about form's star, <paramref name="gap"/> seconds apart.</summary>
     private void TapTheStar(int taps, double gap = 0.2)

@@ -82,6 +82,8 @@ public sealed class SettingsUITests : IDisposable
     {
         var game = new GameRun(store, folder.Path).EnterHub();
         Assert.All(Settings.Fan, entry => Assert.False(entry.Button.Node.ActiveSelf));
+        Assert.Equal((byte)Math.Round(255 * Settings.imagesAlpha), Settings.settings!.Color.A);
+        Assert.Equal((byte)Math.Round(255 * Settings.backgroundAlpha), Settings.settingsBackground!.Color.A);
 
         game.Run.ClickOn(SettingsUIBuilder.GearName);
         var opening = Alphas(game, 0.1);
@@ -107,6 +109,23 @@ public sealed class SettingsUITests : IDisposable
     {
         game.Run.StepSeconds(seconds - Engine.Hosting.HeadlessDriver.Frame);
         return [.. Settings.Fan.Select(e => e.Icon.Color.A / 255f)];
+    }
+
+    [Fact]
+    public void Hiding_the_gear_closes_an_open_fan_and_showing_it_brings_the_gear_back_alone()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        OpenFan(game);
+
+        Settings.HideSettingsButton();
+        game.Run.StepSeconds(0.3);
+        Assert.False(Settings.settingsButton.Node.ActiveSelf);
+        Assert.All(Settings.Fan, entry => Assert.False(entry.Button.Node.ActiveSelf));
+
+        Settings.ShowSettingsButton();
+        Assert.True(Settings.settingsButton.Node.ActiveSelf);
+        Assert.All(Settings.Fan, entry => Assert.False(entry.Button.Node.ActiveSelf));
+        game.Quit();
     }
 
     [Fact]
