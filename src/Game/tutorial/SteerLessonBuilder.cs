@@ -9,8 +9,9 @@ namespace MergeArena.Game.Tutorial;
 
 /// <summary>
 /// The first battle's steering lesson in the arena: a glowing ring on the way from the start to the lone
-/// enemy squad. While the book is on its steering page the ring shows, with sparkles rising from it; the
-/// leader walking into it completes the page, puts the ring away and bursts a shower of stars.
+/// enemy squad. While the book is on its steering page the ring shows, with sparkles rising from it, and
+/// a tap on it bursts a shower of stars; the leader walking into it completes the page, puts the ring
+/// away and bursts the stars.
 /// </summary>
 public static class SteerLessonBuilder
 {
@@ -57,6 +58,11 @@ public static class SteerLessonBuilder
         }
 
         var burst = Burst(node);
+        var stars = node.AddComponent(new TriggerEffects { Effects = [burst] });
+
+        // A new player may tap the ring rather than walk to it: it answers with its stars, and the line still says how to steer.
+        node.AddComponent(new TriggerLevel { Elements = [stars], ArmOnStart = steering });
+
         return node.AddComponent(new TriggerZone
         {
             Layers = LayerMask.Of(LeaderLayer),
@@ -64,7 +70,7 @@ public static class SteerLessonBuilder
             [
                 node.AddComponent(new TriggerTutorialComplete { EventId = (int)FirstSessionPage.Steer }),
                 shown,
-                node.AddComponent(new TriggerEffects { Effects = [burst] }),
+                stars,
             ],
         });
     }

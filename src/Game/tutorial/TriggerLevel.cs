@@ -1,4 +1,5 @@
 using MergeArena.Engine.Physics;
+using MergeArena.Engine.Rendering;
 using MergeArena.Game.Input;
 
 namespace MergeArena.Game.Tutorial;
@@ -14,6 +15,9 @@ public sealed class TriggerLevel : TriggerElement
     public LayerMask LayerMask;
     public TriggerElement[] ActivateElements = [];
     public TriggerElement[] Elements = [];
+
+    /// <summary>Arms itself before its first frame, for a scene built already waiting for the tap.</summary>
+    public bool ArmOnStart;
 
     private readonly RaycastHit[] hits = new RaycastHit[MaxHits];
     private InputController? listening;
@@ -36,6 +40,14 @@ public sealed class TriggerLevel : TriggerElement
     // Only the creation clears the flag: this kind does not run the common initialisation.
     protected override void OnCreate() => Activated = false;
 
+    protected override void OnFirstFrame()
+    {
+        if (ArmOnStart && !Activated)
+        {
+            Activate();
+        }
+    }
+
     protected override void OnDestroyed()
     {
         StopListening();
@@ -44,6 +56,12 @@ public sealed class TriggerLevel : TriggerElement
 
     private void OnTap()
     {
+        // Between scenes, and on a stopped one, no camera looks at the world: nothing can be tapped.
+        if (Camera.Main(World) is null)
+        {
+            return;
+        }
+
         var count = World.Physics.RaycastAll(InputController.GetCameraRay(), hits, float.PositiveInfinity, LayerMask);
         for (var i = 0; i < count; i++)
         {

@@ -52,6 +52,12 @@ public sealed class FirstSessionBookTests : IDisposable
         Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20), "the steering page never spoke in the arena");
         var zone = Scene!.Node.Find("SteerZone")!.GetComponent<TriggerZone>()!;
         Assert.True(zone.Node.Find("SteerMark")!.ActiveSelf);
+        var stars = zone.Node.Find("Burst")!.GetComponent<Engine.Rendering.ParticleSystem>()!;
+        Assert.False(stars.IsPlaying);
+        var ring = Engine.Rendering.Camera.Main(game.World)!.WorldToScreenPoint(zone.Node.Position, game.World.ScreenSize);
+        run.Tap(new Vector2(ring.X, ring.Y));
+        Assert.True(stars.IsPlaying);
+        Assert.True(Speaks(FirstSessionPage.Steer));
 
         Assert.True(run.SteerUntil(() => new Vector2(0, 1), () => zone.Fired, 10), "the leader never reached the ring");
         Assert.Equal(4, Passed);

@@ -272,6 +272,21 @@ public sealed class TriggerElementTests
         Assert.True(hits.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void A_tap_target_armed_from_the_start_with_no_camera_in_the_world_lets_taps_pass()
+    {
+        var hits = Element(new TriggerNodeActive { StartValue = false });
+        var target = scene.CreateNode("Target");
+        target.AddComponent(new BoxCollider { Size = new Vector3(2) });
+        var tap = target.AddComponent(new TriggerLevel { Elements = [hits], ArmOnStart = true });
+        driver.Step(1);
+        Assert.True(tap.Activated);
+
+        driver.Tap(new Vector2(270, 480));
+
+        Assert.False(hits.Activated);
+    }
+
     private Node Body(string name, int layer)
     {
         var node = scene.CreateNode(name);
