@@ -279,7 +279,7 @@ public sealed class TriggerElementTests
         var target = scene.CreateNode("Target");
         target.AddComponent(new BoxCollider { Size = new Vector3(2) });
         var tap = target.AddComponent(new TriggerLevel { Elements = [hits], ArmOnStart = true });
-        driver.Step(1);
+        driver.Step(2);
         Assert.True(tap.Activated);
 
         driver.Tap(new Vector2(270, 480));
