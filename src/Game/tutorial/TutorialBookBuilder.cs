@@ -66,9 +66,17 @@ public static class TutorialBookBuilder
             pages[(int)id].CancelPage = (int)FirstSessionPage.Battle;
         }
 
+        // A book already read leaves every control its pages hold free to press.
+        var free = root.Scene.CreateNode("FreeHeldButtons", root).AddComponent(new TutorialBlockButtons
+        {
+            BlockButtonMode = BlockButtonMode.Interactable,
+            Value = true,
+            Buttons = [.. pages.OfType<TutorialConfirmButtonPage>().SelectMany(page => page.DisabledButtons).Distinct()],
+        });
         var book = root.AddComponent(new TutorialBook
         {
             Items = pages,
+            OnSkipTutorial = free,
             FingerLeft = Finger(root, "FingerLeft", 0.35f),
             FingerRight = Finger(root, "FingerRight", -0.35f),
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
@@ -147,6 +148,22 @@ public sealed class FirstSessionBookTests : IDisposable
         Assert.Contains("merge ghost", seen);
         Assert.Contains("hand of BuyMelee", seen);
         Assert.Contains("hand of StartButton", seen);
+        game.Quit();
+    }
+
+    [Fact]
+    public void A_run_after_the_whole_book_was_read_fires_its_skip_trigger_and_no_page_speaks()
+    {
+        var game = new GameRun(store, folder.Path);
+        game.SaveBoard(2, (0, FighterType.Mele, 1));
+        SLS.Data.TutorialData.PassedPages.Value = Book.Items.Length;
+        game.Quit();
+
+        game = new GameRun(store, folder.Path).EnterHub();
+
+        Assert.True(Book.OnSkipTutorial!.Activated);
+        Assert.Null(TutorialVoice.SpeakingPage(game.World));
+        Assert.True(MenuUI.Instance!.CardsUi!.showButton.GetComponent<Engine.UI.UiButton>()!.Interactable);
         game.Quit();
     }
 
