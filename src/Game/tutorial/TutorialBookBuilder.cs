@@ -22,7 +22,7 @@ public static class TutorialBookBuilder
     public const string ResultsText = "Every battle earns tournament points. Tap Continue to go home!";
     public const string LeaderboardText = "Climb the tournament: the best players win diamonds when it ends!";
     public const string CardsText = "Tap Cards to see every unit you can unlock!";
-    public const string CardsCloseText = "Each new grade you merge adds its card. Close to get back to your board.";
+    public const string CardsCloseText = "Merge to unlock more cards, then close.";
 
     /// <summary>Where the hub's lines stand: the idle hint's place above the buy buttons, a little taller for a line that wraps.</summary>
     private static readonly UiPlace HubLine = IdleHintBuilder.CaptionPlace with { Size = new Vector2(940, 100) };
@@ -32,6 +32,9 @@ public static class TutorialBookBuilder
 
     /// <summary>In battle and on the result screens the line stands high, under the level's strip.</summary>
     private static readonly UiPlace HighLine = UiPlace.Top(330, 940, 120);
+
+    /// <summary>Under the cards panel and over the advert banner: one short line fits there.</summary>
+    private static readonly UiPlace CardsLine = UiPlace.Bottom(170, 940, 90);
 
     /// <summary>The steering finger's spot, low in the middle, where a finger steers.</summary>
     private static readonly Vector2 SteerSpot = new(540, 420);
@@ -58,7 +61,7 @@ public static class TutorialBookBuilder
         Add(FirstSessionPage.Results, Waiting(root, FirstSessionPage.Results, ResultsText, ResultsLine, FingerMode.Right, Named(menu.FinishLiderBoard!, TournamentFormsBuilder.GoToHubName)));
         Add(FirstSessionPage.Leaderboard, Waiting(root, FirstSessionPage.Leaderboard, LeaderboardText, UiPlace.Bottom(200, 940, 120), FingerMode.Right, Named(menu.LeaderBoard!, TournamentFormsBuilder.CloseName)));
         Add(FirstSessionPage.Cards, Confirm(root, FirstSessionPage.Cards, CardsText, HubLine, cards));
-        Add(FirstSessionPage.CardsClose, Confirm(root, FirstSessionPage.CardsClose, CardsCloseText, UiPlace.Bottom(120, 940, 120), Named(menu.CardsUi!, CardsUiBuilder.CloseName)));
+        Add(FirstSessionPage.CardsClose, Confirm(root, FirstSessionPage.CardsClose, CardsCloseText, CardsLine, Named(menu.CardsUi!, CardsUiBuilder.CloseName)));
 
         // Left while the squad is out in the arena, the next run goes back to the start button.
         foreach (var id in new[] { FirstSessionPage.Steer, FirstSessionPage.Fight })
