@@ -40,6 +40,18 @@ public static class InventoryContent
         Paint("right fist", FistShape(Color.FromHex("#E8B088"))),
     ]);
 
+    /// <summary>The bin's own picture: a can with its lid.</summary>
+    public static Texture BinIcon => Bin.Value;
+
+    private static readonly Lazy<Texture> Bin = new(() => Paint("bin",
+    [
+        (Shapes2D.Box(new(0.5f, 0.2f), new(0.1f, 0.04f), 0.02f), Color.FromHex("#E5E7EB")),
+        (Shapes2D.Box(new(0.5f, 0.28f), new(0.3f, 0.05f), 0.02f), Color.FromHex("#E5E7EB")),
+        (Shapes2D.Polygon(new(0.26f, 0.36f), new(0.74f, 0.36f), new(0.68f, 0.86f), new(0.32f, 0.86f)), Color.FromHex("#E5E7EB")),
+        (Shapes2D.Segment(new(0.42f, 0.46f), new(0.43f, 0.76f), 0.04f), Color.FromHex("#9CA3AF")),
+        (Shapes2D.Segment(new(0.58f, 0.46f), new(0.57f, 0.76f), 0.04f), Color.FromHex("#9CA3AF")),
+    ]));
+
     /// <summary>A fresh table; the same pictures every time.</summary>
     public static InventorySettings Load()
     {
@@ -48,8 +60,8 @@ public static class InventoryContent
         return new InventorySettings
         {
             InventorySize = new GridPos(4, 6),
-            InventorySpasing = new Vector2(18, 18),
-            InventoryCellSize = new GridPos(200, 200),
+            InventorySpasing = new Vector2(14, 14),
+            InventoryCellSize = new GridPos(156, 156),
             Items =
             [
                 Item(GrayBomb, "Gray bomb", ItemType.Dymanit, ItemSubType.Gray, 1, 5),
@@ -124,7 +136,7 @@ public static class InventoryContent
 
     private static (Shape2D, Color)[] FuseShape() =>
     [
-        (Shapes2D.Arc(new(0.5f, 0.6f), 0.26f, 0.07f, 200f, 420f), Color.FromHex("#A16207")),
+        (Shapes2D.Arc(new(0.5f, 0.6f), 0.26f, 0.07f, 3.5f, 7.3f), Color.FromHex("#A16207")),
         (Shapes2D.Star(new(0.74f, 0.36f), 0.16f, 0.07f, 6), Color.FromHex("#FFB020")),
         (Shapes2D.Circle(new(0.74f, 0.36f), 0.05f), Color.FromHex("#FFF3B0")),
     ];

@@ -297,6 +297,7 @@ public sealed class InventoryTests
         Assert.Equal(saved.OrderBy(d => d.Position.Y).ThenBy(d => d.Position.X), GetData().OrderBy(d => d.Position.Y).ThenBy(d => d.Position.X));
         Clear();
         Assert.Empty(Items);
+        Assert.False(IsCellEmpty(LeftHand));
     }
 
     [Fact]
