@@ -18,7 +18,7 @@ public static class DemoScenes
         ("inventory", InventoryDemoBuilder.Build),
         // ("walk", WalkDemoBuilder.Build),
         // ("physics", PhysicsDemoBuilder.Build),
-        // ("paths", PathsDemoBuilder.Build),
+        ("paths", PathsDemoBuilder.Build),
     ];
 
     public static IReadOnlyList<string> Names { get; } = [.. All.Select(d => d.Name)];
