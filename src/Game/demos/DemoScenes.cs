@@ -16,8 +16,8 @@ public static class DemoScenes
     private static readonly (string Name, Action<Scene> Build)[] All =
     [
         ("inventory", InventoryDemoBuilder.Build),
-        // ("walk", WalkDemoBuilder.Build),
-        // ("physics", PhysicsDemoBuilder.Build),
+        ("walk", WalkDemoBuilder.Build),
+        ("physics", PhysicsDemoBuilder.Build),
         ("paths", PathsDemoBuilder.Build),
     ];
 
