@@ -49,9 +49,9 @@ public static class PhysicsDemoBuilder
         {
             Effects =
             [
-                new Effect { particleSystem = Burst("Fire", new Color(255, 220, 120), new Color(255, 90, 30), 40, 0.18f, 6f, 0.8f), effectType = EffectType.one },
-                new Effect { particleSystem = Burst("Smoke", new Color(120, 120, 120), new Color(70, 70, 80), 24, 0.35f, 2f, 1.4f), effectType = EffectType.one },
-                new Effect { particleSystem = Burst("Sparkle", Color.White, new Color(150, 220, 255), 30, 0.1f, 3f, 0.7f), effectType = EffectType.two },
+                new Effect { particleSystem = BattleEffects.Burst("Fire", new Color(255, 220, 120), new Color(255, 90, 30), 40, 0.18f, 6f, 0.8f, endsItself: false), effectType = EffectType.one },
+                new Effect { particleSystem = BattleEffects.Burst("Smoke", new Color(120, 120, 120), new Color(70, 70, 80), 24, 0.35f, 2f, 1.4f, endsItself: false), effectType = EffectType.one },
+                new Effect { particleSystem = BattleEffects.Burst("Sparkle", Color.White, new Color(150, 220, 255), 30, 0.1f, 3f, 0.7f, endsItself: false), effectType = EffectType.two },
             ],
         });
 
@@ -90,24 +90,4 @@ public static class PhysicsDemoBuilder
         node.AddComponent(new PushOnTap { Element = element });
         return element;
     }
-
-    /// <summary>A one-shot burst that the effects manager switches off once it is over.</summary>
-    private static NodeTemplate Burst(string name, Color from, Color to, int count, float size, float speed, float life) => new(name, node =>
-    {
-        var effect = node.AddComponent(new ParticleSystem
-        {
-            Duration = life,
-            EmissionRate = 0,
-            MaxParticles = count,
-            StartLifetime = new FloatRange(life * 0.6f, life),
-            StartSpeed = new FloatRange(speed * 0.4f, speed),
-            StartSize = new FloatRange(size, size * 2),
-            StartColor = new ColorRange(from, to),
-            ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0)),
-            Gravity = new Vector3(0, -3, 0),
-            Shape = ParticleShape.Sphere,
-            ShapeRadius = 0.4f,
-        });
-        effect.Bursts.Add(new ParticleBurst(0, count));
-    });
 }
