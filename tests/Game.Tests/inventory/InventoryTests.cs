@@ -290,11 +290,13 @@ public sealed class InventoryTests
         AddItem(P(2, 1), Stone, 4);
         var saved = GetData();
         Init(Fixture());
+        AddItem(P(0, 0), Plank, 1);
 
         RestoreData(saved);
         RestoreData(null);
 
         Assert.Equal(saved.OrderBy(d => d.Position.Y).ThenBy(d => d.Position.X), GetData().OrderBy(d => d.Position.Y).ThenBy(d => d.Position.X));
+        Assert.True(IsCellEmpty(P(0, 0)));
         Clear();
         Assert.Empty(Items);
         Assert.False(IsCellEmpty(LeftHand));
@@ -308,6 +310,50 @@ public sealed class InventoryTests
         Assert.Throws<KeyNotFoundException>(() => GetItem(P(1, 1)));
 
         Assert.Contains(log.Messages, line => line.Contains("$$$ (1, 1)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_purchase_draws_from_the_random_rule_when_there_is_one_and_waits_while_the_grid_is_full()
+    {
+        GetRandomItem = () => Board;
+        AddRandomItem();
+        Assert.Equal(new InventoryData(P(0, 0), Board, 1), Items[P(0, 0)]);
+
+        GetRandomItem = null;
+        AddRandomItem();
+        Assert.Contains(Items[P(1, 0)].ItemId, new[] { Stone, Plank });
+
+        for (var i = 0; i < 6; i++)
+        {
+            AddItem(NullCell, Sword, 1);
+        }
+
+        GetRandomItem = () => Board;
+        AddRandomItem();
+        Assert.Equal(1, Count(P(0, 0)));
+    }
+
+    [Fact]
+    public void Stacks_that_add_up_to_the_limit_leave_the_source_empty()
+    {
+        AddItem(P(0, 0), Stone, 2);
+        AddItem(P(1, 0), Stone, 3);
+
+        MoveItem(P(0, 0), P(1, 0));
+
+        Assert.True(IsCellEmpty(P(0, 0)));
+        Assert.Equal(5, Count(P(1, 0)));
+    }
+
+    [Fact]
+    public void Only_the_slots_of_the_table_are_special_and_no_item_may_always_be_placed()
+    {
+        Assert.Equal([true, true, false, false, false], new[] { LeftHand, RightHand, new GridPos(-1, 2), TrashSlot, P(0, 0) }.Select(IsSpecialSlot));
+        CheckPlacement = (_, _) => false;
+        Assert.True(CanPlaceItem(P(0, 0), -1));
+        Assert.True(CanPlaceItem(LeftHand, Left));
+        Assert.False(CanPlaceItem(LeftHand, Stone));
+        Assert.Throws<ArgumentOutOfRangeException>(() => GetValuePart(0, 5, 0));
     }
 
     [Theory]

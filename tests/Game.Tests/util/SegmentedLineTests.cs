@@ -85,6 +85,14 @@ public sealed class SegmentedLineTests
         Near(new Vector3(0, 0, 1), normal);
 
         Assert.Equal((Vector3.Zero, Vector3.Zero), Line([new(1, 2, 3)], initOnAwake: false).GetPlane());
+        Assert.Equal((new Vector3(2, 0, 0), Vector3.Zero), Line([new(0, 0, 0), new(4, 0, 0)]).GetPlane());
+
+        // Points in the line's own space are taken into the world first.
+        var raised = Line([new(0, 0, 0), new(0, 0, 4), new(4, 0, 0)]);
+        raised.Node.Position = new Vector3(0, 2, 0);
+        var (middle, up) = raised.GetPlane();
+        Near(new Vector3(4 / 3f, 2, 4 / 3f), middle);
+        Near(Vector3.UnitY, up);
     }
 
     [Fact]
