@@ -76,6 +76,8 @@ public sealed class InventoryViewScenarioTests : IDisposable
         run.Game.Run.Press(At(P(2, 0)));
         run.Game.Run.MoveTo(At(P(3, 2)), 8);
         Assert.True(View.IsDragging);
+        run.Game.World.Ui.UpdateLayout();
+        Assert.True(Vector2.Distance(At(P(3, 2)), View.DragIcon.Node.GetComponent<UiRect>()!.ScreenCentre) < 2, "the lifted icon follows the finger");
         Assert.True(View.GetCell(P(3, 0))!.Selected);
         Assert.False(View.GetCell(P(0, 0))!.Selected);
         Assert.False(View.GetCell(P(2, 0))!.Icon.Node.ActiveSelf);
