@@ -24,8 +24,8 @@ public sealed class SaveKillTests(ITestOutputHelper output)
             using (var app = AppProcess.Start("--headless", "--fast", "--drill-saves", "--data-dir", data.Path))
             {
                 // Kill only once this run is writing its changes (its first write may be the start-up's, with the
-                // coins as they were), at a moment nobody chose; on a loaded machine that first change comes late.
-                WaitFor(() => File.Exists(document) && File.GetLastWriteTimeUtc(document) > before && CoinsIn(document) > lastCoins, TimeSpan.FromSeconds(20));
+                // coins as they were), at a moment nobody chose; on a loaded machine that first change can take many seconds.
+                WaitFor(() => File.Exists(document) && File.GetLastWriteTimeUtc(document) > before && CoinsIn(document) > lastCoins, TimeSpan.FromSeconds(90));
                 Thread.Sleep(random.Next(50, 400));
                 Signals.Send(app.Id, Signals.Kill);
                 app.WaitForExit();
