@@ -2,14 +2,15 @@ using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Demos;
 
 namespace MergeArena.Game.UI.Cheats;
 
 /// <summary>
 /// Builds the testers' menu on the overlay canvas: a card with a button per <see cref="ChitMenuEntry"/>
-/// in two columns, the pad that clears the interface when held, and a close button; and the frame
-/// counter in the top-left corner, which one of the entries shows and hides. <see cref="AddEntry"/> adds
-/// one more button after the others.
+/// in two columns (the tools, then one per demo scene), the pad that clears the interface when held, and
+/// a close button; and the frame counter in the top-left corner, which one of the entries shows and hides.
+/// <see cref="AddEntry"/> adds one more button after the others.
 /// </summary>
 public static class ChitMenuUIBuilder
 {
@@ -21,6 +22,7 @@ public static class ChitMenuUIBuilder
     public const string DisableInterfaceName = "ChitDisableInterface";
     public const string FpsName = "ChitFps";
     public const string HidePadName = "ChitHideUI";
+    public const string DemoPrefix = "ChitDemo_";
 
     private const float EntryWidth = 400f;
     private const float EntryHeight = 120f;
@@ -73,6 +75,9 @@ public static class ChitMenuUIBuilder
         return button;
     }
 
+    /// <summary>The name of the entry that opens the demo scene called <paramref name="demo"/>.</summary>
+    public static string DemoEntryName(string demo) => DemoPrefix + demo;
+
     private static IEnumerable<ChitMenuEntry> Entries(ChitMenuUI menu, Node fps) =>
     [
         new(GameStoneName, "+1000 diamonds", menu.GetGameStone),
@@ -81,6 +86,11 @@ public static class ChitMenuUIBuilder
         new(OpenAllSkillsName, "All skills", menu.OpenAllSkills),
         new(DisableInterfaceName, "Bare interface", menu.DisableInterface),
         new(FpsName, "Frame counter", () => fps.SetActive(!fps.ActiveSelf)),
+        .. DemoScenes.Names.Select(demo => new ChitMenuEntry(DemoEntryName(demo), "Demo: " + demo, () =>
+        {
+            menu.Hide();
+            DemoScenes.Open(demo);
+        })),
     ];
 
     /// <summary>The frame counter: a small chip in the top-left corner, hidden until asked for.</summary>

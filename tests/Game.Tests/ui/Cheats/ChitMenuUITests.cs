@@ -137,6 +137,19 @@ public sealed class ChitMenuUITests : IDisposable
     }
 
     [Fact]
+    public void A_demo_entry_closes_the_menu_and_leaves_the_hub_for_its_demo_scene()
+    {
+        TapTheStar(5);
+        var demo = MergeArena.Game.Demos.DemoScenes.Names[0];
+
+        game.Run.ClickOn(ChitMenuUIBuilder.DemoEntryName(demo));
+
+        Assert.False(Cheats.Node.ActiveSelf);
+        Assert.True(game.Run.WaitUntil(() => game.World.Scenes.Get(MergeArena.Game.Demos.DemoScenes.SceneName(demo)) is not null, 20), "the demo scene never loaded");
+        Assert.Null(game.World.Scenes.Get(MergeArena.Game.Core.Scenes.HubSceneBuilder.SceneName));
+    }
+
+    [Fact]
     public void A_further_entry_takes_the_next_cell_and_runs_when_pressed()
     {
         var ran = 0;
