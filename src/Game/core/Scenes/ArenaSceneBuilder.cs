@@ -7,6 +7,7 @@ using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
+using MergeArena.Game.Tutorial;
 
 namespace MergeArena.Game.Core.Scenes;
 
@@ -50,6 +51,7 @@ public static class ArenaSceneBuilder
         game.tutorBotPos = Post(root, "tutorBotPos", new Vector3(0, 0, 14));
         game.BossPos = Post(root, "BossPos", new Vector3(0, 0, 18));
         game.Player = SquadBuilder.Player(root);
+        SteerLessonBuilder.Build(root, game.Player);
         var camera = Camera(root, game.Player.Node);
         game.Camera = camera.Node.GetComponent<CameraMover>();
         game.invarment = [.. table.Environments.Select((entry, i) => ArenaLook.Build(root, i, entry, camera, arenaRadius))];
