@@ -1,6 +1,7 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
+using MergeArena.Game.Desktop;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
@@ -47,6 +48,9 @@ public static class MainSceneBuilder
         // The result screens cover the joystick; the tournament's panels follow them and cover them in turn.
         BattleHudBuilder.Build(menu, menu.Canvas.Node);
         TournamentFormsBuilder.Build(menu, services.TournamentHours);
+
+        // The desktop's pause and settings screens stand over every form of the game.
+        DesktopLayerBuilder.Build(menu.Canvas.Node, new DesktopSettingsFile(services.SettingsPath));
         Connect(menu, ads);
     }
 

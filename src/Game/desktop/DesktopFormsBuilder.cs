@@ -1,0 +1,91 @@
+using System.Numerics;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Desktop;
+
+/// <summary>Builds the pause menu, the settings screen and the key bindings page over everything else on the canvas.</summary>
+public static class DesktopFormsBuilder
+{
+    public const string PauseName = "PauseMenu";
+    public const string ResumeName = "PauseResume";
+    public const string PauseSettingsName = "PauseSettings";
+    public const string PauseRestartName = "PauseRestart";
+    public const string PauseHubName = "PauseToHub";
+    public const string SettingsName = "DesktopSettings";
+    public const string SettingsBackName = "SettingsBack";
+    public const string SettingsKeysName = "SettingsKeys";
+
+    private const float RowTop = 190f;
+    private const float RowStep = 122f;
+    private const float RowHeight = 104f;
+
+    /// <summary>The name of the step back (false) or step on (true) of a settings line.</summary>
+    public static string StepName(string row, bool more) => $"Setting{row}{(more ? "More" : "Less")}";
+
+    public static PauseMenu BuildPause(Node canvas)
+    {
+        var node = UiKit.Area(canvas, PauseName).Node;
+        UiKit.Dim(node);
+        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, 0, 820, 1040));
+        var body = card.Body.Node;
+        UiKit.Label(body, "Title", "Paused", UiTextStyle.Title, UiPlace.Top(40, 760, 150));
+        UiButton Add(string name, string label, float top, UiButtonStyle style) => UiKit.Button(body, name, label, UiPlace.Top(top, 640, 150), style);
+        var form = node.AddComponent(new PauseMenu
+        {
+            AutoHideOnInit = true,
+            BlockGameInput = true,
+            ResumeButton = Add(ResumeName, "Resume", 230, UiButtonStyle.Go),
+            SettingsButton = Add(PauseSettingsName, "Settings", 420, UiButtonStyle.Calm),
+            RestartButton = Add(PauseRestartName, "Restart level", 610, UiButtonStyle.Calm),
+            HubButton = Add(PauseHubName, "To the hub", 800, UiButtonStyle.Warning),
+        });
+        UiKit.Pop(node, card.Root);
+        node.SetActive(false);
+        return form;
+    }
+
+    public static SettingsScreen BuildSettings(Node canvas)
+    {
+        var node = UiKit.Area(canvas, SettingsName).Node;
+        UiKit.Dim(node);
+        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, 0, 1020, 1800));
+        var body = card.Body.Node;
+        UiKit.Label(body, "Title", "Settings", UiTextStyle.Heading, UiPlace.Top(40, 900, 110), UiPalette.Gold);
+        var rows = SettingRow.All;
+        var values = new UiText[rows.Count];
+        var less = new UiButton[rows.Count];
+        var more = new UiButton[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var top = RowTop + i * RowStep;
+            var row = rows[i];
+            var title = UiKit.Label(body, row.Name + "Title", row.Title, UiTextStyle.Body, TopLeft(30, top, 390, RowHeight), align: Engine.Rendering.TextAlign.Left);
+            title.AutoShrink = true;
+            less[i] = UiKit.RoundButton(body, StepName(row.Name, false), "<", TopLeft(430, top, RowHeight, RowHeight), UiButtonStyle.Calm);
+            values[i] = UiKit.Label(body, row.Name + "Value", string.Empty, UiTextStyle.Body, TopLeft(430 + RowHeight + 6, top, 330, RowHeight), UiPalette.Gold);
+            values[i].AutoShrink = true;
+            values[i].Wrap = false;
+            more[i] = UiKit.RoundButton(body, StepName(row.Name, true), ">", TopLeft(870, top, RowHeight, RowHeight), UiButtonStyle.Calm);
+        }
+
+        var form = node.AddComponent(new SettingsScreen
+        {
+            AutoHideOnInit = true,
+            BlockGameInput = true,
+            Values = values,
+            LessButtons = less,
+            MoreButtons = more,
+            KeysButton = UiKit.Button(body, SettingsKeysName, "Keys", new UiPlace(Vector2.Zero, new Vector2(60, 50), new Vector2(420, 140)), UiButtonStyle.Calm),
+            BackButton = UiKit.Button(body, SettingsBackName, "Back", new UiPlace(Vector2.UnitX, new Vector2(-60, 50), new Vector2(420, 140)), UiButtonStyle.Go),
+        });
+        UiKit.Pop(node, card.Root);
+        node.SetActive(false);
+        return form;
+    }
+
+    /// <summary>Placed by its top-left corner, measured from the parent's top-left corner.</summary>
+    internal static UiPlace TopLeft(float x, float fromTop, float width, float height) =>
+        new(new Vector2(0, 1), new Vector2(x, -fromTop), new Vector2(width, height));
+}
