@@ -385,6 +385,15 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     /// <summary>Drops the unit where it is now: onto the place below it, or back onto its own.</summary>
     public void Up() => Release(sellAtTrash: false, drop: true);
 
+    /// <summary>The pointer holds the unit off its place.</summary>
+    public bool IsLifted => lifted;
+
+    /// <summary>Lets go of a lifted unit where it is now, as a release of the pointer there does: onto a place, or sold over the bin.</summary>
+    public void Drop() => Release(sellAtTrash: true, drop: true);
+
+    /// <summary>Takes a lift back: the unit flies home and whatever the pointer does next leaves it be.</summary>
+    public void SendHome() => Release(sellAtTrash: false, drop: false);
+
     /// <summary>Ends a lift, glide or merge at once: the unit stands on its place, or the merge is made.</summary>
     internal void Settle()
     {

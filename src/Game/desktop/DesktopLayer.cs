@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeArena.Engine;
 using MergeArena.Engine.Input;
 using MergeArena.Engine.Platform;
@@ -20,12 +21,19 @@ public sealed class DesktopLayer : Component
     private static readonly WorldSlot<DesktopLayer> TheInstance = new();
 
     private readonly DesktopSettingsFile file;
+    private readonly string? screenshots;
     private readonly DesktopAudio audio = new();
     private bool focused = true;
+    private bool stickWasResting = true;
 
-    public DesktopLayer(DesktopSettingsFile file)
+    /// <summary>A stick pushed this far from rest steps a cursor once, until it rests again.</summary>
+    private const float StickFlick = 0.6f;
+
+    /// <param name="screenshots">Where F12 writes its pictures; none for a run without a data directory.</param>
+    public DesktopLayer(DesktopSettingsFile file, string? screenshots)
     {
         this.file = file;
+        this.screenshots = screenshots;
         Settings = file.Load();
         Bindings = KeyBindings.From(Settings.Keys);
     }
@@ -39,6 +47,16 @@ public sealed class DesktopLayer : Component
 
     public PauseMenu Pause { get; set; } = null!;
     public SettingsScreen SettingsScreen { get; set; } = null!;
+    public DesktopToast Toast { get; set; } = null!;
+
+    public MenuFocus Focus { get; private set; } = null!;
+    public HubCursor Cursor { get; private set; } = null!;
+
+    /// <summary>The hub takes the player's input: its board is up and no form holds the game's input.</summary>
+    public static bool InHub =>
+        State.CurState is GamePlaingState
+        && GameC.Instance is { InputLockCount: 0, GameScene: GameScene { MergePlaceCreator: not null } }
+        && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false };
 
     /// <summary>The battle stands still under the pause menu or a screen it opened.</summary>
     public bool IsPaused { get; private set; }
@@ -119,7 +137,12 @@ public sealed class DesktopLayer : Component
         IsPaused = false;
     }
 
-    protected override void OnCreate() => TheInstance.Claim(World, this);
+    protected override void OnCreate()
+    {
+        TheInstance.Claim(World, this);
+        Focus = new MenuFocus(World);
+        Cursor = new HubCursor(World);
+    }
 
     protected override void OnDestroyed() => TheInstance.Release(World, this);
 
@@ -172,22 +195,39 @@ public sealed class DesktopLayer : Component
         if (Pressed(input, DesktopAction.FullScreen) || (input.WasPressed(Key.Enter) && input.IsDown(Key.LeftAlt)))
         {
             Change(s => s.WindowMode = s.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
-        }
-
-        var back = Pressed(input, DesktopAction.Back) || input.WasPressed(Key.PadB);
-        if (SettingsScreen.IsShown)
-        {
-            if (back)
-            {
-                SettingsScreen.Close();
-            }
-
             return;
         }
 
-        if (IsPaused)
+        if (Pressed(input, DesktopAction.Screenshot))
         {
-            if (back || Pressed(input, DesktopAction.Pause) || input.WasPressed(Key.PadStart))
+            TakeScreenshot();
+        }
+
+        var back = Pressed(input, DesktopAction.Back) || input.WasPressed(Key.PadB);
+        if (back && CancelDrag())
+        {
+            return;
+        }
+
+        if (input.WasPressed(Key.MouseRight))
+        {
+            CancelDrag();
+        }
+
+        Focus.Check();
+        if (Pressed(input, DesktopAction.NextFocus))
+        {
+            Focus.Next(back: input.IsDown(Key.LeftShift));
+        }
+
+        if (SettingsScreen.IsShown || IsPaused)
+        {
+            Navigate(input);
+            if (back)
+            {
+                Back();
+            }
+            else if (IsPaused && (Pressed(input, DesktopAction.Pause) || input.WasPressed(Key.PadStart)))
             {
                 Resume();
             }
@@ -195,13 +235,186 @@ public sealed class DesktopLayer : Component
             return;
         }
 
-        if (back || Pressed(input, DesktopAction.Pause) || input.WasPressed(Key.PadStart))
+        if (InBattle)
         {
-            PauseBattle();
+            if (back || Pressed(input, DesktopAction.Pause) || input.WasPressed(Key.PadStart))
+            {
+                PauseBattle();
+            }
+
+            return;
+        }
+
+        if (InHub)
+        {
+            PlayHub(input, back);
+            return;
+        }
+
+        Navigate(input);
+        if (back)
+        {
+            Focus.CloseTop();
         }
     }
 
+    /// <summary>The board, the shop and BATTLE by keys; the cursor takes the arrows, the focus the buttons.</summary>
+    private void PlayHub(InputState input, bool back)
+    {
+        if (Direction(input) is { } direction)
+        {
+            Focus.Focus(null);
+            Cursor.Move(direction);
+        }
+
+        if (Pressed(input, DesktopAction.Confirm) || input.WasPressed(Key.PadA))
+        {
+            if (!Focus.Press())
+            {
+                Cursor.Confirm();
+            }
+        }
+
+        if (Pressed(input, DesktopAction.BuyMelee))
+        {
+            Focus.Press(Hub.BuyButtonBuilder.MeleeName);
+        }
+
+        if (Pressed(input, DesktopAction.BuyRanged))
+        {
+            Focus.Press(Hub.BuyButtonBuilder.RangeName);
+        }
+
+        if (Pressed(input, DesktopAction.Sell))
+        {
+            Cursor.Sell();
+        }
+
+        if (Pressed(input, DesktopAction.StartBattle) || input.WasPressed(Key.PadStart))
+        {
+            Cursor.Cancel();
+            Focus.Press(Hub.MenuPanelBuilder.StartName);
+        }
+
+        if (back && !Cursor.Cancel())
+        {
+            Focus.Focus(null);
+        }
+
+        Cursor.Follow();
+    }
+
+    /// <summary>Menus by keys: the arrows move the focus, Confirm presses (the first press of all only shows where the focus is).</summary>
+    private void Navigate(InputState input)
+    {
+        if (Direction(input) is { } direction)
+        {
+            Focus.Move(direction);
+        }
+
+        if ((Pressed(input, DesktopAction.Confirm) || input.WasPressed(Key.PadA)) && !Focus.Press())
+        {
+            Focus.Next(back: false);
+        }
+    }
+
+    /// <summary>Esc inside the desktop screens: the settings close first, then the pause.</summary>
+    private void Back()
+    {
+        if (SettingsScreen.IsShown)
+        {
+            SettingsScreen.Close();
+        }
+        else
+        {
+            Resume();
+        }
+    }
+
+    /// <summary>A unit the pointer or the keys hold flies home; false when none is held.</summary>
+    private bool CancelDrag()
+    {
+        if (GameScene.Current(World)?.PickUpChar is { IsLifted: true } lifted)
+        {
+            lifted.SendHome();
+            return true;
+        }
+
+        return Cursor.Cancel();
+    }
+
+    /// <summary>The screen direction (y down) of an arrow, a direction key, the pad's cross or a flick of its stick pressed this frame.</summary>
+    private Vector2? Direction(InputState input)
+    {
+        var keys = Bindings.Directions;
+        var stick = input.PadStick;
+        var flick = stick.Length() >= StickFlick && stickWasResting;
+        stickWasResting = stick.Length() < InputState.PadDeadZone || (stickWasResting && !flick);
+        if (input.WasPressed(keys.Up) || input.WasPressed(keys.AltUp) || input.WasPressed(Key.PadUp) || (flick && stick.Y > MathF.Abs(stick.X)))
+        {
+            return -Vector2.UnitY;
+        }
+
+        if (input.WasPressed(keys.Down) || input.WasPressed(keys.AltDown) || input.WasPressed(Key.PadDown) || (flick && -stick.Y > MathF.Abs(stick.X)))
+        {
+            return Vector2.UnitY;
+        }
+
+        if (input.WasPressed(keys.Left) || input.WasPressed(keys.AltLeft) || input.WasPressed(Key.PadLeft) || (flick && stick.X < 0))
+        {
+            return -Vector2.UnitX;
+        }
+
+        if (input.WasPressed(keys.Right) || input.WasPressed(keys.AltRight) || input.WasPressed(Key.PadRight) || (flick && stick.X > 0))
+        {
+            return Vector2.UnitX;
+        }
+
+        return null;
+    }
+
     private bool Pressed(InputState input, DesktopAction action) => input.WasPressed(Bindings[action]);
+
+    /// <summary>Asks the window for a picture of the next frame under the first free number, and says on screen where it went.</summary>
+    public void TakeScreenshot()
+    {
+        if (screenshots is null)
+        {
+            Toast.Say("No screenshots without a data directory");
+            return;
+        }
+
+        string path;
+        try
+        {
+            Directory.CreateDirectory(screenshots);
+            path = NextScreenshot(screenshots);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Warning($"no screenshot: {screenshots} cannot be written ({e.Message})");
+            Toast.Say("The screenshot could not be saved");
+            return;
+        }
+
+        World.Platform.Window.RequestScreenshot(path, written =>
+        {
+            GameLog.Info(written ? $"screenshot written to {path}" : $"the screenshot {path} could not be written");
+            Toast.Say(written ? $"Screenshot saved: screenshots/{System.IO.Path.GetFileName(path)}" : "The screenshot could not be saved");
+        });
+    }
+
+    private static string NextScreenshot(string folder)
+    {
+        for (var n = 1; ; n++)
+        {
+            var path = System.IO.Path.Combine(folder, $"mergearena-{n}.png");
+            if (!File.Exists(path))
+            {
+                return path;
+            }
+        }
+    }
 
     /// <summary>Leaves the paused battle: the same level again, or the hub; either counts as the battle abandoned.</summary>
     private void Leave(bool restart)

@@ -5,11 +5,14 @@ namespace MergeArena.Game.Desktop;
 /// <summary>Puts the desktop layer on the canvas, its screens over every other form.</summary>
 public static class DesktopLayerBuilder
 {
+    /// <summary>Pictures go to "screenshots" beside the settings file.</summary>
     public static DesktopLayer Build(Node canvas, DesktopSettingsFile file)
     {
-        var layer = canvas.Scene.CreateNode(nameof(DesktopLayer), canvas).AddComponent(new DesktopLayer(file));
+        var screenshots = file.Path is { } path ? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, "screenshots") : null;
+        var layer = canvas.Scene.CreateNode(nameof(DesktopLayer), canvas).AddComponent(new DesktopLayer(file, screenshots));
         layer.Pause = DesktopFormsBuilder.BuildPause(canvas);
         layer.SettingsScreen = DesktopFormsBuilder.BuildSettings(canvas);
+        layer.Toast = DesktopToast.Build(canvas);
         return layer;
     }
 }
