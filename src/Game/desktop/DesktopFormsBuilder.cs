@@ -17,8 +17,11 @@ public static class DesktopFormsBuilder
     public const string SettingsBackName = "SettingsBack";
     public const string SettingsKeysName = "SettingsKeys";
 
-    private const float RowTop = 190f;
-    private const float RowStep = 122f;
+    // The cards stand above the advert banner at the bottom of the screen, which draws over every form.
+    private const float CardLift = 120f;
+
+    private const float RowTop = 170f;
+    private const float RowStep = 120f;
     private const float RowHeight = 104f;
 
     /// <summary>The name of the step back (false) or step on (true) of a settings line.</summary>
@@ -28,7 +31,7 @@ public static class DesktopFormsBuilder
     {
         var node = UiKit.Area(canvas, PauseName).Node;
         UiKit.Dim(node);
-        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, 0, 820, 1040));
+        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, CardLift, 820, 1040));
         var body = card.Body.Node;
         UiKit.Label(body, "Title", "Paused", UiTextStyle.Title, UiPlace.Top(40, 760, 150));
         UiButton Add(string name, string label, float top, UiButtonStyle style) => UiKit.Button(body, name, label, UiPlace.Top(top, 640, 150), style);
@@ -50,7 +53,7 @@ public static class DesktopFormsBuilder
     {
         var node = UiKit.Area(canvas, SettingsName).Node;
         UiKit.Dim(node);
-        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, 0, 1020, 1800));
+        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, CardLift, 1020, 1620));
         var body = card.Body.Node;
         UiKit.Label(body, "Title", "Settings", UiTextStyle.Heading, UiPlace.Top(40, 900, 110), UiPalette.Gold);
         var rows = SettingRow.All;
@@ -77,8 +80,48 @@ public static class DesktopFormsBuilder
             Values = values,
             LessButtons = less,
             MoreButtons = more,
-            KeysButton = UiKit.Button(body, SettingsKeysName, "Keys", new UiPlace(Vector2.Zero, new Vector2(60, 50), new Vector2(420, 140)), UiButtonStyle.Calm),
-            BackButton = UiKit.Button(body, SettingsBackName, "Back", new UiPlace(Vector2.UnitX, new Vector2(-60, 50), new Vector2(420, 140)), UiButtonStyle.Go),
+            KeysButton = UiKit.Button(body, SettingsKeysName, "Keys", new UiPlace(Vector2.Zero, new Vector2(60, 40), new Vector2(420, 130)), UiButtonStyle.Calm),
+            BackButton = UiKit.Button(body, SettingsBackName, "Back", new UiPlace(Vector2.UnitX, new Vector2(-60, 40), new Vector2(420, 130)), UiButtonStyle.Go),
+        });
+        UiKit.Pop(node, card.Root);
+        node.SetActive(false);
+        return form;
+    }
+
+    public const string BindingsName = "KeyBindings";
+    public const string BindingsBackName = "BindingsBack";
+    public const string BindingsDefaultsName = "BindingsDefaults";
+
+    /// <summary>The name of an action's line on the bindings page.</summary>
+    public static string BindName(DesktopAction action) => $"Bind{action}";
+
+    public static BindingsPage BuildBindings(Node canvas)
+    {
+        var node = UiKit.Area(canvas, BindingsName).Node;
+        UiKit.Dim(node);
+        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, CardLift, 1020, 1620));
+        var body = card.Body.Node;
+        UiKit.Label(body, "Title", "Keys", UiTextStyle.Heading, UiPlace.Top(24, 900, 90), UiPalette.Gold);
+        var notice = UiKit.Label(body, "Notice", string.Empty, UiTextStyle.Caption, UiPlace.Top(116, 940, 56), UiPalette.TextSoft);
+        notice.AutoShrink = true;
+        notice.Wrap = false;
+        var actions = Enum.GetValues<DesktopAction>();
+        var lines = new UiButton[actions.Length];
+        foreach (var action in actions)
+        {
+            var line = UiKit.Button(body, BindName(action), BindingsPage.Titles[action], UiPlace.Top(176 + (int)action * 66, 900, 60), UiButtonStyle.Calm);
+            line.Node.GetComponentInChildren<UiText>()!.FontSize = 32;
+            lines[(int)action] = line;
+        }
+
+        var form = node.AddComponent(new BindingsPage
+        {
+            AutoHideOnInit = true,
+            BlockGameInput = true,
+            Notice = notice,
+            Lines = lines,
+            DefaultsButton = UiKit.Button(body, BindingsDefaultsName, "Defaults", new UiPlace(Vector2.Zero, new Vector2(60, 40), new Vector2(420, 120)), UiButtonStyle.Warning),
+            BackButton = UiKit.Button(body, BindingsBackName, "Back", new UiPlace(Vector2.UnitX, new Vector2(-60, 40), new Vector2(420, 120)), UiButtonStyle.Go),
         });
         UiKit.Pop(node, card.Root);
         node.SetActive(false);

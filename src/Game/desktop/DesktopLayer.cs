@@ -47,6 +47,7 @@ public sealed class DesktopLayer : Component
 
     public PauseMenu Pause { get; set; } = null!;
     public SettingsScreen SettingsScreen { get; set; } = null!;
+    public BindingsPage BindingsPage { get; set; } = null!;
     public DesktopToast Toast { get; set; } = null!;
 
     public MenuFocus Focus { get; private set; } = null!;
@@ -100,6 +101,13 @@ public sealed class DesktopLayer : Component
         return Change(s => s.Keys = keys);
     }
 
+    /// <summary>Every action takes its default key again.</summary>
+    public void ResetBindings()
+    {
+        Bindings = new KeyBindings();
+        Change(s => s.Keys = []);
+    }
+
     /// <summary>Opens the settings screen over whatever is up: the one call the hub's gear makes.</summary>
     public void OpenSettings()
     {
@@ -128,9 +136,12 @@ public sealed class DesktopLayer : Component
             return;
         }
 
-        if (SettingsScreen.IsShown)
+        foreach (var screen in new UIForm[] { BindingsPage, SettingsScreen })
         {
-            SettingsScreen.Hide();
+            if (screen.IsShown)
+            {
+                screen.Hide();
+            }
         }
 
         Pause.Hide();
@@ -150,6 +161,8 @@ public sealed class DesktopLayer : Component
     {
         Pause.Init();
         SettingsScreen.Init();
+        BindingsPage.Init();
+        SettingsScreen.KeysRequested += BindingsPage.Show;
         Pause.ResumeRequested += Resume;
         Pause.SettingsRequested += OpenSettings;
         Pause.RestartRequested += () => Leave(restart: true);
@@ -192,6 +205,12 @@ public sealed class DesktopLayer : Component
 
     private void HandleKeys(InputState input)
     {
+        if (BindingsPage.Waiting is not null)
+        {
+            BindingsPage.Capture(input);
+            return;
+        }
+
         if (Pressed(input, DesktopAction.FullScreen) || (input.WasPressed(Key.Enter) && input.IsDown(Key.LeftAlt)))
         {
             Change(s => s.WindowMode = s.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
@@ -220,7 +239,7 @@ public sealed class DesktopLayer : Component
             Focus.Next(back: input.IsDown(Key.LeftShift));
         }
 
-        if (SettingsScreen.IsShown || IsPaused)
+        if (BindingsPage.IsShown || SettingsScreen.IsShown || IsPaused)
         {
             Navigate(input);
             if (back)
@@ -318,10 +337,14 @@ public sealed class DesktopLayer : Component
         }
     }
 
-    /// <summary>Esc inside the desktop screens: the settings close first, then the pause.</summary>
+    /// <summary>Esc inside the desktop screens: the key bindings close first, then the settings, then the pause.</summary>
     private void Back()
     {
-        if (SettingsScreen.IsShown)
+        if (BindingsPage.IsShown)
+        {
+            BindingsPage.Close();
+        }
+        else if (SettingsScreen.IsShown)
         {
             SettingsScreen.Close();
         }

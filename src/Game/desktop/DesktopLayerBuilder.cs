@@ -12,6 +12,7 @@ public static class DesktopLayerBuilder
         var layer = canvas.Scene.CreateNode(nameof(DesktopLayer), canvas).AddComponent(new DesktopLayer(file, screenshots));
         layer.Pause = DesktopFormsBuilder.BuildPause(canvas);
         layer.SettingsScreen = DesktopFormsBuilder.BuildSettings(canvas);
+        layer.BindingsPage = DesktopFormsBuilder.BuildBindings(canvas);
         layer.Toast = DesktopToast.Build(canvas);
         return layer;
     }
