@@ -52,6 +52,7 @@ public sealed class DesktopLayer : Component
 
     public MenuFocus Focus { get; private set; } = null!;
     public HubCursor Cursor { get; private set; } = null!;
+    public HubUndo Undo { get; private set; } = null!;
 
     /// <summary>The hub takes the player's input: its board is up and no form holds the game's input.</summary>
     public static bool InHub =>
@@ -152,7 +153,8 @@ public sealed class DesktopLayer : Component
     {
         TheInstance.Claim(World, this);
         Focus = new MenuFocus(World);
-        Cursor = new HubCursor(World);
+        Undo = new HubUndo(World);
+        Cursor = new HubCursor(World, Undo);
     }
 
     protected override void OnDestroyed() => TheInstance.Release(World, this);
@@ -200,6 +202,7 @@ public sealed class DesktopLayer : Component
         }
 
         HandleKeys(input);
+        Undo.Watch();
         World.Clock.PlayerScale = IsPaused ? 0 : InBattle ? Settings.BattleSpeed : 1;
     }
 
@@ -307,6 +310,12 @@ public sealed class DesktopLayer : Component
         if (Pressed(input, DesktopAction.Sell))
         {
             Cursor.Sell();
+        }
+
+        if (Pressed(input, DesktopAction.Undo) && input.IsDown(Key.LeftControl))
+        {
+            var what = Undo.Available;
+            Toast.Say(Undo.Undo() ? $"Took back the {what}" : "Nothing to take back");
         }
 
         if (Pressed(input, DesktopAction.StartBattle) || input.WasPressed(Key.PadStart))

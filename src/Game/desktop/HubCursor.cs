@@ -25,9 +25,14 @@ public sealed class HubCursor
     private static readonly Material MarkerMaterial = new("hub cursor", Color.White) { Unlit = true };
 
     private readonly World world;
+    private readonly HubUndo undo;
     private Node? marker;
 
-    public HubCursor(World world) => this.world = world;
+    public HubCursor(World world, HubUndo undo)
+    {
+        this.world = world;
+        this.undo = undo;
+    }
 
     /// <summary>The place the cursor is on, by its index on the board.</summary>
     public int Index { get; private set; }
@@ -90,6 +95,7 @@ public sealed class HubCursor
         }
         else if (board.Places[Index].Character is { Move: false } unit)
         {
+            undo.Note(unit);
             unit.Down();
             Held = unit;
             Carry(unit, board.Places[Index].SpawnPosition.Position);
@@ -114,6 +120,7 @@ public sealed class HubCursor
 
         if (unit != Held)
         {
+            undo.Note(unit);
             unit.Down();
         }
 
