@@ -1,0 +1,203 @@
+using System.Numerics;
+using MergeArena.App.Hosting;
+using MergeArena.App.Tests.Support;
+using MergeArena.Engine;
+using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Platform;
+using MergeArena.Engine.Raylib;
+using MergeArena.Engine.Raylib.Tests.Support;
+using MergeArena.Engine.Storage;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Core;
+using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Desktop;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Save;
+using MergeArena.Game.Services;
+
+namespace MergeArena.App.Tests.Hosting;
+
+/// <summary>The desktop settings in a real window (under Xvfb): the large text, the side palette and full screen.</summary>
+public sealed class DesktopWindowTests
+{
+    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 400, 711 } };
+
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void At_150_percent_every_label_keeps_inside_its_box_in_the_hub_and_in_battle(int width, int height)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), """{"TextSize": 150}""");
+        using var run = new WindowRun(data, width, height);
+        run.EnterHub();
+        Assert.Equal(1.5f, run.World.Ui.TextScale);
+        Assert.Empty(run.Spilling());
+        run.Shot(data.File($"hub-{width}.png"));
+
+        run.EnterBattle();
+        Assert.Empty(run.Spilling());
+        run.Shot(data.File($"battle-{width}.png"));
+
+        // The settings screen itself, with its longest values shown.
+        DesktopLayer.Instance!.Change(s => s.SafePalette = true);
+        DesktopLayer.Instance.OpenSettings();
+        run.Frames(40);
+        Assert.Empty(run.Spilling());
+    }
+
+    [WindowFact]
+    public void The_safe_palette_rings_our_side_in_its_own_blue_in_the_fight()
+    {
+        var standard = RingPixels(safe: false);
+        var safe = RingPixels(safe: true);
+        Assert.True(standard.Standard > 30 && standard.Safe < 5, $"standard palette: {standard}");
+        Assert.True(safe.Safe > 30 && safe.Standard < 5, $"safe palette: {safe}");
+    }
+
+    [WindowFact]
+    public void Full_screen_covers_the_monitor_and_windowed_comes_back_to_its_place()
+    {
+        using var data = new TempDirectory();
+        using var run = new WindowRun(data, 540, 960);
+        run.EnterHub();
+        var window = (RaylibWindow)run.World.Platform.Window;
+        var framed = window.Placement;
+
+        DesktopLayer.Instance!.Change(s => s.WindowMode = WindowMode.Borderless);
+        run.Frames(20);
+        Assert.Equal(WindowMode.Borderless, window.Mode);
+        Assert.True(run.World.ScreenSize.X > 540 && run.World.ScreenSize.Y > 960, $"full screen is {run.World.ScreenSize}");
+
+        DesktopLayer.Instance.Change(s => s.WindowMode = WindowMode.Windowed);
+        run.Frames(20);
+        Assert.Equal(WindowMode.Windowed, window.Mode);
+        Assert.Equal(new Vector2(framed.Width, framed.Height), run.World.ScreenSize);
+    }
+
+    /// <summary>Pixels of our side's ring colour in each palette, mid-battle, in the lower half of the window where the leader stands.</summary>
+    private static (int Standard, int Safe) RingPixels(bool safe)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"SafePalette": {{(safe ? "true" : "false")}}}""");
+        using var run = new WindowRun(data, 540, 960);
+        run.EnterHub();
+        run.EnterBattle();
+        var path = data.File("fight.png");
+        run.Shot(path);
+        var shot = PngImage.Read(path);
+        static bool Near((byte R, byte G, byte B, byte A) p, (int R, int G, int B) c) => Math.Abs(p.R - c.R) < 18 && Math.Abs(p.G - c.G) < 18 && Math.Abs(p.B - c.B) < 18;
+        return (shot.Count(0, 300, 540, 960, p => Near(p, (70, 160, 255))), shot.Count(0, 300, 540, 960, p => Near(p, (SidePalette.SafeOurs.R, SidePalette.SafeOurs.G, SidePalette.SafeOurs.B))));
+    }
+
+    /// <summary>The game in a real window on a fresh data directory, a saved squad at level 3, stepped frame by frame.</summary>
+    private sealed class WindowRun : IDisposable
+    {
+        private readonly RaylibBackend backend;
+        private readonly GameBootstrap game;
+        private readonly GameHost host;
+
+        internal WindowRun(TempDirectory data, int width, int height)
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions(width, height, Antialiasing: false));
+            World = new World(seed: 5);
+            World.Platform.Window = backend.Window;
+            World.Ui.TextMeasurer = backend.Fonts;
+            var store = new MemoryKeyValueStore();
+            store.Set(SaveLoadSystem.DataKey, SaveDocument.Write(Squad()));
+            game = GameBootstrap.Install(World, new GameServices(store, new SystemDeviceClock(), data.Path, new AdSettings { Enabled = false }, "https://example.org/privacy")
+            {
+                SettingsPath = data.File(DesktopSettingsFile.FileName),
+            });
+            host = new GameHost(World, backend);
+        }
+
+        internal World World { get; }
+
+        internal void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                host.RunFrame();
+            }
+        }
+
+        internal void EnterHub()
+        {
+            Until(() => DesktopLayer.InHub, "the hub never came up");
+            Frames(60);
+        }
+
+        internal void EnterBattle()
+        {
+            Assert.True(World.Ui.FindButton(MenuPanelBuilder.StartName)?.Click(), "no BATTLE button");
+            Until(() => DesktopLayer.InBattle, "the battle never started");
+            Frames(90);
+        }
+
+        internal void Shot(string path) => Assert.True(backend.SaveScreenshot(path), "no screenshot");
+
+        /// <summary>The labels on the screen whose text, as drawn, reaches past their box.</summary>
+        internal List<string> Spilling()
+        {
+            var measurer = World.Ui.TextMeasurer;
+            var spilling = new List<string>();
+            foreach (var scene in World.Scenes.Loaded)
+            {
+                foreach (var root in scene.Roots)
+                {
+                    foreach (var text in root.GetComponentsInChildren<UiText>())
+                    {
+                        if (text.DisplayedText.Length == 0 || text.Node.GetComponent<UiRect>() is not { IsLaidOut: true } rect || rect.Canvas is { Mode: UiCanvasMode.World })
+                        {
+                            continue;
+                        }
+
+                        var size = measurer.Measure(text.DisplayedText, text.FittedFontSize);
+                        var box = rect.Size;
+                        if (size.X > box.X * 1.02f + 2 || size.Y > box.Y * 1.02f + 2)
+                        {
+                            spilling.Add($"{Path(text.Node)} '{text.DisplayedText}' {size} in {box}");
+                        }
+                    }
+                }
+            }
+
+            return spilling;
+        }
+
+        public void Dispose()
+        {
+            game.Quit();
+            game.Dispose();
+            backend.Dispose();
+        }
+
+        private void Until(Func<bool> condition, string failure)
+        {
+            for (var i = 0; i < 1200 && !condition(); i++)
+            {
+                host.RunFrame();
+            }
+
+            Assert.True(condition(), failure);
+        }
+
+        private static string Path(Engine.Scenes.Node node) => node.Parent is { } parent ? Path(parent) + "/" + node.Name : node.Name;
+
+        private static SaveLoadData Squad()
+        {
+            var data = new SaveLoadData();
+            data.Game.HasUserConsent = true;
+            data.Game.FirstStart.Value = false;
+            data.Game.Tutor.Value = false;
+            data.Game.Level.Value = 3;
+            data.Game.Coins.Value = 500;
+            for (var i = 0; i < data.Game.Places.Length; i++)
+            {
+                data.Game.Places[i] = i < 4 ? new SavePlase { Id = i, Type = i % 2, Grade = 3 } : SavePlase.Empty(i);
+            }
+
+            return data;
+        }
+    }
+}
