@@ -63,6 +63,8 @@ public sealed class RaylibWindow : IDesktopWindow
         }
     }
 
+    public void SetHandCursor(bool hand) => Rl.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+
     public void RequestScreenshot(string path, Action<bool> done) => shots.Add((path, done));
 
     /// <summary>Called with the frame drawn and not yet shown: writes every picture asked for since the last frame.</summary>

@@ -7,12 +7,15 @@ public sealed class HeadlessWindow : IDesktopWindow
     public WindowPlacement Placement { get; private set; } = new(0, 0, 540, 960);
     public int DisplayRate { get; init; } = 60;
     public bool VSync { get; private set; }
+    public bool HandCursor { get; private set; }
 
     public void SetMode(WindowMode mode) => Mode = mode;
 
     public void Place(WindowPlacement placement) => Placement = placement;
 
     public void SetVSync(bool on) => VSync = on;
+
+    public void SetHandCursor(bool hand) => HandCursor = hand;
 
     public void RequestScreenshot(string path, Action<bool> done) => done(false);
 }

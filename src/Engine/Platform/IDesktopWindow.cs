@@ -18,6 +18,9 @@ public interface IDesktopWindow
 
     void SetVSync(bool on);
 
+    /// <summary>The pointer shows a hand (over what can be pressed or dragged) or the usual arrow.</summary>
+    void SetHandCursor(bool hand);
+
     /// <summary>Writes the next frame drawn as a PNG at <paramref name="path"/>, then calls <paramref name="done"/> with whether it was written.</summary>
     void RequestScreenshot(string path, Action<bool> done);
 }

@@ -14,6 +14,7 @@ public static class DesktopLayerBuilder
         layer.SettingsScreen = DesktopFormsBuilder.BuildSettings(canvas);
         layer.BindingsPage = DesktopFormsBuilder.BuildBindings(canvas);
         layer.Toast = DesktopToast.Build(canvas);
+        HoverInfo.Build(canvas);
         return layer;
     }
 }
