@@ -10,6 +10,7 @@ using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Internal;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Core;
+using MergeArena.Game.Desktop;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
@@ -230,9 +231,10 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         Node.SetActive(false);
     }
 
-    /// <summary>Takes a hit of <paramref name="d"/>; <paramref name="player"/> tells whether the player's side dealt it.</summary>
-    public void SetDamag(int d, bool player)
+    /// <summary>Takes a hit of <paramref name="d"/>; <paramref name="player"/> tells whether the player's side dealt it, <paramref name="by"/> which unit did, when one did.</summary>
+    public void SetDamag(int d, bool player, Character? by = null)
     {
+        DesktopLayer.Instance?.Battle?.Hit(by is null ? null : UnitKey.Of(by), UnitKey.Of(this), d, Hp);
         if (Hp - d <= 0)
         {
             IsDead = true;

@@ -128,6 +128,38 @@ public static class DesktopFormsBuilder
         return form;
     }
 
+    public const string SummaryName = "BattleSummary";
+    public const string SummaryCloseName = "SummaryClose";
+    public const string SummaryOpenName = "OpenSummary";
+
+    public static SummaryScreen BuildSummary(Node canvas)
+    {
+        var node = UiKit.Area(canvas, SummaryName).Node;
+        UiKit.Dim(node);
+        var card = UiKit.Panel(node, "Card", UiPlace.Centre(0, CardLift, 1020, 1620));
+        var body = card.Body.Node;
+        UiKit.Label(body, "Title", "Battle summary", UiTextStyle.Heading, UiPlace.Top(30, 900, 100), UiPalette.Gold);
+        var headline = UiKit.Label(body, "Headline", string.Empty, UiTextStyle.Caption, UiPlace.Top(140, 940, 110));
+        headline.AutoShrink = true;
+        UiKit.Label(body, "Legend", "gold: damage dealt   red: damage taken", UiTextStyle.Caption, UiPlace.Top(255, 940, 50), UiPalette.TextSoft).AutoShrink = true;
+        var chart = UiKit.Area(body, "Chart", TopLeft(40, 320, 940, 1100)).Node;
+        var form = node.AddComponent(new SummaryScreen
+        {
+            AutoHideOnInit = true,
+            BlockGameInput = true,
+            Headline = headline,
+            Chart = chart,
+            CloseButton = UiKit.Button(body, SummaryCloseName, "Close", UiPlace.Bottom(40, 420, 130), UiButtonStyle.Go),
+        });
+        UiKit.Pop(node, card.Root);
+        node.SetActive(false);
+        return form;
+    }
+
+    /// <summary>The button on a result screen that opens the summary, in the top left corner under the currency chips.</summary>
+    public static UiButton SummaryButton(Node resultScreen) =>
+        UiKit.Button(resultScreen, SummaryOpenName, "Summary", new UiPlace(new Vector2(0, 1), new Vector2(40, -Hub.CoinsFormBuilder.ChipsBottom - 36), new Vector2(300, 110)), UiButtonStyle.Calm);
+
     /// <summary>Placed by its top-left corner, measured from the parent's top-left corner.</summary>
     internal static UiPlace TopLeft(float x, float fromTop, float width, float height) =>
         new(new Vector2(0, 1), new Vector2(x, -fromTop), new Vector2(width, height));

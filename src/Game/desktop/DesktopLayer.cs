@@ -25,6 +25,7 @@ public sealed class DesktopLayer : Component
     private readonly DesktopAudio audio = new();
     private bool focused = true;
     private bool stickWasResting = true;
+    private GameScene? battleScene;
 
     /// <summary>A stick pushed this far from rest steps a cursor once, until it rests again.</summary>
     private const float StickFlick = 0.6f;
@@ -48,6 +49,10 @@ public sealed class DesktopLayer : Component
     public PauseMenu Pause { get; set; } = null!;
     public SettingsScreen SettingsScreen { get; set; } = null!;
     public BindingsPage BindingsPage { get; set; } = null!;
+    public SummaryScreen SummaryScreen { get; set; } = null!;
+
+    /// <summary>The tally of the battle being fought, or of the last one.</summary>
+    public BattleSummary? Battle { get; private set; }
     public DesktopToast Toast { get; set; } = null!;
 
     public MenuFocus Focus { get; private set; } = null!;
@@ -164,6 +169,7 @@ public sealed class DesktopLayer : Component
         Pause.Init();
         SettingsScreen.Init();
         BindingsPage.Init();
+        SummaryScreen.Init();
         SettingsScreen.KeysRequested += BindingsPage.Show;
         Pause.ResumeRequested += Resume;
         Pause.SettingsRequested += OpenSettings;
@@ -203,6 +209,7 @@ public sealed class DesktopLayer : Component
 
         HandleKeys(input);
         Undo.Watch();
+        Tally();
         World.Clock.PlayerScale = IsPaused ? 0 : InBattle ? Settings.BattleSpeed : 1;
     }
 
@@ -240,6 +247,17 @@ public sealed class DesktopLayer : Component
         if (Pressed(input, DesktopAction.NextFocus))
         {
             Focus.Next(back: input.IsDown(Key.LeftShift));
+        }
+
+        if (SummaryScreen.IsShown)
+        {
+            Navigate(input);
+            if (back)
+            {
+                SummaryScreen.Close();
+            }
+
+            return;
         }
 
         if (BindingsPage.IsShown || SettingsScreen.IsShown || IsPaused)
@@ -403,6 +421,31 @@ public sealed class DesktopLayer : Component
         }
 
         return null;
+    }
+
+    /// <summary>A new battle starts a new tally; the result screen closes it with the coins collected.</summary>
+    private void Tally()
+    {
+        var scene = GameC.Instance?.GameScene as GameScene;
+        if (InBattle && scene != battleScene)
+        {
+            battleScene = scene;
+            Battle = new BattleSummary(World.Clock.Time);
+        }
+
+        if (Battle is not { Finished: false } battle || scene != battleScene)
+        {
+            return;
+        }
+
+        if (MenuUI.Instance is { winUI.IsShown: true } or { loseUI.IsShown: true })
+        {
+            battle.Finish(World.Clock.Time, scene?.TottalCoins ?? 0);
+        }
+        else
+        {
+            battle.Tick(World.Clock.Time);
+        }
     }
 
     private bool Pressed(InputState input, DesktopAction action) => input.WasPressed(Bindings[action]);

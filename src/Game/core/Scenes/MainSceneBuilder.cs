@@ -50,7 +50,7 @@ public static class MainSceneBuilder
         TournamentFormsBuilder.Build(menu, services.TournamentHours);
 
         // The desktop's pause and settings screens stand over every form of the game.
-        DesktopLayerBuilder.Build(menu.Node.Find("OverlayCanvas")!, new DesktopSettingsFile(services.SettingsPath));
+        DesktopLayerBuilder.Build(menu.Node.Find("OverlayCanvas")!, new DesktopSettingsFile(services.SettingsPath), menu);
         Connect(menu, ads);
     }
 
