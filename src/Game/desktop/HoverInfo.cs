@@ -62,7 +62,7 @@ public sealed class HoverInfo : Component
         if (Shown is not null)
         {
             // Above the pointer, kept inside the canvas.
-            var at = World.Ui.ScreenToCanvas(input.PointerPosition) + new Vector2(0, 60);
+            var at = World.Ui.ScreenToCanvas(input.PointerPosition) + new Vector2(0, 150);
             var half = rect.SizeDelta.X / 2;
             rect.AnchoredPosition = new Vector2(Math.Clamp(at.X, half, UiSystem.ReferenceSize.X - half), Math.Min(at.Y, UiSystem.ReferenceSize.Y - rect.SizeDelta.Y));
         }

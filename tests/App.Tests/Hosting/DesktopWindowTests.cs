@@ -3,6 +3,8 @@ using MergeArena.App.Hosting;
 using MergeArena.App.Tests.Support;
 using MergeArena.Engine;
 using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Input;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Raylib;
 using MergeArena.Engine.Raylib.Tests.Support;
@@ -74,6 +76,57 @@ public sealed class DesktopWindowTests
         Assert.Equal(new Vector2(framed.Width, framed.Height), run.World.ScreenSize);
     }
 
+    [WindowFact]
+    public void The_summary_of_a_won_battle_draws_gold_and_red_bars_and_hovering_a_unit_names_it()
+    {
+        using var data = new TempDirectory();
+        using var run = new WindowRun(data, 540, 960);
+        run.EnterHub();
+
+        // The pointer at rest over the archer on place 1: its line shows above it.
+        var archer = ((GameScene)GameC.Instance!.GameScene!).MergePlaceCreator!.Places[1].Character!;
+        var at = Camera.Main(run.World)!.WorldToScreenPoint(archer.Node.Position + new Vector3(0, 0.5f, 0), run.World.ScreenSize);
+        run.Input.PointerPosition = new Vector2(at.X, at.Y);
+        run.Frames(10);
+        var hover = data.File("hover.png");
+        run.Shot(hover);
+        Keep(hover);
+        var hoverShot = PngImage.Read(hover);
+        Assert.True(hoverShot.Count((int)at.X - 150, (int)at.Y - 130, (int)at.X + 150, (int)at.Y - 40, p => p.R > 200 && p.G > 200 && p.B > 200) > 150, "no light text of the hover line above the pointer");
+
+        run.EnterBattle();
+        var scene = ((GameScene)GameC.Instance!.GameScene!);
+        for (var i = 0; i < 60 * 120 && !scene.EndGame; i++)
+        {
+            var target = scene.Bots.Where(b => !b.IsDead).OrderBy(b => Vector3.Distance(b.Node.Position, scene.Player!.Node.Position)).FirstOrDefault();
+            var d = target is null ? Vector3.Zero : target.Node.Position - scene.Player!.Node.Position;
+            run.Input.PadStick = d.Length() > 1 ? Vector2.Normalize(new Vector2(d.X, d.Z)) : Vector2.Zero;
+            run.Frames(1);
+        }
+
+        run.Input.PadStick = Vector2.Zero;
+        Assert.True(scene.EndGame, "the battle never ended");
+        run.Frames(150);
+        Assert.True(run.World.Ui.FindButton(DesktopFormsBuilder.SummaryOpenName)?.Click(), "no summary button");
+        run.Frames(40);
+        var path = data.File("summary.png");
+        run.Shot(path);
+        Keep(path);
+        var shot = PngImage.Read(path);
+        static bool Near((byte R, byte G, byte B, byte A) p, Engine.Rendering.Color c) => Math.Abs(p.R - c.R) < 20 && Math.Abs(p.G - c.G) < 20 && Math.Abs(p.B - c.B) < 20;
+        Assert.True(shot.Count(130, 200, 520, 800, p => Near(p, Game.UI.UiPalette.Gold)) > 400, "no gold bars of damage dealt");
+        Assert.True(shot.Count(130, 200, 520, 800, p => Near(p, Game.UI.UiPalette.Warning)) > 100, "no red bars of damage taken");
+    }
+
+    /// <summary>A copy of a picture for a person to look at, where MERGEARENA_SHOTS names a folder.</summary>
+    private static void Keep(string path)
+    {
+        if (Environment.GetEnvironmentVariable("MERGEARENA_SHOTS") is { Length: > 0 } folder)
+        {
+            File.Copy(path, Path.Combine(folder, Path.GetFileName(path)), overwrite: true);
+        }
+    }
+
     /// <summary>Pixels of our side's ring colour in each palette, mid-battle, in the lower half of the window where the leader stands.</summary>
     private static (int Standard, int Safe) RingPixels(bool safe)
     {
@@ -95,6 +148,7 @@ public sealed class DesktopWindowTests
         private readonly RaylibBackend backend;
         private readonly GameBootstrap game;
         private readonly GameHost host;
+        private readonly ScriptedWindow window;
 
         internal WindowRun(TempDirectory data, int width, int height)
         {
@@ -108,10 +162,14 @@ public sealed class DesktopWindowTests
             {
                 SettingsPath = data.File(DesktopSettingsFile.FileName),
             });
-            host = new GameHost(World, backend);
+            window = new ScriptedWindow(backend);
+            host = new GameHost(World, window);
         }
 
         internal World World { get; }
+
+        /// <summary>The pointer and the pad, as a script sets them; the window's own input is not read.</summary>
+        internal ScriptedInput Input => window.Input;
 
         internal void Frames(int count)
         {
@@ -135,6 +193,7 @@ public sealed class DesktopWindowTests
         }
 
         internal void Shot(string path) => Assert.True(backend.SaveScreenshot(path), "no screenshot");
+
 
         /// <summary>The labels on the screen whose text, as drawn, reaches past their box.</summary>
         internal List<string> Spilling()
@@ -184,6 +243,29 @@ public sealed class DesktopWindowTests
 
         private static string Path(Engine.Scenes.Node node) => node.Parent is { } parent ? Path(parent) + "/" + node.Name : node.Name;
 
+        /// <summary>The real window's drawing and pacing with scripted input, so a test can point and steer in it.</summary>
+        private sealed class ScriptedWindow(RaylibBackend inner) : IBackend
+        {
+            public ScriptedInput Input { get; } = new();
+            public Vector2 ScreenSize => inner.ScreenSize;
+            public bool CloseRequested => false;
+            public double FrameSeconds => 1.0 / 60;
+
+            public InputFrame PollInput()
+            {
+                inner.PollInput();
+                return Input.Read();
+            }
+
+            public void Render(World world) => inner.Render(world);
+
+            public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
+
+            public void Dispose()
+            {
+            }
+        }
+
         private static SaveLoadData Squad()
         {
             var data = new SaveLoadData();
@@ -194,7 +276,7 @@ public sealed class DesktopWindowTests
             data.Game.Coins.Value = 500;
             for (var i = 0; i < data.Game.Places.Length; i++)
             {
-                data.Game.Places[i] = i < 4 ? new SavePlase { Id = i, Type = i % 2, Grade = 3 } : SavePlase.Empty(i);
+                data.Game.Places[i] = i < 4 ? new SavePlase { Id = i, Type = i % 2, Grade = 6 } : SavePlase.Empty(i);
             }
 
             return data;
