@@ -1,3 +1,5 @@
+using System.Numerics;
+using MergeArena.Engine.Input;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
@@ -50,6 +52,20 @@ internal sealed class DesktopRun : IDisposable
         whileClosed?.Invoke();
         Game = Start(null);
         return this;
+    }
+
+    /// <summary>Walks the hub cursor to a place with the given direction keys, choosing each by where the place lies on the screen.</summary>
+    internal void WalkCursor(int place, Key up = Key.Up, Key down = Key.Down, Key left = Key.Left, Key right = Key.Right)
+    {
+        var places = Game.Scene!.MergePlaceCreator!.Places;
+        Vector2 Screen(int k) => BoardAim.ScreenOf(Game.World, places[k].SpawnPosition.Position);
+        for (var i = 0; i < 12 && Layer.Cursor.Index != place; i++)
+        {
+            var d = Screen(place) - Screen(Layer.Cursor.Index);
+            Game.Run.PressKey(MathF.Abs(d.Y) > 20 ? (d.Y < 0 ? up : down) : (d.X < 0 ? left : right));
+        }
+
+        Assert.Equal(place, Layer.Cursor.Index);
     }
 
     /// <summary>A run with a window of its own, as each start of the app opens a new one.</summary>

@@ -40,7 +40,7 @@ public sealed class HubUndoTests
     public void Ctrl_z_takes_back_a_sale_and_its_coins()
     {
         using var run = new DesktopRun(Board).EnterHub();
-        Walk(run, 10);
+        run.WalkCursor(10);
         run.Game.Run.PressKey(Key.Delete);
         run.Game.Run.StepSeconds(1);
         Assert.Equal(5000 + Trash.SalePrice(0), run.Game.Game.Coins.Value);
@@ -74,16 +74,6 @@ public sealed class HubUndoTests
         run.Game.Run.MoveTo(BoardAim.ScreenOf(run.Game.World, board.Places[to].SpawnPosition.Position), 12);
         run.Game.Run.Release();
         run.Game.Run.StepSeconds(1);
-    }
-
-    private static void Walk(DesktopRun run, int place)
-    {
-        var places = run.Game.Scene!.MergePlaceCreator!.Places;
-        for (var i = 0; i < 12 && run.Layer.Cursor.Index != place; i++)
-        {
-            var d = BoardAim.ScreenOf(run.Game.World, places[place].SpawnPosition.Position) - BoardAim.ScreenOf(run.Game.World, places[run.Layer.Cursor.Index].SpawnPosition.Position);
-            run.Game.Run.PressKey(MathF.Abs(d.Y) > 20 ? (d.Y < 0 ? Key.Up : Key.Down) : (d.X < 0 ? Key.Left : Key.Right));
-        }
     }
 
     private static void CtrlZ(DesktopRun run)

@@ -1,6 +1,4 @@
-using System.Numerics;
 using MergeArena.Engine.Input;
-using MergeArena.Engine.Rendering;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Desktop;
 using MergeArena.Game.Hub;
@@ -29,7 +27,6 @@ public sealed class KeyboardHubTests
     public void The_hub_is_played_by_keys_alone_buy_merge_sell_and_battle(Key up, Key down, Key left, Key right, Key confirm)
     {
         using var run = new DesktopRun(Board).EnterHub();
-        var keys = new KeyWalk(run, up, down, left, right);
         var board = run.Game.Scene!.MergePlaceCreator!;
 
         run.Game.Run.PressKey(Key.D1);
@@ -40,10 +37,10 @@ public sealed class KeyboardHubTests
         Assert.Equal(5, board.Places.Count(p => p.Character is not null));
 
         // Lift the grade 1 on place 0, carry it to the equal one on place 5 and let go: a merge.
-        keys.To(0);
+        run.WalkCursor(0, up, down, left, right);
         run.Game.Run.PressKey(confirm);
         Assert.True(board.Places[0].Character is null, "the unit was not lifted");
-        keys.To(5);
+        run.WalkCursor(5, up, down, left, right);
         run.Game.Run.PressKey(confirm);
         run.Game.Run.StepSeconds(1);
         Assert.Equal((FighterType.Mele, 2), (board.Places[5].Character!.Type, board.Places[5].Character!.Grade));
@@ -51,7 +48,7 @@ public sealed class KeyboardHubTests
 
         // Delete sells the unit under the cursor at the bin's price.
         var coins = run.Game.Game.Coins.Value;
-        keys.To(10);
+        run.WalkCursor(10, up, down, left, right);
         run.Game.Run.PressKey(Key.Delete);
         run.Game.Run.StepSeconds(1);
         Assert.Null(board.Places[10].Character);
@@ -66,11 +63,10 @@ public sealed class KeyboardHubTests
     {
         using var run = new DesktopRun(Board).EnterHub();
         var board = run.Game.Scene!.MergePlaceCreator!;
-        var keys = new KeyWalk(run, Key.Up, Key.Down, Key.Left, Key.Right);
 
-        keys.To(0);
+        run.WalkCursor(0);
         run.Game.Run.PressKey(Key.Enter);
-        keys.To(5);
+        run.WalkCursor(5);
         run.Game.Run.PressKey(Key.Escape);
         run.Game.Run.StepSeconds(1);
         Assert.Equal(1, board.Places[0].Character?.Grade);
@@ -86,24 +82,5 @@ public sealed class KeyboardHubTests
         run.Game.Run.StepSeconds(1);
         Assert.Same(unit, board.Places[0].Character);
         Assert.Equal(1, board.Places[5].Character?.Grade);
-    }
-
-    /// <summary>Walks the hub cursor with the arrow keys to a place, choosing each key by where the place lies on the screen.</summary>
-    private sealed class KeyWalk(DesktopRun run, Key up, Key down, Key left, Key right)
-    {
-        internal void To(int place)
-        {
-            var layer = DesktopLayer.Instance!;
-            var places = run.Game.Scene!.MergePlaceCreator!.Places;
-            for (var i = 0; i < 12 && layer.Cursor.Index != place; i++)
-            {
-                var d = Screen(places[place].SpawnPosition.Position) - Screen(places[layer.Cursor.Index].SpawnPosition.Position);
-                run.Game.Run.PressKey(MathF.Abs(d.Y) > 20 ? (d.Y < 0 ? up : down) : (d.X < 0 ? left : right));
-            }
-
-            Assert.Equal(place, layer.Cursor.Index);
-        }
-
-        private Vector2 Screen(Vector3 at) => BoardAim.ScreenOf(run.Game.World, at);
     }
 }
