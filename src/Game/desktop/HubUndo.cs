@@ -49,11 +49,6 @@ public sealed class HubUndo
             Note(lifted);
         }
 
-        // A purchase saves no board: a unit more than the step left is one.
-        if (step is not null && board is not null && board.Characters.Count > after!.Count(p => p.Type >= 0))
-        {
-            Forget();
-        }
     }
 
     /// <summary>Notes the board as it stands with <paramref name="lifted"/> still on its place, just before it leaves it.</summary>
