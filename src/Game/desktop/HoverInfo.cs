@@ -4,6 +4,7 @@ using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;

@@ -1,4 +1,5 @@
 using MergeArena.Engine;
+using MergeArena.Game.Content;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;

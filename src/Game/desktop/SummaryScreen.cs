@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
 using MergeArena.Game.Battle;
 using MergeArena.Game.UI;
 

@@ -1,3 +1,4 @@
+using MergeArena.Game.Content;
 using MergeArena.Game.Battle;
 
 namespace MergeArena.Game.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Input;
+using MergeArena.Game.Content;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
 using MergeArena.Game.Desktop;

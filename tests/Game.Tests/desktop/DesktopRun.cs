@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Input;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Content;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Desktop;
 using MergeArena.Game.Save;

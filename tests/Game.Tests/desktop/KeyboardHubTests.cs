@@ -1,4 +1,5 @@
 using MergeArena.Engine.Input;
+using MergeArena.Game.Content;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Desktop;
 using MergeArena.Game.Hub;
