@@ -301,10 +301,27 @@ public sealed class DesktopLayer : Component
     /// <summary>The board, the shop and BATTLE by keys; the cursor takes the arrows, the focus the buttons.</summary>
     private void PlayHub(InputState input, bool back)
     {
+        // The cross walks the board; past its edge it goes on to the buttons around it, and back.
         if (Direction(input) is { } direction)
         {
-            Focus.Focus(null);
-            Cursor.Move(direction);
+            if (Focus.Focused is { } button && Cursor.ScreenPoint is { } board)
+            {
+                // Back onto the board when it lies nearer that way than the next button.
+                var toBoard = Vector2.Dot(board - button.Node.GetComponent<Engine.UI.UiRect>()!.ScreenCentre, direction);
+                if (toBoard > 1 && !(Focus.DistanceAhead(direction) < toBoard))
+                {
+                    Focus.Focus(null);
+                    Cursor.Show();
+                }
+                else
+                {
+                    Focus.Move(direction);
+                }
+            }
+            else if (!Cursor.Move(direction) && Cursor.ScreenPoint is { } from)
+            {
+                Focus.MoveFrom(from, direction);
+            }
         }
 
         if (Pressed(input, DesktopAction.Confirm) || input.WasPressed(Key.PadA))
@@ -342,7 +359,8 @@ public sealed class DesktopLayer : Component
             Focus.Press(Hub.MenuPanelBuilder.StartName);
         }
 
-        if (back && !Cursor.Cancel())
+        // Back takes a lift back, else closes what stands over the board (the leaderboard), else drops the focus.
+        if (back && !Cursor.Cancel() && !Focus.CloseTop())
         {
             Focus.Focus(null);
         }

@@ -42,12 +42,17 @@ public sealed class HubCursor
 
     private MergePlaceCreator? Board => GameScene.Current(world)?.MergePlaceCreator;
 
-    /// <summary>Moves the cursor to the nearest place in <paramref name="direction"/> on the screen (y down).</summary>
-    public void Move(Vector2 direction)
+    /// <summary>Where the cursor's place is on the screen.</summary>
+    public Vector2? ScreenPoint => Board is { Places.Count: > 0 } board && Camera.Main(world) is { } camera
+        ? ScreenOf(camera, board.Places[Math.Clamp(Index, 0, board.Places.Count - 1)])
+        : null;
+
+    /// <summary>Moves the cursor to the nearest place in <paramref name="direction"/> on the screen (y down); false at the board's edge.</summary>
+    public bool Move(Vector2 direction)
     {
         if (Board is not { Places.Count: > 0 } board || Camera.Main(world) is not { } camera)
         {
-            return;
+            return false;
         }
 
         Index = Math.Clamp(Index, 0, board.Places.Count - 1);
@@ -77,6 +82,7 @@ public sealed class HubCursor
         }
 
         Show();
+        return best >= 0;
     }
 
     /// <summary>Lifts the unit under the cursor, or lets the carried one go over the cursor's place.</summary>
@@ -153,7 +159,7 @@ public sealed class HubCursor
     }
 
     /// <summary>Puts the ring on the cursor's place, making it in the hub scene the first time.</summary>
-    private void Show()
+    public void Show()
     {
         if (Board is not { } board)
         {

@@ -49,17 +49,36 @@ public sealed class MenuFocus
         Focus(buttons[next]);
     }
 
-    /// <summary>Moves the focus to the nearest reachable button in <paramref name="direction"/> (screen pixels, y down); the first one when none has it.</summary>
-    public void Move(Vector2 direction)
+    /// <summary>Moves the focus to the nearest reachable button in <paramref name="direction"/> (screen pixels, y down); the first one when none has it. False when there is none that way.</summary>
+    public bool Move(Vector2 direction)
     {
         if (Focused is null)
         {
             Next(back: false);
-            return;
+            return Focused is not null;
         }
 
-        var from = Centre(Focused);
-        UiButton? best = null;
+        return MoveFrom(Centre(Focused), direction);
+    }
+
+    /// <summary>Focuses the nearest reachable button in <paramref name="direction"/> from a screen point; false, the focus unchanged, when there is none.</summary>
+    public bool MoveFrom(Vector2 from, Vector2 direction)
+    {
+        if (Ahead(from, direction) is not { } best)
+        {
+            return false;
+        }
+
+        Focus(best.Button);
+        return true;
+    }
+
+    /// <summary>How far ahead in <paramref name="direction"/> the button the focus would move to lies, if there is one.</summary>
+    public float? DistanceAhead(Vector2 direction) => Focused is null ? null : Ahead(Centre(Focused), direction)?.Along;
+
+    private (UiButton Button, float Along)? Ahead(Vector2 from, Vector2 direction)
+    {
+        (UiButton Button, float Along)? best = null;
         var bestScore = float.MaxValue;
         foreach (var button in ReachableButtons())
         {
@@ -76,14 +95,11 @@ public sealed class MenuFocus
             if (score < bestScore)
             {
                 bestScore = score;
-                best = button;
+                best = (button, along);
             }
         }
 
-        if (best is not null)
-        {
-            Focus(best);
-        }
+        return best;
     }
 
     /// <summary>Presses the button called <paramref name="name"/> when a click could reach it.</summary>
