@@ -65,7 +65,14 @@ public sealed class DesktopWindowTests
         var window = (RaylibWindow)run.World.Platform.Window;
         var framed = window.Placement;
 
-        DesktopLayer.Instance!.Change(s => s.WindowMode = WindowMode.Borderless);
+        // F12's picture is the next frame the window draws, as a PNG in the data directory.
+        DesktopLayer.Instance!.TakeScreenshot();
+        run.Frames(2);
+        var picture = PngImage.Read(Path.Combine(data.Path, "screenshots", "mergearena-1.png"));
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColors() > 50, "the picture looks blank");
+
+        DesktopLayer.Instance.Change(s => s.WindowMode = WindowMode.Borderless);
         run.Frames(20);
         Assert.Equal(WindowMode.Borderless, window.Mode);
         Assert.True(run.World.ScreenSize.X > 540 && run.World.ScreenSize.Y > 960, $"full screen is {run.World.ScreenSize}");
