@@ -91,7 +91,7 @@ public sealed class BindingsPage : UIForm
             }
 
             Waiting = null;
-            Notice.Text = layer.Rebind(action, key, out var refusal) ? $"{Titles[action]}: {key}" : $"Refused: {refusal}";
+            Notice.Text = layer.Rebind(action, key, out var refusal) ? $"{Titles[action]}: {KeyBindings.Display(key)}" : $"Refused: {refusal}";
             Refresh();
             return;
         }
@@ -120,7 +120,7 @@ public sealed class BindingsPage : UIForm
 
         foreach (var action in Enum.GetValues<DesktopAction>())
         {
-            Lines[(int)action].Node.GetComponentInChildren<UiText>()!.Text = $"{Titles[action]}: {layer.Bindings[action]}";
+            Lines[(int)action].Node.GetComponentInChildren<UiText>()!.Text = $"{Titles[action]}: {KeyBindings.Display(layer.Bindings[action])}";
         }
     }
 }

@@ -73,6 +73,20 @@ public sealed class KeyBindings
         return taken is null ? null : $"{string.Join(" and ", taken.Select(pair => pair.Key))} share the key {taken.Key}";
     }
 
+    /// <summary>A key as its cap reads.</summary>
+    public static string Display(Key key) => key switch
+    {
+        Key.D1 => "1",
+        Key.D2 => "2",
+        Key.D3 => "3",
+        Key.LeftControl => "Ctrl",
+        Key.LeftAlt => "Alt",
+        Key.LeftShift => "Shift",
+        Key.Escape => "Esc",
+        Key.MouseRight => "Right mouse button",
+        _ => key.ToString(),
+    };
+
     /// <summary>The action that has <paramref name="key"/>, if any.</summary>
     public DesktopAction? Holder(Key key) => keys.Where(pair => pair.Value == key).Select(pair => (DesktopAction?)pair.Key).FirstOrDefault();
 
@@ -81,13 +95,13 @@ public sealed class KeyBindings
     {
         if (Reserved.Contains(key))
         {
-            refusal = $"{key} cannot be bound";
+            refusal = $"{Display(key)} cannot be bound";
             return false;
         }
 
         if (Holder(key) is { } holder && holder != action)
         {
-            refusal = $"{key} is taken by {holder}";
+            refusal = $"{Display(key)} is taken by {BindingsPage.Titles[holder]}";
             return false;
         }
 

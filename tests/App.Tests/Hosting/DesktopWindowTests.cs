@@ -35,16 +35,27 @@ public sealed class DesktopWindowTests
         Assert.Equal(1.5f, run.World.Ui.TextScale);
         Assert.Empty(run.Spilling());
         run.Shot(data.File($"hub-{width}.png"));
+        Keep(data.File($"hub-{width}.png"));
 
         run.EnterBattle();
         Assert.Empty(run.Spilling());
         run.Shot(data.File($"battle-{width}.png"));
+        Keep(data.File($"battle-{width}.png"));
 
-        // The settings screen itself, with its longest values shown.
-        DesktopLayer.Instance!.Change(s => s.SafePalette = true);
-        DesktopLayer.Instance.OpenSettings();
+        // The desktop's own screens: the pause, the settings with their longest values, the key bindings.
+        var layer = DesktopLayer.Instance!;
+        layer.PauseBattle();
         run.Frames(40);
         Assert.Empty(run.Spilling());
+        layer.Change(s => s.SafePalette = true);
+        layer.OpenSettings();
+        run.Frames(40);
+        Assert.Empty(run.Spilling());
+        layer.BindingsPage.Show();
+        run.Frames(40);
+        Assert.Empty(run.Spilling());
+        run.Shot(data.File($"keys-{width}.png"));
+        Keep(data.File($"keys-{width}.png"));
     }
 
     [WindowFact]

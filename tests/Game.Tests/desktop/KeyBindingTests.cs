@@ -33,9 +33,9 @@ public sealed class KeyBindingTests
 
     public static TheoryData<DesktopAction, Key, string> Refusals => new()
     {
-        { DesktopAction.Pause, Key.D1, "Refused: D1 is taken by BuyMelee" },
+        { DesktopAction.Pause, Key.D1, "Refused: 1 is taken by Buy melee" },
         { DesktopAction.Sell, Key.Up, "Refused: Up is taken by Up" },
-        { DesktopAction.Confirm, Key.LeftControl, "Refused: LeftControl cannot be bound" },
+        { DesktopAction.Confirm, Key.LeftControl, "Refused: Ctrl cannot be bound" },
     };
 
     [Theory]
