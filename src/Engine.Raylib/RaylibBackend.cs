@@ -177,7 +177,8 @@ public sealed class RaylibBackend : IBackend
         latch.AddScroll(Rl.GetMouseWheelMove());
         KeyMap.ReadHeld(keysDown);
         KeyMap.ReadPressed(keysPressed);
-        foreach (var (_, key) in KeyMap.Keys)
+        // Once per engine key: a second sample of the same press would read as a release and a press again.
+        foreach (var key in KeyMap.EngineKeys)
         {
             latch.SampleKey(key, keysDown.Contains(key), keysPressed.Contains(key));
         }

@@ -50,6 +50,9 @@ internal static class KeyMap
         (KeyboardKey.RightShift, Key.LeftShift),
     ];
 
+    /// <summary>Each engine key once, though two keyboard keys may mean it (Enter and the keypad's Enter).</summary>
+    internal static readonly Key[] EngineKeys = [.. Keys.Select(pair => pair.Engine).Distinct()];
+
     /// <summary>Fills <paramref name="down"/> with the engine keys held now.</summary>
     internal static void ReadHeld(HashSet<Key> down)
     {
