@@ -114,9 +114,9 @@ public static class DesktopFormsBuilder
         };
     });
 
-    /// <summary>The button on a result screen that opens the summary, in the top left corner under the currency chips.</summary>
+    /// <summary>The button on a result screen that opens the summary: in the middle of the row of its side buttons, clear of the title and the wheel.</summary>
     public static UiButton SummaryButton(Node resultScreen) =>
-        UiKit.Button(resultScreen, SummaryOpenName, "Summary", new UiPlace(new Vector2(0, 1), new Vector2(40, -Hub.CoinsFormBuilder.ChipsBottom - 36), new Vector2(300, 110)), UiButtonStyle.Calm);
+        UiKit.Button(resultScreen, SummaryOpenName, "Summary", UiPlace.Bottom(Meta.ResultFormsBuilder.SideButtonsFromBottom, 300, 120), UiButtonStyle.Calm);
 
     /// <summary>Placed by its top-left corner, measured from the parent's top-left corner.</summary>
     internal static UiPlace TopLeft(float x, float fromTop, float width, float height) =>
