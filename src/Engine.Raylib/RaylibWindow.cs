@@ -12,9 +12,10 @@ public sealed class RaylibWindow : IDesktopWindow
 
     public WindowMode Mode => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless : WindowMode.Windowed;
 
-    public WindowPlacement Placement => Mode == WindowMode.Windowed ? Current() : framed;
+    public WindowPlacement? Placement => Mode == WindowMode.Windowed ? Current() : framed;
 
-    public int DisplayRate => Math.Max(1, Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor()));
+    /// <summary>A display that reports no rate (a virtual one) counts as 60 Hz.</summary>
+    public int DisplayRate => Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor()) is var rate and > 0 ? rate : 60;
 
     public void SetMode(WindowMode mode)
     {

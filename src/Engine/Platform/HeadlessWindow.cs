@@ -4,7 +4,8 @@ namespace MergeArena.Engine.Platform;
 public sealed class HeadlessWindow : IDesktopWindow
 {
     public WindowMode Mode { get; private set; }
-    public WindowPlacement Placement { get; private set; } = new(0, 0, 540, 960);
+    /// <summary>None until placed: a run without a window has no place of its own to remember.</summary>
+    public WindowPlacement? Placement { get; private set; }
     public int DisplayRate { get; init; } = 60;
     public bool VSync { get; private set; }
     public bool HandCursor { get; private set; }

@@ -5,8 +5,8 @@ public interface IDesktopWindow
 {
     WindowMode Mode { get; }
 
-    /// <summary>The framed window's place; while borderless, the place it returns to.</summary>
-    WindowPlacement Placement { get; }
+    /// <summary>The framed window's place (while borderless, the place it returns to); none where there is no window to place.</summary>
+    WindowPlacement? Placement { get; }
 
     /// <summary>The refresh rate of the monitor the window is on, in frames a second.</summary>
     int DisplayRate { get; }

@@ -548,9 +548,7 @@ public sealed class DesktopLayer : Component
     /// <summary>The window's place and mode as the player left them, for the next start.</summary>
     private void RememberWindow()
     {
-        var window = World.Platform.Window;
-        var placement = window.Placement;
-        if (placement != Settings.Window)
+        if (World.Platform.Window.Placement is { } placement && placement != Settings.Window)
         {
             Change(s => s.Window = placement);
         }

@@ -74,7 +74,7 @@ public sealed class DesktopWindowTests
         using var run = new WindowRun(data, 540, 960);
         run.EnterHub();
         var window = (RaylibWindow)run.World.Platform.Window;
-        var framed = window.Placement;
+        var framed = window.Placement!.Value;
 
         // F12's picture is the next frame the window draws, as a PNG in the data directory.
         DesktopLayer.Instance!.TakeScreenshot();

@@ -113,6 +113,15 @@ public sealed class DesktopSettingsTests
         Assert.Equal(WindowMode.Windowed, run.Window.Mode);
     }
 
+    [Fact]
+    public void A_run_without_a_window_leaves_no_window_place_to_restore()
+    {
+        using var run = new DesktopRun().EnterHub();
+        run.Restart().EnterHub();
+        Assert.Null(run.Layer.Settings.Window);
+        Assert.Null(run.Window.Placement);
+    }
+
     private static void Chord(Engine.Hosting.HeadlessDriver run, Key[] keys)
     {
         foreach (var key in keys)

@@ -10,7 +10,7 @@ public sealed class ScreenshotKeyTests
     private sealed class PictureWindow(bool works) : IDesktopWindow
     {
         public WindowMode Mode => WindowMode.Windowed;
-        public WindowPlacement Placement => new(0, 0, 540, 960);
+        public WindowPlacement? Placement => null;
         public int DisplayRate => 60;
 
         public void SetMode(WindowMode mode)
