@@ -35,6 +35,7 @@ public sealed class KeyBindings
     private static readonly HashSet<Key> Reserved = [Key.None, Key.LeftControl, Key.LeftAlt, Key.LeftShift, Key.MouseRight, Key.PadA, Key.PadB, Key.PadStart, Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight];
 
     private readonly Dictionary<DesktopAction, Key> keys = new(Defaults);
+    private DirectionKeys? directions;
 
     public Key this[DesktopAction action] => keys[action];
 
@@ -106,6 +107,7 @@ public sealed class KeyBindings
         }
 
         keys[action] = key;
+        directions = null;
         refusal = string.Empty;
         return true;
     }
@@ -114,7 +116,8 @@ public sealed class KeyBindings
     public Dictionary<string, string> Changed() =>
         keys.Where(pair => Defaults[pair.Key] != pair.Value).ToDictionary(pair => pair.Key.ToString(), pair => pair.Value.ToString());
 
-    public DirectionKeys Directions => new(
+    /// <summary>The walking keys, made again only when one of them is rebound (they are read every frame).</summary>
+    public DirectionKeys Directions => directions ??= new(
         keys[DesktopAction.Up], keys[DesktopAction.Down], keys[DesktopAction.Left], keys[DesktopAction.Right],
         keys[DesktopAction.AltUp], keys[DesktopAction.AltDown], keys[DesktopAction.AltLeft], keys[DesktopAction.AltRight]);
 }
