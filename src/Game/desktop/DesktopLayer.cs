@@ -12,9 +12,10 @@ namespace MergeArena.Game.Desktop;
 
 /// <summary>
 /// The desktop's own layer over the game: the player's settings (kept in their file, acting at once), the
-/// battle's pause (a key, or the window losing the focus), the window's mode keys, and the settings and
-/// key bindings screens. Where it meets the game it only adds: with no key pressed and the settings at
-/// their defaults, the game plays as it does without it.
+/// battle's pause (a key, or the window losing the focus), the keys and the pad (the board's cursor, the
+/// buttons' focus, the window's mode, pictures, the undo), and the tally of each battle for its summary.
+/// Where it meets the game it only adds: with no key pressed and the settings at their defaults, the game
+/// plays as it does without it.
 /// </summary>
 public sealed class DesktopLayer : Component
 {
@@ -50,10 +51,10 @@ public sealed class DesktopLayer : Component
     public SettingsScreen SettingsScreen { get; set; } = null!;
     public BindingsPage BindingsPage { get; set; } = null!;
     public SummaryScreen SummaryScreen { get; set; } = null!;
+    public DesktopToast Toast { get; set; } = null!;
 
     /// <summary>The tally of the battle being fought, or of the last one.</summary>
     public BattleSummary? Battle { get; private set; }
-    public DesktopToast Toast { get; set; } = null!;
 
     public MenuFocus Focus { get; private set; } = null!;
     public HubCursor Cursor { get; private set; } = null!;
