@@ -26,6 +26,8 @@ internal static class Usage
           --import-save FILE    check FILE as a load checks the saved game and, when sound, make it the
                                 saved game (the one it replaces is kept as store/DataBeforeImport.value)
                                 and stop
+          --demo NAME           open a demo scene once the hub is up: inventory, walk, physics or
+                                paths; its Back button returns to the hub
           --help                show this text
 
         Exit status: 0 done, 1 an unexpected error (see the log) or a stuck autoplay, 2 a bad command line,
