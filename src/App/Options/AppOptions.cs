@@ -31,6 +31,12 @@ public sealed record AppOptions
     /// <summary>How many battles an autoplay run plays.</summary>
     public int Levels { get; init; } = 1;
 
+    /// <summary>Write the saved game to this file and stop.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>Make the game in this file the saved game and stop.</summary>
+    public string? ImportSavePath { get; init; }
+
     /// <summary>Configuration values set on the command line, by dotted key, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Overrides { get; init; } = [];
 }

@@ -51,6 +51,8 @@ internal static class OptionParser
                 "--drill-saves" => options with { DrillSaves = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
+                "--export-save" => options with { ExportSavePath = Text(name, Value()) },
+                "--import-save" => options with { ImportSavePath = Text(name, Value()) },
                 "--demo" => options with { Demo = DemoName(Value()) },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),
@@ -61,6 +63,11 @@ internal static class OptionParser
         if (options.ScreenshotPath is not null && options.Headless)
         {
             throw new OptionException("--screenshot needs a window; it cannot be combined with --headless or --fast");
+        }
+
+        if (options.ExportSavePath is not null && options.ImportSavePath is not null)
+        {
+            throw new OptionException("--export-save and --import-save cannot be combined: run one, then the other");
         }
 
         if (options.Levels != 1 && !options.Autoplay)

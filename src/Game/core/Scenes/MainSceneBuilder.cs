@@ -1,6 +1,7 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
+using MergeArena.Game.Desktop;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
@@ -59,6 +60,9 @@ public static class MainSceneBuilder
         // Last on the game canvas: the book's lines and fingers stand over every screen they teach.
         TutorialBookBuilder.Build(menu, menu.Canvas.Node);
         LevelBannerBuilder.Build(menu.Canvas.Node);
+        // The desktop's pause and settings screens stand over every form of the game; the gear's last button opens its settings.
+        DesktopLayerBuilder.Build(menu.Node.Find("OverlayCanvas")!, new DesktopSettingsFile(services.SettingsPath), menu);
+        SettingsUIBuilder.AddFanButton((SettingsUI)menu.settingsUI!, SettingsUIBuilder.FullSettingsName, SettingsPictures.Sliders, () => DesktopLayer.Instance?.OpenSettings());
         Connect(menu, ads);
     }
 

@@ -6,7 +6,7 @@ namespace MergeArena.Game.UI.Settings;
 /// <summary>
 /// The settings fan's icons, painted once and shared: the gear, and the speaker, the note and the buzzing
 /// phone each on and off (off crosses the picture with a red bar, so the state never rests on colour alone),
-/// and the "i" of the about form.
+/// the "i" of the about form, and the sliders of the full settings screen.
 /// </summary>
 public static class SettingsPictures
 {
@@ -25,6 +25,7 @@ public static class SettingsPictures
     private static readonly Lazy<Texture> VibrationOnPicture = new(() => Paint("vibration on", Phone(buzz: true), null));
     private static readonly Lazy<Texture> VibrationOffPicture = new(() => Paint("vibration off", Phone(buzz: false), OffBar()));
     private static readonly Lazy<Texture> AboutPicture = new(() => Paint("about", Info(), null));
+    private static readonly Lazy<Texture> SlidersPicture = new(() => Paint("sliders", SliderTracks(), null));
 
     public static Texture Gear => GearPicture.Value;
     public static Texture SoundOn => SoundOnPicture.Value;
@@ -34,6 +35,7 @@ public static class SettingsPictures
     public static Texture VibrationOn => VibrationOnPicture.Value;
     public static Texture VibrationOff => VibrationOffPicture.Value;
     public static Texture About => AboutPicture.Value;
+    public static Texture Sliders => SlidersPicture.Value;
 
     private static Texture Paint(string name, Shape2D shape, Shape2D? bar)
     {
@@ -104,6 +106,20 @@ public static class SettingsPictures
             Shapes2D.Segment(new Vector2(0.74f, 0.36f), new Vector2(0.74f, 0.64f), 0.05f),
             Shapes2D.Segment(new Vector2(0.84f, 0.42f), new Vector2(0.84f, 0.58f), 0.05f));
         return Shapes2D.Union(phone, Shapes2D.Union(left, right));
+    }
+
+    /// <summary>Three tracks, each with its knob at another spot.</summary>
+    private static Shape2D SliderTracks()
+    {
+        Shape2D shape = Shapes2D.Circle(new Vector2(0.36f, 0.28f), 0.09f);
+        foreach (var (y, knob) in new[] { (0.28f, 0.36f), (0.5f, 0.66f), (0.72f, 0.46f) })
+        {
+            shape = Shapes2D.Union(shape, Shapes2D.Union(
+                Shapes2D.Segment(new Vector2(0.2f, y), new Vector2(0.8f, y), 0.04f),
+                Shapes2D.Circle(new Vector2(knob, y), 0.09f)));
+        }
+
+        return shape;
     }
 
     private static Shape2D Info() => Shapes2D.Union(

@@ -16,6 +16,7 @@ public static class SettingsUIBuilder
     public const string MusicName = "SettingsMusic";
     public const string VibrationName = "SettingsVibration";
     public const string AboutName = "SettingsAbout";
+    public const string FullSettingsName = "SettingsFull";
 
     public const float ButtonSize = 118f;
     private const float Step = 132f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Desktop;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Support;
@@ -62,6 +63,21 @@ public sealed class SettingsUITests : IDisposable
         game.Quit();
     }
 
+    [Fact]
+    public void The_fans_sliders_button_opens_the_full_settings_screen_over_the_hub()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        var screen = DesktopLayer.Instance!.SettingsScreen;
+        Assert.False(screen.IsShown);
+
+        OpenFan(game);
+        game.Run.ClickOn(SettingsUIBuilder.FullSettingsName);
+        game.Run.StepSeconds(0.5);
+
+        Assert.True(screen.IsShown);
+        game.Quit();
+    }
+
     private static void AssertSwitchedOff(RecordingHaptics haptics, int pulsesBefore)
     {
         var saved = SLS.Data.Settings;
@@ -94,7 +110,7 @@ public sealed class SettingsUITests : IDisposable
         var stillThere = Settings.Fan.All(e => e.Button.Node.ActiveSelf);
         game.Run.StepSeconds(0.15);
 
-        Assert.Equal(4, Settings.Fan.Count);
+        Assert.Equal(5, Settings.Fan.Count);
         Assert.All(opening, a => Assert.InRange(a, 0.35f, 0.65f));
         Assert.All(open, a => Assert.Equal(((byte)Math.Round(255 * Settings.backgroundAlpha), (byte)255), a));
         Assert.All(closing, a => Assert.InRange(a, 0.35f, 0.65f));
