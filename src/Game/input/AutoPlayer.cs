@@ -52,7 +52,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         for (var i = 0; i < levels; i++)
         {
             AutoplayLine line = default;
-            var ok = ReachHub() && Shop() && Fight(out line) && ReachHub();
+            long before = 0, held = 0;
+            var ok = ReachHub() && Purse(out before) && Shop() && Purse(out held) && Fight(out line) && ReachHub();
             if (Halted)
             {
                 print($"stopped by the run's limits after {lines.Count} battles");
@@ -65,6 +66,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
                 return false;
             }
 
+            line = line with { Spent = before - held, Held = held, Income = SLS.Data.Game.Coins.Value - held };
             lines.Add(line);
             print(line.ToString());
         }
@@ -77,6 +79,12 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
     }
 
     private bool Halted => halted?.Invoke() == true;
+
+    private static bool Purse(out long coins)
+    {
+        coins = SLS.Data.Game.Coins.Value;
+        return true;
+    }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds or the run is halted; false when neither came in time, or when halted.</summary>
     private bool Until(Func<bool> condition, double timeoutSeconds) =>
