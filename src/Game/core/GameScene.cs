@@ -336,6 +336,12 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         }
 
         menu?.levelUI?.Hide();
+        menu?.ActiveSkillPanel?.Rest();
+        if (game.SkillGrade[0] > 0 || game.SkillParts[0] > 0)
+        {
+            menu?.SkillButton?.HandActive();
+        }
+
         menu?.ActiveSkillPanel?.Hide();
         if (game.Level.Value >= 3)
         {

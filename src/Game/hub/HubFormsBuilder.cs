@@ -21,7 +21,10 @@ public static class HubFormsBuilder
         menu.StageUI = HudFormsBuilder.Stage(canvasRoot);
         menu.levelUI = HudFormsBuilder.Level(canvasRoot);
         menu.MenuPanel = MenuPanelBuilder.Build(canvasRoot);
+        menu.SkillButton = SkillPanelBuilder.Switch(menu.MenuPanel.Node.Find(MenuPanelBuilder.SkillName)!);
         var cardsButton = CardsButton(canvasRoot);
+        menu.BackUI = SkillPanelBuilder.Back(canvasRoot);
+        menu.SkillPanelUI = SkillPanelBuilder.Build(canvasRoot, menu.MenuPanel);
         menu.DiamondReward = RewardFormsBuilder.DiamondOffer(canvasRoot);
         menu.InformMob = InformMobBuilder.Build(canvasRoot);
         menu.TutorialHint = IdleHintBuilder.Build(canvasRoot);
