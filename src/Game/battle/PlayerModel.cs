@@ -193,6 +193,10 @@ public class PlayerModel : Component
         characters.Add(unit);
         curMonster++;
         SideMarks.Apply(unit, Bot);
+        if (!Bot)
+        {
+            SkinModels.AddPennant(unit.Node, SkinBonus.CurrentEntry().Look);
+        }
         unit.Node.SetActive(false);
         unit.FinishCreate();
         return unit;

@@ -25,6 +25,7 @@ public static class HubFormsBuilder
         var cardsButton = CardsButton(canvasRoot);
         menu.BackUI = SkillPanelBuilder.Back(canvasRoot);
         menu.SkillPanelUI = SkillPanelBuilder.Build(canvasRoot, menu.MenuPanel);
+        ShopBuilder.Build(menu, canvasRoot);
         menu.DiamondReward = RewardFormsBuilder.DiamondOffer(canvasRoot);
         menu.InformMob = InformMobBuilder.Build(canvasRoot);
         menu.TutorialHint = IdleHintBuilder.Build(canvasRoot);

@@ -41,12 +41,12 @@ public sealed class MenuUI : Component
     public StageUI? StageUI;
     public ScreenLoader ScreenLoader = null!;
     public MenuPanel? MenuPanel;
-    public UIForm? SkinPanelUI;
+    public SkinPanelUI? SkinPanelUI;
     public SkillPanelUI? SkillPanelUI;
     public UIForm? FinishLiderBoard;
     public ActiveSkillPanel? ActiveSkillPanel;
-    public UIForm? ShopUI;
-    public UIForm? skinUpdatePopupUI;
+    public ShopUI? ShopUI;
+    public SkinUpdatePopupUI? skinUpdatePopupUI;
     public LeaderBoardCreator? LeaderBoard;
     public BossRewardPanel? BossRewardPanel;
     public SkillsButton? SkillButton;
