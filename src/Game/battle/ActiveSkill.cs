@@ -21,5 +21,5 @@ public sealed class ActiveSkill : Component
 
     private int Grade => SLS.Data.Game.SkillGrade[(int)Type];
 
-    private SkillInform Inform => (MenuUI.Instance?.SkillPanelUI?.Icons is { Length: > 0 } icons ? icons : SkillInform.All())[(int)Type];
+    private SkillInform Inform => (MenuUI.Instance?.Skills?.Icons is { Length: > 0 } icons ? icons : SkillInform.All())[(int)Type];
 }

@@ -109,7 +109,7 @@ public sealed class ActiveSkillPanel : UIForm
         }
 
         GameC.Instance?.PulseHaptic(HapticPulse.Heavy);
-        if (flash is not null && MenuUI.Instance?.SkillPanelUI?.Icons is { Length: > 0 } icons && (int)type < icons.Length)
+        if (flash is not null && Node.ActiveInHierarchy && MenuUI.Instance?.Skills?.Icons is { Length: > 0 } icons && (int)type < icons.Length)
         {
             StartRoutine(Flash(icons[(int)type].Colour));
         }

@@ -243,7 +243,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
             if (player)
             {
                 DropCoin();
-                MenuUI.Instance?.ActiveSkillPanel?.Fill();
+                MenuUI.Instance?.Charge?.Fill();
             }
 
             return;

@@ -336,7 +336,7 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         }
 
         menu?.levelUI?.Hide();
-        menu?.ActiveSkillPanel?.Rest();
+        (menu?.ActiveSkillPanel as ActiveSkillPanel)?.Rest();
         if (game.SkillGrade[0] > 0 || game.SkillParts[0] > 0)
         {
             menu?.SkillButton?.HandActive();

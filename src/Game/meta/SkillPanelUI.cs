@@ -60,7 +60,7 @@ public sealed class SkillPanelUI : VideoOfferForm
         Game.SetSkillType = selectSkill;
         SLS.Save();
         buttons[i].SwitchBorder.SetActive(true);
-        MenuUI.Instance?.ActiveSkillPanel?.SetSkill(selectSkill);
+        MenuUI.Instance?.Charge?.SetSkill(selectSkill);
     }
 
     public void UpduteSkill()

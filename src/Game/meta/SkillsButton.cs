@@ -13,7 +13,7 @@ public sealed class SkillsButton : Component
     public void HandActive()
     {
         Node.SetActive(true);
-        var icons = MenuUI.Instance?.SkillPanelUI?.Icons ?? [];
+        var icons = MenuUI.Instance?.Skills?.Icons ?? [];
         var game = SLS.Data.Game;
         for (var i = 0; i < icons.Length - 1; i++)
         {

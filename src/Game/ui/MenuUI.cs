@@ -41,12 +41,12 @@ public sealed class MenuUI : Component
     public StageUI? StageUI;
     public ScreenLoader ScreenLoader = null!;
     public MenuPanel? MenuPanel;
-    public SkinPanelUI? SkinPanelUI;
-    public SkillPanelUI? SkillPanelUI;
+    public UIForm? SkinPanelUI;
+    public UIForm? SkillPanelUI;
     public UIForm? FinishLiderBoard;
-    public ActiveSkillPanel? ActiveSkillPanel;
-    public ShopUI? ShopUI;
-    public SkinUpdatePopupUI? skinUpdatePopupUI;
+    public UIForm? ActiveSkillPanel;
+    public UIForm? ShopUI;
+    public UIForm? skinUpdatePopupUI;
     public LeaderBoardCreator? LeaderBoard;
     public BossRewardPanel? BossRewardPanel;
     public SkillsButton? SkillButton;
@@ -60,6 +60,12 @@ public sealed class MenuUI : Component
     private static readonly WorldSlot<MenuUI> TheInstance = new();
 
     public static MenuUI? Instance => TheInstance.Current;
+
+    /// <summary>The skill panel, when the one the game builds is in place (tests put plain forms in the slots).</summary>
+    public SkillPanelUI? Skills => SkillPanelUI as SkillPanelUI;
+
+    /// <summary>The battle's skill button panel, when the game's own is in place.</summary>
+    public ActiveSkillPanel? Charge => ActiveSkillPanel as ActiveSkillPanel;
 
     /// <summary>Initialises the forms in their fixed order; forms built later join this list where they stand.</summary>
     public void Init()
