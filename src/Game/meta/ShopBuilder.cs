@@ -24,7 +24,7 @@ public static class ShopBuilder
     /// <summary>Where the showcase stands: out of reach of every level's camera.</summary>
     public static readonly Vector3 Origin = new(0, -1000, 0);
 
-    public const float Radius = 6f;
+    public const float Radius = 8f;
 
     private static readonly string[] Bonuses = ["Speed", "Healing", "Damage", "Health", "Attack speed", "Life steal"];
     private static readonly IconKind[] BonusIcons = [IconKind.Star, IconKind.Plus, IconKind.Sword, IconKind.Heart, IconKind.Bow, IconKind.Heart];
@@ -43,12 +43,13 @@ public static class ShopBuilder
         var root = scene.CreateNode("Shop");
         root.Position = Origin;
         var floor = scene.CreateNode("Floor", root);
-        floor.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().AddDisc(Radius + 4, new Color(46, 36, 84), 48).Build("shop floor"), Material = new Material("shop floor", Color.White) });
+        floor.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().AddDisc(Radius + 5, new Color(46, 36, 84), 48).Build("shop floor"), Material = new Material("shop floor", Color.White) });
         var showcase = scene.CreateNode("Showcase", root);
         var eye = scene.CreateNode("ShopCamera", root);
-        eye.LocalPosition = new Vector3(0, 2.6f, -Radius - 6.5f);
-        eye.LookAt(Origin + new Vector3(0, 1.3f, -Radius));
-        var camera = eye.AddComponent(new Camera { FieldOfView = 42f, Far = 60f, Background = new Color(58, 40, 110), Ambient = new Color(120, 110, 150) });
+        // Far and a little high, so the front skin stands whole between its name and the bonuses.
+        eye.LocalPosition = new Vector3(0, 5f, -Radius - 15f);
+        eye.LookAt(Origin + new Vector3(0, 0.2f, -Radius));
+        var camera = eye.AddComponent(new Camera { FieldOfView = 42f, Far = 80f, Background = new Color(58, 40, 110), Ambient = new Color(120, 110, 150) });
         var sun = scene.CreateNode("ShopLight", root);
         sun.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.9f, 0);
         sun.AddComponent(new Light { Color = new Color(255, 244, 230), Intensity = 0.9f });
@@ -71,7 +72,8 @@ public static class ShopBuilder
         var holder = node.Scene.CreateNode("Holder", node);
         holder.LocalPosition = new Vector3(0, 0.3f, 0);
         var padlock = node.Scene.CreateNode("Lock", node);
-        padlock.LocalPosition = new Vector3(0, 1.2f, 1.2f);
+        padlock.LocalPosition = new Vector3(1.1f, 0.7f, 1.2f);
+        padlock.LocalScale = new Vector3(0.8f);
         padlock.AddComponent(new MeshRenderer
         {
             Mesh = new MeshBuilder()
@@ -90,18 +92,15 @@ public static class ShopBuilder
     {
         var root = UiKit.Area(canvasRoot, ShopName).Node;
         UiKit.Label(root, "Title", "SKINS", UiTextStyle.Title, UiPlace.Top(150, 900, 150));
-        var name = UiKit.Label(root, "SkinName", "", UiTextStyle.Heading, UiPlace.Top(300, 900, 90));
-        var level = UiKit.Label(root, "Level", "", UiTextStyle.Body, UiPlace.Top(390, 600, 60), UiPalette.Gold);
+        // Under the board totals, which stay in sight so a new skin's effect on them shows at once.
+        var name = UiKit.Chip(root, "SkinName", "", UiPlace.Top(450, 560, 96), UiPalette.Text);
+        var level = UiKit.Label(root, "Level", "", UiTextStyle.Body, UiPlace.Top(550, 600, 60), UiPalette.Gold);
         var left = UiKit.RoundButton(root, LeftName, "<", new UiPlace(new Vector2(0, 0.5f), new Vector2(40, 180), new Vector2(150)), UiButtonStyle.Calm);
         var right = UiKit.RoundButton(root, RightName, ">", new UiPlace(new Vector2(1, 0.5f), new Vector2(-40, 180), new Vector2(150)), UiButtonStyle.Calm);
 
         var stats = UiKit.Panel(root, "Bonuses", UiPlace.Bottom(560, 980, 330)).Body.Node;
-        var panels = new ShopStatePanel[Bonuses.Length];
-        for (var i = 0; i < panels.Length; i++)
-        {
-            panels[i] = StatePanel(stats, i);
-        }
-
+        var none = UiKit.Label(stats, "NoBonus", "No bonuses: the look alone", UiTextStyle.Body, colour: UiPalette.TextSoft).Node;
+        var panels = StatePanels(stats);
         var apply = UiKit.Button(root, ApplyName, "", UiPlace.Bottom(330, 560, 190), UiButtonStyle.Go);
         var body = apply.Node.Find("Body")!;
         var status = UiKit.Label(body, "StatusText", "Select", UiTextStyle.Heading, new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(520, 90)));
@@ -126,6 +125,7 @@ public static class ShopBuilder
             ButtonText = buttonText,
             ButtonPrice = buttonPrice,
             LockIcon = lockIcon.Node,
+            NoBonus = none,
             AutoHideOnInit = true,
         });
         shop.OnSelectionChange += i => name.Text = shop.Info[i].Look.Name;
@@ -152,22 +152,24 @@ public static class ShopBuilder
         var body = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 100, 900, 560), UiPalette.Deep);
         UiKit.Label(body.Body.Node, "Title", "SKIN RAISED", UiTextStyle.Heading, UiPlace.Top(30, 800, 90), UiPalette.Gold);
         var level = UiKit.Label(body.Body.Node, "Level", "", UiTextStyle.Body, UiPlace.Top(120, 800, 60));
-        var grid = UiKit.Area(body.Body.Node, "Bonuses", UiPlace.Bottom(20, 880, 330)).Node;
-        var panels = new ShopStatePanel[Bonuses.Length];
-        for (var i = 0; i < panels.Length; i++)
-        {
-            panels[i] = StatePanel(grid, i);
-        }
+        var panels = StatePanels(UiKit.Area(body.Body.Node, "Bonuses", UiPlace.Bottom(20, 880, 330)).Node);
 
         UiKit.PassThrough(root);
         return root.AddComponent(new SkinUpdatePopupUI { Shop = shop, StatesPanels = panels, Panel = body.Root, Level = level, AutoHideOnInit = true });
     }
 
-    /// <summary>Bonus <paramref name="i"/> in a grid of three columns: its icon, its name and its "+N %".</summary>
-    private static ShopStatePanel StatePanel(Node parent, int i)
+    /// <summary>The six bonuses in a grid of three columns that closes up round the ones a skin has.</summary>
+    private static ShopStatePanel[] StatePanels(Node parent)
     {
-        var place = new UiPlace(new Vector2(i % 3 * 0.5f, i < 3 ? 1 : 0), new Vector2((1 - i % 3) * 20, i < 3 ? -20 : 20), new Vector2(300, 140));
-        var node = UiKit.Area(parent, $"Bonus{i}", place).Node;
+        var grid = UiKit.Area(parent, "Grid").Node;
+        grid.AddComponent(new UiGridLayout { Columns = 3, CellSize = new Vector2(300, 140), Spacing = new Vector2(12), Alignment = TextAlign.Center });
+        return [.. Enumerable.Range(0, Bonuses.Length).Select(i => StatePanel(grid, i))];
+    }
+
+    /// <summary>Bonus <paramref name="i"/>: its icon, its name and its "+N %".</summary>
+    private static ShopStatePanel StatePanel(Node grid, int i)
+    {
+        var node = UiKit.Area(grid, $"Bonus{i}", UiPlace.Centre(0, 0, 300, 140)).Node;
         UiKit.Icon(node, "Icon", BonusIcons[i], new UiPlace(new Vector2(0, 0.5f), new Vector2(10, 15), new Vector2(64)));
         UiKit.Label(node, "Caption", Bonuses[i], UiTextStyle.Caption, new UiPlace(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(300, 44)), UiPalette.TextSoft).AutoShrink = true;
         var value = UiKit.Label(node, "Value", "", UiTextStyle.Number, new UiPlace(new Vector2(1, 0.5f), new Vector2(-10, 15), new Vector2(210, 70)), UiPalette.Gold);

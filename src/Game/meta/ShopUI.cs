@@ -30,6 +30,9 @@ public sealed class ShopUI : VideoOfferForm
     public Node LockIcon = null!;
     public ButtonState ButtonState;
 
+    /// <summary>Says so where the front skin has no bonus at all, so the bonus box is never empty.</summary>
+    public Node? NoBonus;
+
     private bool applyClickable;
 
     private static GameData Game => SLS.Data.Game;
@@ -115,6 +118,7 @@ public sealed class ShopUI : VideoOfferForm
     public void UpdateStats()
     {
         SkinStats.Write(Shop.Info, Shop.CurIndex, StatesPanels, Level);
+        NoBonus?.SetActive(StatesPanels.All(p => !p.Node.ActiveSelf));
         Shop.Info[Shop.CurIndex].Player?.Select();
     }
 
@@ -152,6 +156,10 @@ public sealed class ShopUI : VideoOfferForm
             menu.MenuPanel?.ShopArrow.SetActive(false);
             menu.MenuPanel?.Hide();
             menu.StageUI?.Hide();
+
+            // The offer and the cards switch would stand over the shop's buttons.
+            menu.DiamondReward?.Hide();
+            menu.CardsUi?.showButton.SetActive(false);
         }
     }
 
@@ -159,6 +167,7 @@ public sealed class ShopUI : VideoOfferForm
     {
         base.HideInternal();
         MenuUI.Instance?.settingsUI?.Node.SetActive(true);
+        MenuUI.Instance?.CardsUi?.showButton.SetActive(true);
         Shop.Visible = false;
         Shop.LevelCamera?.Node.SetActive(true);
         Game.Diamonds.OnValueChanged -= OnDiamonds;

@@ -59,8 +59,8 @@ public static class SkillPanelBuilder
 
         var bar = UiKit.Area(card, "ProgressBar", UiPlace.Top(680, 800, 150)).Node;
         var fill = UiKit.Bar(bar, "Parts", UiPlace.Top(0, 800, 80), UiPalette.Diamond);
-        var progress = UiKit.Label(bar, "CurProgress", "0/", UiTextStyle.Number, new UiPlace(new Vector2(0.5f, 0), new Vector2(-70, 0), new Vector2(200, 66)), align: TextAlign.Right);
-        var next = UiKit.Label(bar, "NextStep", "0", UiTextStyle.Number, new UiPlace(new Vector2(0.5f, 0), new Vector2(70, 0), new Vector2(200, 66)), align: TextAlign.Left);
+        var progress = UiKit.Label(bar, "CurProgress", "0/", UiTextStyle.Number, new UiPlace(new Vector2(0.5f, 0), new Vector2(-104, 0), new Vector2(200, 66)), align: TextAlign.Right);
+        var next = UiKit.Label(bar, "NextStep", "0", UiTextStyle.Number, new UiPlace(new Vector2(0.5f, 0), new Vector2(104, 0), new Vector2(200, 66)), align: TextAlign.Left);
         var max = UiKit.Chip(card, "Max", "MAX", UiPlace.Top(700, 360, 110), UiPalette.Gold).Node.Parent!;
 
         var upgrade = UiKit.Button(root, UpgradeName, "UPGRADE", UiPlace.Centre(-225, -400, 450, 170), UiButtonStyle.Go);
@@ -133,7 +133,7 @@ public static class SkillPanelBuilder
     /// <summary>The hub's skill switch with its hand, pointing down at it.</summary>
     public static SkillsButton Switch(Node skillSwitch)
     {
-        var hand = BuyButtonBuilder.Hand(skillSwitch, new Vector2(0, 250));
+        var hand = BuyButtonBuilder.Hand(skillSwitch, new Vector2(0, 130));
         hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         return skillSwitch.AddComponent(new SkillsButton { Hand = hand });
     }

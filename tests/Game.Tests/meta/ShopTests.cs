@@ -56,7 +56,7 @@ public sealed class ShopTests : IDisposable
         run.Run.StepSeconds(1.2);
         Assert.Equal(1, Showcase.CurIndex);
         Assert.True(Vector3.Distance(front, StandOf(1)) < 0.01f, $"skin 1 stands at {StandOf(1)}");
-        Assert.Equal(Skin(1).Look.Name, run.World.Ui.FindButton(ShopBuilder.ApplyName) is not null ? Form.Node.Find("SkinName")!.GetComponent<Engine.UI.UiText>()!.Text : "");
+        Assert.Equal(Skin(1).Look.Name, run.World.Ui.FindButton(ShopBuilder.ApplyName) is not null ? Form.Node.Find("SkinName")!.Find("Text")!.GetComponent<Engine.UI.UiText>()!.Text : "");
 
         for (var i = 0; i < 5; i++)
         {
