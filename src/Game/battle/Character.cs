@@ -520,7 +520,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     private void Sell(MergePlaceCreator board, Trash bin)
     {
         var price = Trash.SalePrice(Grade);
-        Save.SLS.Data.Game.Coins.Value += price;
+        Save.CoinPurse.Add(price);
         bin.ShowSale(price);
         SoundManager.Instance?.Play(SoundCollection.buy_2, false);
         board.Characters.Remove(this);
