@@ -28,6 +28,9 @@ public sealed record AppOptions
     /// <summary>How many battles an autoplay run plays.</summary>
     public int Levels { get; init; } = 1;
 
+    /// <summary>How many hub actions (a purchase, a merge, a sale, an AUTO press) --autoplay takes a visit; none: as many as help.</summary>
+    public int? HubActions { get; init; }
+
     /// <summary>Configuration values set on the command line, by dotted key, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Overrides { get; init; } = [];
 }

@@ -50,6 +50,7 @@ internal static class OptionParser
                 "--drill-saves" => options with { DrillSaves = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
+                "--hub-actions" => options with { HubActions = Positive(name, Number<int>(name, Value())) },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),
                 _ => throw new OptionException($"unknown option '{name}' (see --help)"),
@@ -59,6 +60,11 @@ internal static class OptionParser
         if (options.ScreenshotPath is not null && options.Headless)
         {
             throw new OptionException("--screenshot needs a window; it cannot be combined with --headless or --fast");
+        }
+
+        if (options.HubActions is not null && !options.Autoplay)
+        {
+            throw new OptionException("--hub-actions limits the hub visits of --autoplay; add --autoplay");
         }
 
         if (options.Levels != 1 && !options.Autoplay)

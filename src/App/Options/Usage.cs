@@ -22,6 +22,7 @@ internal static class Usage
                                 and stops the wheel, one line a battle; with --fast frames go back to
                                 back, otherwise it plays in the window
           --levels N            how many battles --autoplay plays (default 1)
+          --hub-actions N       at most N purchases, merges, sales and AUTO presses a hub visit for --autoplay
           --help                show this text
 
         Exit status: 0 done, 1 an unexpected error (see the log) or a stuck autoplay, 2 a bad command line,

@@ -254,10 +254,11 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         Model?.UpduteStats(-d, 0, player);
     }
 
-    /// <summary>Heals <paramref name="h"/>, unless the unit stands at its starting health or above.</summary>
+    /// <summary>Heals <paramref name="h"/>, unless the unit is dead or stands at its starting health or above.</summary>
     public void Heal(int h)
     {
-        if (Hp >= StartHP)
+        // A fallen unit stays fallen: health given to it would keep its squad's total alive with no one left to fight.
+        if (IsDead || Hp >= StartHP)
         {
             return;
         }

@@ -578,7 +578,7 @@ public class PlayerModel : Component
 
         foreach (var unit in characters.ToArray())
         {
-            if (unit.Hp >= unit.StartHP)
+            if (unit.IsDead || unit.Hp >= unit.StartHP)
             {
                 continue;
             }

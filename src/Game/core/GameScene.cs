@@ -343,6 +343,13 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         }
 
         menu?.ActiveSkillPanel?.Hide();
+
+        // A battle that ended mid-fight leaves its fight panel up; over the hub it would cover the side panels' buttons.
+        if (menu?.BattlePanel is { IsShown: true } fightPanel)
+        {
+            fightPanel.Hide();
+        }
+
         if (game.Level.Value >= 3)
         {
             trash?.SetActive(true);
