@@ -1,5 +1,6 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;

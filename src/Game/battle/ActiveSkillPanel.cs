@@ -3,6 +3,7 @@ using MergeArena.Engine.Audio;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;

@@ -1,4 +1,5 @@
 using MergeArena.Engine.Audio;
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 
 namespace MergeArena.Game.Battle;

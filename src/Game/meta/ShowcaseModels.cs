@@ -1,8 +1,9 @@
 using System.Numerics;
 using MergeArena.Engine.Animation;
 using MergeArena.Engine.Scenes;
-using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 
 namespace MergeArena.Game.Meta;
 

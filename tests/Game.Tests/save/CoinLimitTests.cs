@@ -1,4 +1,4 @@
-using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
