@@ -14,6 +14,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Demos;
 using MergeArena.Game.Input;
 
 namespace MergeArena.App.Hosting;
@@ -50,6 +51,11 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         var services = new AppServices(config, paths, store, log, measurer);
         GameStartup.Install(world, services);
+        if (options.Demo is { } demo)
+        {
+            DemoScenes.OpenAtStart(world, demo);
+        }
+
         if (options.DrillSaves)
         {
             world.CreateNode("SaveDrill").AddComponent<SaveDrill>();

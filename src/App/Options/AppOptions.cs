@@ -25,6 +25,9 @@ public sealed record AppOptions
     /// <summary>The game plays itself through its real input, headless, frames back to back.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The demo scene to open once the hub is up ("inventory", "walk", "physics", "paths").</summary>
+    public string? Demo { get; init; }
+
     /// <summary>How many battles an autoplay run plays.</summary>
     public int Levels { get; init; } = 1;
 

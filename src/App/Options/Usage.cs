@@ -23,6 +23,8 @@ internal static class Usage
                                 back, otherwise it plays in the window
           --levels N            how many battles --autoplay plays (default 1)
           --hub-actions N       at most N purchases, merges, sales and AUTO presses a hub visit for --autoplay
+          --demo NAME           open a demo scene once the hub is up: inventory, walk, physics or
+                                paths; its Back button returns to the hub
           --help                show this text
 
         Exit status: 0 done, 1 an unexpected error (see the log) or a stuck autoplay, 2 a bad command line,

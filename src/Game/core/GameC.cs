@@ -128,6 +128,9 @@ public sealed class GameC : Component, IGameInputLock
 
     public void LoadLevel(LevelNames loadLevel) => LevelManager.LoadLevel(loadLevel, LevelLoaded);
 
+    /// <summary>Loads a scene by its name in place of a level (a demo scene) and sets it up as a level.</summary>
+    public void LoadScene(string sceneName) => LevelManager.LoadScene(sceneName, LevelLoaded);
+
     private void LevelLoaded(Scene? scene)
     {
         if (scene is null)

@@ -21,6 +21,8 @@ public sealed class OptionParserTests
         { "--fast --autoplay --levels 10", new AppOptions { Headless = true, Fast = true, Autoplay = true, Levels = 10 } },
         { "--autoplay --hub-actions 16", new AppOptions { Autoplay = true, HubActions = 16 } },
         { "--autoplay --frames 900 --screenshot s.png", new AppOptions { Autoplay = true, Frames = 900, ScreenshotPath = "s.png" } },
+        { "--demo inventory --seconds 20", new AppOptions { Demo = "inventory", Seconds = 20 } },
+        { "--demo=paths --fast", new AppOptions { Demo = "paths", Headless = true, Fast = true } },
     };
 
     [Theory]
@@ -56,6 +58,9 @@ public sealed class OptionParserTests
     [InlineData("--hub-actions 8", "--hub-actions limits the hub visits of --autoplay; add --autoplay")]
     [InlineData("--autoplay --hub-actions 0", "--hub-actions must be greater than 0")]
     [InlineData("--screenshot a.png --fast", "--screenshot needs a window")]
+    [InlineData("--demo", "--demo needs a value")]
+    [InlineData("--demo Walk", "no demo is called 'Walk'; the demos are inventory, walk, physics, paths")]
+    [InlineData("--demo walk --autoplay", "--demo opens a scene to play by hand")]
     public void A_bad_command_line_is_refused_with_a_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(Split(commandLine)));
