@@ -339,7 +339,20 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         }
 
         menu?.levelUI?.Hide();
+        (menu?.ActiveSkillPanel as ActiveSkillPanel)?.Rest();
+        if (game.SkillGrade[0] > 0 || game.SkillParts[0] > 0)
+        {
+            menu?.SkillButton?.HandActive();
+        }
+
         menu?.ActiveSkillPanel?.Hide();
+
+        // A battle that ended mid-fight leaves its fight panel up; over the hub it would cover the side panels' buttons.
+        if (menu?.BattlePanel is { IsShown: true } fightPanel)
+        {
+            fightPanel.Hide();
+        }
+
         if (game.Level.Value >= 3)
         {
             trash?.SetActive(true);
