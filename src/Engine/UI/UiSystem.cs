@@ -22,6 +22,11 @@ public sealed class UiSystem
     private readonly PointerDispatcher dispatcher;
     private long canvasSequence;
 
+    // Counts changes to what the layout reads (nodes, rectangles, canvases); a layout remembers the count it saw.
+    private long layoutInputs;
+    private long laidOutAt = -1;
+    private Vector2 laidOutFor;
+
     internal UiSystem(World world)
     {
         this.world = world;
@@ -180,12 +185,23 @@ public sealed class UiSystem
 
     internal void RemoveCanvas(UiCanvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Sends this frame's pointer press, drag and release to the top-most UI element, else to the 3D world.</summary>
+    /// <summary>
+    /// Sends this frame's pointer press, drag and release to the top-most UI element, else to the 3D world.
+    /// The pointer is aimed at the layout the last frame ended with, laid out again only when something it
+    /// reads changed since (the host, a test or a handler between frames).
+    /// </summary>
     internal void DispatchPointer()
     {
-        Build(null);
+        if (layoutInputs != laidOutAt || ScreenSize != laidOutFor)
+        {
+            Build(null);
+        }
+
         dispatcher.Process(world.Input);
     }
+
+    /// <summary>Something the layout reads changed: the next pointer dispatch lays the canvases out again.</summary>
+    internal void LayoutInputChanged() => layoutInputs++;
 
     /// <summary>
     /// Whether the frame's layout fills <see cref="DrawList"/>. A run that shows nothing turns it off: the
@@ -207,5 +223,12 @@ public sealed class UiSystem
 
     internal Vector2 PressPosition => dispatcher.PressPosition;
 
-    private void Build(DrawList? list) => builder.Build(list, ++LayoutCount);
+    private void Build(DrawList? list)
+    {
+        builder.Build(list, ++LayoutCount);
+
+        // What the pass itself moved (canvases pinned, children arranged) is what it laid out.
+        laidOutAt = layoutInputs;
+        laidOutFor = ScreenSize;
+    }
 }

@@ -32,6 +32,7 @@ public sealed class UiText : UiGraphic
         {
             text = value ?? "";
             shownNumber = null;
+            Node?.World.Ui.LayoutInputChanged();
         }
     }
 
@@ -62,6 +63,7 @@ public sealed class UiText : UiGraphic
 
         text = null;
         shownNumber = value;
+        Node?.World.Ui.LayoutInputChanged();
     }
 
     internal override void Draw(DrawList list, in UiDrawContext context)

@@ -45,6 +45,24 @@ public sealed class AppRunTests
         Assert.Matches(@"speed: [\d.]+ s of game in [\d.]+ s, \d+ x real time", output);
     }
 
+    /// <summary>
+    /// A seed's battles are pinned: a change meant to make the game faster, not different, leaves every line
+    /// as it was. A change meant to alter battles writes the lines anew with tests/pin-battle-lines.sh.
+    /// </summary>
+    [Fact]
+    [Trait("Speed", "Slow")]
+    public void Ten_autoplayed_battles_of_seed_3_go_exactly_as_pinned()
+    {
+        using var data = new TempDirectory();
+        var pinned = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Hosting", "Fixtures", "autoplay-seed-3.txt"));
+
+        var (code, output, errors) = AppProcess.Run("--fast", "--autoplay", "--levels", "10", "--seed", "3", "--data-dir", data.Path);
+
+        Assert.True(code == 0, errors);
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal) || l.StartsWith("summary:", StringComparison.Ordinal));
+        Assert.Equal(pinned, lines);
+    }
+
     [Fact]
     public void Seconds_count_the_runs_own_time_so_a_new_player_paused_by_the_consent_dialog_still_stops()
     {

@@ -324,6 +324,7 @@ internal sealed class Lifecycle
         }
 
         component.Destroyed = true;
+        component.Node.ComponentsChanged();
         LiveComponentCount--;
         listsDirty = true;
     }
