@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
     private World? lastWorld;
     private bool warmedUp;
     private int frameRate = -1;
+    private bool closeSeen;
 
     /// <summary>Opens the window; throws <see cref="NoDisplayException"/> when there is no display to open it on.</summary>
     public RaylibBackend(RaylibWindowOptions options)
@@ -71,7 +72,12 @@ public sealed class RaylibBackend : IBackend
 
     public Vector2 ScreenSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
-    public bool CloseRequested => Rl.WindowShouldClose();
+    /// <summary>
+    /// The window manager asked the window to close (its close button) at any poll of the window's events
+    /// since the run began. The window library keeps the request only until its next poll, and the pacing
+    /// polls about once a millisecond, so every poll's answer is latched here.
+    /// </summary>
+    public bool CloseRequested => closeSeen || Rl.WindowShouldClose();
 
     public double FrameSeconds => frameSeconds;
 
@@ -96,6 +102,7 @@ public sealed class RaylibBackend : IBackend
         Rl.BeginDrawing();
         DrawFrame(world);
         Rl.EndDrawing();
+        LatchClose();
         PaceFrame();
     }
 
@@ -148,12 +155,15 @@ public sealed class RaylibBackend : IBackend
         {
             Thread.Sleep(1);
             Rl.PollInputEvents();
+            LatchClose();
             SampleInput();
         }
 
         frameSeconds = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
     }
+
+    private void LatchClose() => closeSeen |= Rl.WindowShouldClose();
 
     /// <summary>Hands the latch what the last poll of window events left: button, pointer, wheel and keys.</summary>
     private void SampleInput()

@@ -358,6 +358,9 @@ public sealed class Node
         ComponentsChanged();
     }
 
+    /// <summary>What the UI layout found among the components, kept with the node.</summary>
+    internal UI.Internal.UiParts? UiParts { get; set; }
+
     /// <summary>Counts changes to the node's live components, so what a cache found on it is known to be current.</summary>
     internal int ComponentVersion { get; private set; }
 

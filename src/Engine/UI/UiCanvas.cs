@@ -33,6 +33,9 @@ public sealed class UiCanvas : Component
     /// <summary>The canvas's own rectangle, added when the node has none.</summary>
     public UiRect Rect => Node.GetComponent<UiRect>() ?? Node.AddComponent(new UiRect());
 
+    /// <summary>The latest layout that drew this canvas.</summary>
+    internal long CollectedStamp { get; set; }
+
     /// <summary>Set once, when first enabled: canvases of equal order keep the order they came in.</summary>
     internal long Sequence { get; set; }
 

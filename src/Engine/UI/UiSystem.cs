@@ -17,7 +17,8 @@ public sealed class UiSystem
     public static readonly Vector2 ReferenceSize = Letterbox.ReferenceSize;
 
     private readonly World world;
-    private readonly List<UiCanvas> canvases = [];
+    private List<UiCanvas> canvases = [];
+    private List<UiCanvas> reordered = [];
     private readonly UiFrameBuilder builder;
     private readonly PointerDispatcher dispatcher;
     private long canvasSequence;
@@ -184,6 +185,26 @@ public sealed class UiSystem
     }
 
     internal void RemoveCanvas(UiCanvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Puts the canvases drawn by the layout of <paramref name="stamp"/> first, in their drawing order; the others follow as they were.</summary>
+    internal void KeepDrawingOrder(List<CanvasSlot> drawn, long stamp)
+    {
+        reordered.Clear();
+        foreach (var slot in drawn)
+        {
+            reordered.Add(slot.Canvas);
+        }
+
+        foreach (var canvas in canvases)
+        {
+            if (canvas.CollectedStamp != stamp)
+            {
+                reordered.Add(canvas);
+            }
+        }
+
+        (canvases, reordered) = (reordered, canvases);
+    }
 
     /// <summary>
     /// Sends this frame's pointer press, drag and release to the top-most UI element, else to the 3D world.
