@@ -19,6 +19,12 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
 {
     private const int LoadFrames = 2;
 
+    // The steady frames' lengths, the latest this many, for the median: a pacing that holds its beat shows there.
+    private const int KeptFrames = 1 << 14;
+
+    private readonly double[] steadyLengths = new double[KeptFrames];
+    private long steadyCount;
+
     private readonly Stopwatch frameClock = new();
     private World? watched;
     private long frames;
@@ -76,6 +82,7 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         }
 
         longestSteady = Math.Max(longestSteady, length);
+        steadyLengths[steadyCount++ % KeptFrames] = length;
     }
 
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
@@ -92,7 +99,20 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
 
         var average = seconds / (frames - 1);
         var load = longestLoad > 0 ? $", longest load frame {longestLoad * 1000:F1} ms ({longestLoadScene})" : "";
-        log.Info($"{frames} frames in {seconds:F2} s: average frame time {average * 1000:F2} ms ({1 / average:F1} fps), longest steady frame {longestSteady * 1000:F1} ms{load}");
+        log.Info($"{frames} frames in {seconds:F2} s: average frame time {average * 1000:F2} ms ({1 / average:F1} fps), median steady frame {MedianSteady() * 1000:F2} ms, longest steady frame {longestSteady * 1000:F1} ms{load}");
+    }
+
+    private double MedianSteady()
+    {
+        var kept = (int)Math.Min(steadyCount, KeptFrames);
+        if (kept == 0)
+        {
+            return 0;
+        }
+
+        var sorted = steadyLengths[..kept];
+        Array.Sort(sorted);
+        return kept % 2 == 1 ? sorted[kept / 2] : (sorted[kept / 2 - 1] + sorted[kept / 2]) / 2;
     }
 
     public void Dispose()
