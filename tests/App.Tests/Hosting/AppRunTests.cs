@@ -20,6 +20,7 @@ public sealed class AppRunTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_headless_run_of_600_frames_ends_by_itself_and_logs_its_start_up()
     {
         using var data = new TempDirectory();
