@@ -81,6 +81,15 @@ public sealed class Node
         set { localScale = value; MarkDirty(); }
     }
 
+    /// <summary>Sets position, rotation and scale at once: the subtree below is told of the move once, not three times.</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        localScale = scale;
+        MarkDirty();
+    }
+
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
@@ -153,7 +162,7 @@ public sealed class Node
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Changes whenever the world matrix may have changed, so caches built from it know when to rebuild.</summary>
-    internal int TransformVersion { get; private set; }
+    public int TransformVersion { get; private set; }
 
     private void MarkDirty()
     {
