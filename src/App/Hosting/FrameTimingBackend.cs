@@ -55,13 +55,12 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         if (!interactiveSeen && interactive?.Invoke(world) == true)
         {
             interactiveSeen = true;
-            log.Info($"first interactive frame after {sinceStart.ElapsedMilliseconds} ms");
+            log.Info($"first interactive frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
         }
 
         if (frames++ == 0)
         {
-            var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({sinceProcess.TotalMilliseconds:F0} ms since the process started)");
+            log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
             frameClock.Start();
             loadFramesLeft = 0;
             return;
@@ -101,6 +100,8 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         var load = longestLoad > 0 ? $", longest load frame {longestLoad * 1000:F1} ms ({longestLoadScene})" : "";
         log.Info($"{frames} frames in {seconds:F2} s: average frame time {average * 1000:F2} ms ({1 / average:F1} fps), median steady frame {MedianSteady() * 1000:F2} ms, longest steady frame {longestSteady * 1000:F1} ms{load}");
     }
+
+    private static TimeSpan SinceProcessStart() => DateTime.Now - Process.GetCurrentProcess().StartTime;
 
     private double MedianSteady()
     {

@@ -15,6 +15,7 @@ using MergeArena.Engine.Storage;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Input;
+using MergeArena.Game.Services;
 
 namespace MergeArena.App.Hosting;
 
@@ -96,11 +97,12 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         return paced;
     }
 
-    /// <summary>The hub is up and takes the player's input: no form, dialog or loading screen holds it.</summary>
+    /// <summary>The hub is up and takes the player's input: no form or loading screen holds it, and no consent dialog covers it.</summary>
     private static bool HubIsInteractive(World world) =>
         State.CurState is GamePlaingState
         && world.Scenes.ActiveScene?.Name == HubSceneBuilder.SceneName
-        && GameC.Instance is { InputLockCount: 0 };
+        && GameC.Instance is { InputLockCount: 0 }
+        && AdsHelper.Instance is not { NeedsConsent: true };
 
     /// <summary>Plays the asked battles through the headless driver and reports how much faster than real time they ran.</summary>
     /// <summary>In a window each frame the driver steps is drawn too; the run's limits and the window's close stop it.</summary>

@@ -46,6 +46,20 @@ public sealed class AppRunTests
         Assert.Matches(@"speed: [\d.]+ s of game in [\d.]+ s, \d+ x real time", output);
     }
 
+    [Fact]
+    public void The_first_interactive_frame_is_the_first_the_player_can_act_in_never_one_under_the_consent_dialog()
+    {
+        using var fresh = new TempDirectory();
+        using var played = new TempDirectory();
+        Assert.Equal(0, AppProcess.Run("--fast", "--autoplay", "--levels", "1", "--seed", "4", "--data-dir", played.Path).ExitCode);
+
+        var underTheDialog = AppProcess.Run("--fast", "--frames", "300", "--data-dir", fresh.Path).Errors;
+        var inTheHub = AppProcess.Run("--fast", "--frames", "300", "--data-dir", played.Path).Errors;
+
+        Assert.DoesNotContain("first interactive frame", underTheDialog);
+        Assert.Matches(@"first interactive frame after \d+ ms \(\d+ ms since the process started\)", inTheHub);
+    }
+
     /// <summary>
     /// A seed's battles are pinned: a change meant to make the game faster, not different, leaves every line
     /// as it was. A change meant to alter battles writes the lines anew with tests/pin-battle-lines.sh.
