@@ -36,10 +36,8 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         var daytime = new TcpDaytimeClient(config.Network.Daytime);
         var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime, log.Info), seed);
         var store = OpenStore(world);
-        var (screen, measurer, sound) = OpenFrontend();
-        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
-        using var audio = sound;
-        world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
+        var fonts = new TaskCompletionSource<ITextMeasurer>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var measurer = new PendingTextMeasurer(fonts.Task);
         world.Ui.TextMeasurer = measurer;
 
         // Without a window nothing draws the UI's commands, so they are not made.
@@ -49,8 +47,16 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
             _ = new HapticCameraNudge(world, haptics);
         }
 
+        // The game builds its scenes on a worker while the window and its drawing context open here: the
+        // window library wants this thread, the game needs the window only to measure text and to draw.
         var services = new AppServices(config, paths, store, log, measurer);
-        GameStartup.Install(world, services);
+        var installing = Task.Run(() => GameStartup.Install(world, services));
+        var (screen, fontSet, sound) = OpenFrontendBeside(installing, fonts);
+        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
+        using var audio = sound;
+        world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
+        installing.GetAwaiter().GetResult();
+        world.Ui.TextMeasurer = fontSet;
         if (options.DrillSaves)
         {
             world.CreateNode("SaveDrill").AddComponent<SaveDrill>();
@@ -135,6 +141,34 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} s of game in {1:F2} s, {2:F0} x real time", game, clock.Elapsed.TotalSeconds, game / Math.Max(clock.Elapsed.TotalSeconds, 1e-6)));
         log.Info($"autoplay {(played ? "finished" : "got stuck")} after {world.Clock.FrameCount} frames, {game:F2} s of game time");
         return played ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The frontend, opened while <paramref name="installing"/> runs; its font is handed to <paramref name="fonts"/>.
+    /// A window that cannot open waits for the start-up to end before it says so, so nothing is left writing.
+    /// </summary>
+    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontendBeside(Task installing, TaskCompletionSource<ITextMeasurer> fonts)
+    {
+        try
+        {
+            var frontend = OpenFrontend();
+            fonts.SetResult(frontend.Measurer);
+            return frontend;
+        }
+        catch (Exception e)
+        {
+            fonts.SetException(e);
+            try
+            {
+                installing.GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                // The start-up failed for want of the window's font; the window's own fault is the one to report.
+            }
+
+            throw;
+        }
     }
 
     /// <summary>The window, the font that measures its text and the sound device; or no window, estimated text and no sound.</summary>

@@ -27,7 +27,7 @@ public sealed class UiText : UiGraphic
 
     public string Text
     {
-        get => text ??= shownNumber.GetValueOrDefault().ToString(CultureInfo.InvariantCulture);
+        get => text ??= NumberText.Of(shownNumber.GetValueOrDefault());
         set
         {
             text = value ?? "";
