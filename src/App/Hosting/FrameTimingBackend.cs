@@ -13,10 +13,13 @@ namespace MergeArena.App.Hosting;
 /// one is, and at the end the frame rate reached over the frames themselves (what runs after the last
 /// frame, such as the quit hooks, is left out), the longest steady frame and, apart, the longest frame of
 /// a scene load (the frame that loads it and the next, which starts and uploads what it built). A headless
-/// run that is not fast waits out each frame so it keeps to the target rate.
+/// run that is not fast waits out each frame so it keeps to the target rate. The time is the run's since
+/// its start (<paramref name="sinceStart"/>), or what <paramref name="clock"/> says, for tests that set it.
 /// </summary>
-internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime, Func<World, bool>? interactive = null) : IBackend
+internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime, Func<World, bool>? interactive = null, Func<TimeSpan>? clock = null) : IBackend
 {
+    private readonly Func<TimeSpan> elapsed = clock ?? (() => sinceStart.Elapsed);
+
     private const int LoadFrames = 2;
 
     // The steady frames' lengths, the latest this many, for the median: a pacing that holds its beat shows there.
@@ -25,7 +28,7 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
     private readonly double[] steadyLengths = new double[KeptFrames];
     private long steadyCount;
 
-    private readonly Stopwatch frameClock = new();
+    private TimeSpan firstFrameAt;
     private World? watched;
     private long frames;
     private double lastFrameAt;
@@ -55,18 +58,18 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         if (!interactiveSeen && interactive?.Invoke(world) == true)
         {
             interactiveSeen = true;
-            log.Info($"first interactive frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
+            log.Info($"first interactive frame after {elapsed().TotalMilliseconds:F0} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
         }
 
         if (frames++ == 0)
         {
-            log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
-            frameClock.Start();
+            log.Info($"first frame after {elapsed().TotalMilliseconds:F0} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
+            firstFrameAt = elapsed();
             loadFramesLeft = 0;
             return;
         }
 
-        var now = frameClock.Elapsed.TotalSeconds;
+        var now = (elapsed() - firstFrameAt).TotalSeconds;
         var length = now - lastFrameAt;
         lastFrameAt = now;
         if (loadFramesLeft > 0)
@@ -151,9 +154,9 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
     private void WaitForNextFrame(int targetRate)
     {
         var period = 1.0 / Math.Max(targetRate, 1);
-        var now = sinceStart.Elapsed.TotalSeconds;
+        var now = elapsed().TotalSeconds;
         nextDeadline = now - nextDeadline > period ? now + period : nextDeadline + period;
-        var wait = nextDeadline - sinceStart.Elapsed.TotalSeconds;
+        var wait = nextDeadline - elapsed().TotalSeconds;
         if (wait > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(wait));

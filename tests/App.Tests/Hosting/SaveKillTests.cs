@@ -17,15 +17,15 @@ public sealed class SaveKillTests(ITestOutputHelper output)
         var document = Path.Combine(data.Path, "store", "Data.value");
         var random = new Random(20261223);
         var lastCoins = 0;
-        var grew = 0;
 
         for (var kill = 1; kill <= Kills; kill++)
         {
-            var before = File.Exists(document) ? File.GetLastWriteTimeUtc(document) : DateTime.MinValue;
             using (var app = AppProcess.Start("--headless", "--fast", "--drill-saves", "--data-dir", data.Path))
             {
-                // Kill only once this run is writing, at a moment nobody chose.
-                WaitFor(() => File.Exists(document) && File.GetLastWriteTimeUtc(document) > before, TimeSpan.FromSeconds(20));
+                // Kill only once this run's drill is writing (its coins on disk are past the last run's, not
+                // merely the start-up's own save), at a moment nobody chose, however slow the start-up is.
+                var since = lastCoins;
+                WaitFor(() => CoinsOnDisk(document) > since, TimeSpan.FromSeconds(60));
                 Thread.Sleep(random.Next(50, 400));
                 Signals.Send(app.Id, Signals.Kill);
                 app.WaitForExit();
@@ -37,16 +37,24 @@ public sealed class SaveKillTests(ITestOutputHelper output)
             Assert.True(SaveDocument.TryRead(backup, out var previous), $"kill {kill} left a backup that does not parse: {backup[..Math.Min(80, backup.Length)]}");
             Assert.InRange(previous.Game.Coins.Value, lastCoins, saved.Game.Coins.Value);
             Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(document)!, "*.damaged-*"));
-            if (saved.Game.Coins.Value > lastCoins)
-            {
-                grew++;
-            }
-
+            Assert.True(saved.Game.Coins.Value > lastCoins, $"kill {kill} lost the drill's writes: {saved.Game.Coins.Value} coins, {lastCoins} before");
             lastCoins = saved.Game.Coins.Value;
         }
 
         output.WriteLine($"{Kills} kills mid-save, every document complete; coins reached {lastCoins}");
-        Assert.True(grew >= Kills - 1, $"the drill wrote in only {grew} of {Kills} runs");
+    }
+
+    /// <summary>The coins of the saved document as it stands; none while there is no readable one yet.</summary>
+    private static int CoinsOnDisk(string document)
+    {
+        try
+        {
+            return SaveDocument.TryRead(File.ReadAllText(document), out var saved) ? saved.Game.Coins.Value : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
     }
 
     private static void WaitFor(Func<bool> condition, TimeSpan limit)
