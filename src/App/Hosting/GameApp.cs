@@ -68,10 +68,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         }
 
         var host = new GameHost(world, backend);
-        using (new ShutdownSignals(host, log))
-        {
-            host.Run(new RunLimits(options.Frames, options.Seconds));
-        }
+        // Held to the end of the run: a second signal during the quit hooks must not cut the last save short.
+        using var signals = new ShutdownSignals(host, log);
+        host.Run(new RunLimits(options.Frames, options.Seconds));
 
         // The picture is the last frame the player saw, taken before the quit steps settle the board.
         var shotTaken = options.ScreenshotPath is not { } shot || SaveScreenshot(backend, shot);
@@ -122,11 +121,8 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         var limits = new RunLimits(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
-        bool played;
-        using (var signals = new ShutdownSignals(driver.Host, log))
-        {
-            played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested).Play(options.Levels);
-        }
+        using var signals = new ShutdownSignals(driver.Host, log);
+        var played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested).Play(options.Levels);
 
         clock.Stop();
         services.RunQuitHooks();
