@@ -14,6 +14,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Demos;
 using MergeArena.Game.Input;
 using MergeArena.Game.Services;
 
@@ -48,15 +49,21 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         }
 
         // The game builds its scenes on a worker while the window and its drawing context open here: the
-        // window library wants this thread, the game needs the window only to measure text and to draw.
+        // window library wants this thread, and the game needs the window only from its first frame on (its
+        // font, to measure text, waits for it).
         var services = new AppServices(config, paths, store, log, measurer);
         var installing = Task.Run(() => GameStartup.Install(world, services));
-        var (screen, fontSet, sound) = OpenFrontendBeside(installing, fonts);
+        var (screen, fontSet, sound) = OpenFrontendBeside(world, installing, fonts);
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         installing.GetAwaiter().GetResult();
         world.Ui.TextMeasurer = fontSet;
+        if (options.Demo is { } demo)
+        {
+            DemoScenes.OpenAtStart(world, demo);
+        }
+
         if (options.DrillSaves)
         {
             world.CreateNode("SaveDrill").AddComponent<SaveDrill>();
@@ -122,7 +129,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         var limits = new RunLimits(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
         using var signals = new ShutdownSignals(driver.Host, log);
-        var played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested).Play(options.Levels);
+        var played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested) { HubActions = options.HubActions }.Play(options.Levels);
 
         clock.Stop();
         services.RunQuitHooks();
@@ -143,11 +150,11 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
     /// The frontend, opened while <paramref name="installing"/> runs; its font is handed to <paramref name="fonts"/>.
     /// A window that cannot open waits for the start-up to end before it says so, so nothing is left writing.
     /// </summary>
-    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontendBeside(Task installing, TaskCompletionSource<ITextMeasurer> fonts)
+    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontendBeside(World world, Task installing, TaskCompletionSource<ITextMeasurer> fonts)
     {
         try
         {
-            var frontend = OpenFrontend();
+            var frontend = OpenFrontend(world);
             fonts.SetResult(frontend.Measurer);
             return frontend;
         }
@@ -168,7 +175,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
     }
 
     /// <summary>The window, the font that measures its text and the sound device; or no window, estimated text and no sound.</summary>
-    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontend()
+    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontend(World world)
     {
         if (options.Headless)
         {
@@ -176,6 +183,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         }
 
         var window = new RaylibBackend(new RaylibWindowOptions(config.Window.Width, config.Window.Height, Antialiasing: config.Window.Antialiasing));
+        world.Platform.Window = window.Window;
         log.Info(window.Fonts.File is { } font ? $"text font {font}" : "no TTF font found: using Raylib's built-in font");
         var audio = RaylibAudioDevice.TryOpen();
         if (audio is null)

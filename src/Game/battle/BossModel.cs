@@ -136,7 +136,7 @@ public sealed class BossModel : PlayerModel
     {
         var game = SLS.Data.Game;
         game.SkillParts[(int)dropType] += dropCount;
-        game.Coins.Value += dropCoins;
+        CoinPurse.Add(dropCoins);
     }
 
     private IEnumerator WinLater()

@@ -82,7 +82,6 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         base.StartScene();
         UIForm.InputLock?.GameInput(true);
         var menu = MenuUI.Instance;
-        menu?.TutorialBook?.Show();
         if (InputController.Instance is { } input)
         {
             // Fired before the handler listens: the first hint waits for the player to have touched and idled.
@@ -127,6 +126,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             game.Tutor.Value = false;
         }
+
+        // Last, so the controls a page points at are on the screen when it starts.
+        menu?.TutorialBook?.Show();
     }
 
     public override void StopScene()
@@ -337,7 +339,20 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         }
 
         menu?.levelUI?.Hide();
+        (menu?.ActiveSkillPanel as ActiveSkillPanel)?.Rest();
+        if (game.SkillGrade[0] > 0 || game.SkillParts[0] > 0)
+        {
+            menu?.SkillButton?.HandActive();
+        }
+
         menu?.ActiveSkillPanel?.Hide();
+
+        // A battle that ended mid-fight leaves its fight panel up; over the hub it would cover the side panels' buttons.
+        if (menu?.BattlePanel is { IsShown: true } fightPanel)
+        {
+            fightPanel.Hide();
+        }
+
         if (game.Level.Value >= 3)
         {
             trash?.SetActive(true);

@@ -225,7 +225,7 @@ public sealed class BuyButton : Component
         if (watched)
         {
             var bonus = Bonus;
-            Game.Coins.Value += bonus;
+            CoinPurse.Add(bonus);
             MenuUI.Instance?.RewardOnePlaceUI?.ShowReward(RewardType.Gold, bonus);
             ShowCoinsFace();
             button.HideAds();

@@ -36,7 +36,7 @@ internal static class SquadBuilder
         node.Position = new Vector3(0, Battle.Player.GroundLift, 0);
         var model = Squad<PlayerModel>(node, PlayerColour, Battle.Player.GroundLift);
         var feet = Feet(node, Battle.Player.GroundLift);
-        model.animator = LeaderModels.Build(feet, PlayerColour, 1, crown: false);
+        model.animator = LeaderModels.Build(feet, SkinBonus.CurrentEntry().Look);
         SideMarks.ApplyLeader(feet, enemy: false);
         // The tournament's results know the player's line by this name.
         model.Name = LeaderBoardCreator.PlayerName;
