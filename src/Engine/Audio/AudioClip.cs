@@ -5,7 +5,7 @@ public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
-    private readonly Task<float[]>? rendering;
+    private readonly Lazy<float[]>? rendering;
     private float[]? samples;
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
@@ -15,14 +15,15 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A clip of <paramref name="sampleCount"/> samples that <paramref name="render"/> makes on a worker
+    /// A clip of <paramref name="sampleCount"/> samples that <paramref name="render"/> makes on a background
     /// thread, so a game's sounds are synthesised beside its start-up, not on its way; the first reader of
     /// the samples waits for them.
     /// </summary>
     internal AudioClip(string name, int sampleCount, int sampleRate, Func<float[]> render)
         : this(name, sampleCount, sampleRate)
     {
-        rendering = Task.Run(render);
+        rendering = new Lazy<float[]>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+        Internal.ClipMixing.Enqueue(rendering);
     }
 
     private AudioClip(string name, int sampleCount, int sampleRate)
@@ -38,7 +39,7 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
-    public float[] Samples => samples ??= rendering!.GetAwaiter().GetResult();
+    public float[] Samples => samples ??= rendering!.Value;
     public int SampleCount { get; }
     public int SampleRate { get; }
     public float Length => (float)SampleCount / SampleRate;
