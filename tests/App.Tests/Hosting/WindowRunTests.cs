@@ -42,7 +42,7 @@ public sealed class WindowRunTests
         using var app = AppProcess.Start("--data-dir", data.Path);
         app.WaitUntil(() => app.Errors.Contains("first interactive frame"));
 
-        Assert.True(WindowManager.RequestClose("MergeArena"), "no MergeArena window on the display");
+        Assert.True(WindowManager.RequestClose(app.Id), "the app has no window on the display");
 
         Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Contains("stopped after", app.Errors);

@@ -17,8 +17,12 @@ internal static unsafe partial class WindowManager
     private const int FormatOffset = 48;
     private const int DataOffset = 56;
 
-    /// <summary>Asks the top-level window titled <paramref name="title"/> to close; false when there is no such window.</summary>
-    public static bool RequestClose(string title)
+    /// <summary>
+    /// Asks the top-level window of process <paramref name="processId"/> to close; false when it has none.
+    /// Windows are told apart by their process (the _NET_WM_PID each sets), not their title: tests running
+    /// side by side open windows of the same title on one display.
+    /// </summary>
+    public static bool RequestClose(int processId)
     {
         var display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero)
@@ -28,7 +32,7 @@ internal static unsafe partial class WindowManager
 
         try
         {
-            var window = FindTopLevel(display, title);
+            var window = FindTopLevel(display, processId);
             if (window == IntPtr.Zero)
             {
                 return false;
@@ -51,8 +55,9 @@ internal static unsafe partial class WindowManager
         }
     }
 
-    private static IntPtr FindTopLevel(IntPtr display, string title)
+    private static IntPtr FindTopLevel(IntPtr display, int processId)
     {
+        var pidAtom = XInternAtom(display, "_NET_WM_PID", 0);
         if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count) == 0)
         {
             return IntPtr.Zero;
@@ -63,14 +68,9 @@ internal static unsafe partial class WindowManager
             for (var i = 0; i < count; i++)
             {
                 var window = children[i];
-                if (XFetchName(display, window, out var name) != 0 && name != IntPtr.Zero)
+                if (ProcessOf(display, window, pidAtom) == processId)
                 {
-                    var found = Marshal.PtrToStringUTF8(name) == title;
-                    XFree(name);
-                    if (found)
-                    {
-                        return window;
-                    }
+                    return window;
                 }
             }
 
@@ -82,6 +82,26 @@ internal static unsafe partial class WindowManager
             {
                 XFree((IntPtr)children);
             }
+        }
+    }
+
+    /// <summary>The process a window says it belongs to; 0 when it says nothing.</summary>
+    private static long ProcessOf(IntPtr display, IntPtr window, IntPtr pidAtom)
+    {
+        const int cardinal = 6;
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero)
+        {
+            return 0;
+        }
+
+        try
+        {
+            // Format 32 properties come as C longs, whatever their width.
+            return format == 32 && items == 1 ? Marshal.ReadInt64(data) : 0;
+        }
+        finally
+        {
+            XFree(data);
         }
     }
 
@@ -98,7 +118,7 @@ internal static unsafe partial class WindowManager
     private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr* children, out int count);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
+    private static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, long offset, long length, int delete, IntPtr type, out IntPtr actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);

@@ -17,7 +17,7 @@ internal static class ClipMixing
         Queue.Add(clip);
         if (Interlocked.Exchange(ref started, 1) == 0)
         {
-            new Thread(MixAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound mixing" }.Start();
+            new Thread(MixAll) { IsBackground = true, Name = "sound mixing" }.Start();
         }
     }
 
