@@ -107,7 +107,7 @@ public sealed class AutoMerger : UIForm
     internal (Character? Moved, Character? Onto) Find()
     {
         var board = GameScene.Current(World)?.MergePlaceCreator;
-        if (board is null || !MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
+        if (board is null || !MergePairs.Find(board.Characters, out var moved, out var onto))
         {
             return (null, null);
         }

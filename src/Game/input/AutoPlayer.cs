@@ -133,7 +133,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         for (var guard = 0; guard < 64; guard++)
         {
             Dismiss();
-            if (MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
+            if (MergePairs.Find(board.Characters, out var moved, out var onto))
             {
                 Merge(moved, onto);
                 continue;
