@@ -50,8 +50,7 @@ internal sealed class HubScenario : IDisposable
             Menu = MenuUIBuilder.Build(scene, "https://example.org/privacy");
             if (ads)
             {
-                var clock = new SteppedDeviceClock();
-                Ads = node.AddComponent(new AdsHelper(AdsRig.Settings, new LocalAdService(AdsRig.Settings, () => 0.0), new LocalAdNetwork(), clock, new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, clock)));
+                Ads = node.AddComponent(new AdsHelper(AdsRig.Settings, new LocalAdService(AdsRig.Settings, () => 0.0), new LocalAdNetwork(), Clock, new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, Clock)));
             }
         });
         World.Scenes.Register(HubSceneBuilder.SceneName, scene => HubSceneBuilder.Build(scene, Units));
@@ -75,6 +74,9 @@ internal sealed class HubScenario : IDisposable
     internal MenuUI Menu { get; private set; } = null!;
     internal GameScene Scene { get; private set; } = null!;
     internal AdsHelper? Ads { get; private set; }
+
+    /// <summary>The device clock the adverts' intervals read.</summary>
+    internal SteppedDeviceClock Clock { get; } = new();
     internal MergePlaceCreator Board => Scene.MergePlaceCreator!;
     internal GameData Game => SLS.Data.Game;
 
