@@ -1,5 +1,6 @@
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tests.Support;
@@ -92,6 +93,13 @@ public sealed class ResultFlowScenarioTests
         Assert.True(Menu.BossRewardPanel!.IsShown, "the boss was not beaten");
         var drop = Assert.IsType<BossModel>(boss.Model);
         Assert.Equal("+ " + drop.dropCount, Menu.BossRewardPanel.RewardText.Text);
+        Assert.Equal(drop.dropCount == 1 ? "skill part" : "skill parts", Menu.BossRewardPanel.PartsCaption.Text);
+
+        // The panel shows the boss itself, not one of the units it led.
+        var picture = Menu.BossRewardPanel.Boss.Sprite;
+        Assert.NotNull(picture);
+        Assert.Same(drop.Portret, picture);
+        Assert.DoesNotContain(picture, UnitPortraits.All(FighterType.Mele).Concat(UnitPortraits.All(FighterType.Range)));
         Assert.False(Win.IsShown);
         var parts = run.Game.SkillParts[(int)drop.dropType];
 
@@ -102,6 +110,15 @@ public sealed class ResultFlowScenarioTests
         Assert.True(run.Run.Click(spin ? ResultFormsBuilder.WinStopName : ResultFormsBuilder.WinNoThanksName));
 
         Assert.Equal(parts + (spin ? drop.dropCount : 0), run.Game.SkillParts[(int)drop.dropType]);
+
+        // The results list every squad of the level, the boss's among them, below the player who beat it.
+        var results = (FinishLiderBoard)Menu.FinishLiderBoard!;
+        Assert.True(run.Run.WaitUntil(() => results.IsShown && results.GotoHabButton.ActiveSelf, 10), "no results");
+        var names = results.panels.Take(run.Scene!.Bots.Count + 2).Select(p => p.nameText.Text).ToList();
+        Assert.Equal(LeaderBoardCreator.PlayerName, names[0]);
+        Assert.Contains(drop.Name, names);
+        Assert.Same(drop.Portret, results.panels[names.IndexOf(drop.Name)].image.Sprite);
+        Assert.Equal(names.Count, names.Distinct().Count());
         GoHome(run);
     }
 
