@@ -1,5 +1,6 @@
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Services;
@@ -28,6 +29,10 @@ public sealed class BattleResultsScenarioTests
         Assert.True(run.Run.WaitUntil(() => results.GotoHabButton.ActiveInHierarchy, 10), "the results never offered the way back");
         Assert.False(menu.winUI!.IsShown);
         Assert.Equal(["Player", enemy.Model.Name], results.panels.Take(2).Select(p => p.nameText.Text));
+
+        // A squad's line shows its best unit with a grade badge made to read at the line's size.
+        var squads = new[] { FighterType.Mele, FighterType.Range }.SelectMany(t => Enumerable.Range(0, UnitTable.GradeCount).Select(g => UnitPortraits.Squad(t, g)));
+        Assert.Contains(results.panels[1].image.Sprite, squads);
         Assert.Equal(points + results.panels[0].Diamond, run.Game.ExpCoins.Value);
 
         Assert.True(run.Run.Click(TournamentFormsBuilder.GoToHubName));
