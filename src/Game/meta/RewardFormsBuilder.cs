@@ -52,7 +52,7 @@ public static class RewardFormsBuilder
     {
         var root = UiKit.Area(canvasRoot, "BossRewardPanel").Node;
         UiKit.Dim(root);
-        var panel = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 0, 820, 1060));
+        var panel = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 0, 820, 1180));
         UiKit.Pop(root, panel.Root);
         var body = panel.Body.Node;
         UiKit.Label(body, "Title", "Boss defeated!", UiTextStyle.Heading, UiPlace.Top(40, 760, 100), UiPalette.Gold);
@@ -62,8 +62,8 @@ public static class RewardFormsBuilder
         var (coin, coins, _) = Row(body, "Coins", 740, "coins");
         coin.Sprite = CurrencyIcons.Coin;
         coins.Color = UiPalette.Gold;
-        UiKit.Label(body, "PartsHint", BossRewardPanel.PartsHint, UiTextStyle.Caption, UiPlace.Top(870, 760, 56), UiPalette.TextSoft).AutoShrink = true;
-        var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(50, 520, 150), UiButtonStyle.Go);
+        UiKit.Label(body, "PartsHint", BossRewardPanel.PartsHint, UiTextStyle.Caption, UiPlace.Top(880, 760, 56), UiPalette.TextSoft).AutoShrink = true;
+        var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(40, 520, 140), UiButtonStyle.Go);
         var form = root.AddComponent(new BossRewardPanel
         {
             RewardText = parts,
