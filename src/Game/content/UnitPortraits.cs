@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using MergeArena.Engine.Rendering;
-using MergeArena.Game.Battle;
 using MergeArena.Game.Content.Internal;
 
 namespace MergeArena.Game.Content;

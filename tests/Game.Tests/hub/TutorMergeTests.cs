@@ -1,5 +1,6 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Tests.Support;
 

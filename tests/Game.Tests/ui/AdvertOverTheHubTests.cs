@@ -1,6 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.UI;
-using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Support;
