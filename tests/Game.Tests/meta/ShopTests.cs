@@ -169,6 +169,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_gear_the_testers_pad_cleared_stays_cleared_after_the_shop_opens_and_closes()
+    {
+        using var run = Hub(_ => { });
+        var menu = MenuUI.Instance!;
+        run.TapAboutStar();
+        var pad = menu.ChitMenu!.Node.GetComponentInChildren<Game.UI.Cheats.HideUI>()!.GetComponent<Engine.UI.UiRect>()!;
+        run.Run.Hold(run.World.Ui.ScreenCentreOf(pad), 3.05);
+        Assert.False(menu.settingsUI!.Node.ActiveSelf);
+
+        Open(run);
+        Assert.True(run.Run.Click(ShopBuilder.CloseName));
+
+        Assert.True(menu.MenuPanel!.IsShown);
+        Assert.False(menu.settingsUI.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_skins_frames_battle_button_shows_only_with_the_shop_and_leads_from_it_into_the_next_battle()
     {
         using var run = Hub(_ => { });

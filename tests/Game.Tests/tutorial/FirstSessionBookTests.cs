@@ -262,6 +262,7 @@ public sealed class FirstSessionBookTests : IDisposable
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void The_autoplayer_follows_the_book_and_six_battles_of_a_new_game_pass_every_first_session_page()
     {
         var game = new GameRun(store, folder.Path);
