@@ -6,8 +6,8 @@ using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
-using MergeArena.Game.Tournament;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;
 using BattleHudCalls = MergeArena.Game.Battle.BattleHud;
@@ -329,6 +329,8 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
 
         MusicManager.Instance?.Play(MusicType.Meta);
         menu?.MenuPanel?.Show();
+        // A tournament paid out during the battle shows its reward on the hub.
+        (menu?.TurnirReward as TurnirReward)?.ShowWaiting();
         menu?.DiamondReward?.Show();
         if (game.Level.Value >= 3)
         {

@@ -69,6 +69,13 @@ public sealed class LeaderBoardCreator : UIForm
     public void MovePlayer()
     {
         Node.LocalScale = Vector3.One;
+        if (Turnir[0].ExpCoins == 0)
+        {
+            // Paid out: the rows are the closed period's until the reward popup's button draws the next one.
+            Hide();
+            return;
+        }
+
         var player = PlayerPanel!;
         var index = PlaceIndex();
         var reward = player.Node.SiblingIndex == 0 ? player.Reward : turnirRewards[index];
@@ -81,7 +88,9 @@ public sealed class LeaderBoardCreator : UIForm
             enemys[i].SetUpdute(Text(i + 1 + shift), Text(Turnir[i].ExpCoins), turnirRewards[i + shift]);
         }
 
-        StartRoutine(index == player.Node.SiblingIndex ? CloseList() : SnapTo(enemys[index].GetComponent<UiRect>()!, index));
+        // Below every opponent the row goes after the last one, where that row stands now.
+        var target = enemys[Math.Min(index, enemys.Count - 1)].GetComponent<UiRect>()!;
+        StartRoutine(index == player.Node.SiblingIndex ? CloseList() : SnapTo(target, index));
     }
 
     /// <summary>Shrinks the form away; a second call while it shrinks (a double tap on the close button) lets it finish.</summary>
@@ -100,10 +109,12 @@ public sealed class LeaderBoardCreator : UIForm
     public void GetReward()
     {
         var b = PlaceIndex();
-        Turnir[0].ExpCoins = 0;
-        SLS.Data.Game.ExpCoins.Value = 0;
-        SLS.Save();
-        (MenuUI.Instance?.TurnirReward as TurnirReward)?.SetRewarded(turnirRewards[b], b + 1);
+        SLS.SaveTogether(() =>
+        {
+            Turnir[0].ExpCoins = 0;
+            SLS.Data.Game.ExpCoins.Value = 0;
+            (MenuUI.Instance?.TurnirReward as TurnirReward)?.SetRewarded(turnirRewards[b], b + 1);
+        });
         Hide();
     }
 
@@ -202,14 +213,15 @@ public sealed class LeaderBoardCreator : UIForm
         SLS.Save();
     }
 
-    /// <summary>One row per opponent in place order, the player's row where its points put it (above an equal opponent).</summary>
+    /// <summary>One row per opponent in place order, the player's row where its points put it (below an equal opponent, as every later move and the payout place it).</summary>
     private void WriteRows(bool reuse)
     {
         var placed = false;
+        var index = PlaceIndex();
         for (var j = 0; j < Turnir.Length; j++)
         {
             var opponent = Turnir[j];
-            if (Points >= opponent.ExpCoins && PlayerPanel is null)
+            if (j == index && PlayerPanel is null)
             {
                 PlayerPanel = PlayerRow(j + 1, turnirRewards[j]);
                 placed = true;
@@ -242,7 +254,6 @@ public sealed class LeaderBoardCreator : UIForm
         return row;
     }
 
-    /// <summary>The first opponent with fewer points than the player; a tie leaves the player below.</summary>
     /// <summary>
     /// A drawn name no other row of this tournament has, so one list never shows the same opponent twice; a
     /// name list shorter than the tournament gives up after a few draws and repeats one.
@@ -258,6 +269,7 @@ public sealed class LeaderBoardCreator : UIForm
         return name;
     }
 
+    /// <summary>The first opponent with fewer points than the player; a tie leaves the player below, wherever rows are placed.</summary>
     private static int PlaceIndex()
     {
         for (var j = 0; j < Turnir.Length; j++)

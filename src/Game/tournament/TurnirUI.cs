@@ -1,4 +1,5 @@
 using MergeArena.Engine.UI;
+using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;
 
@@ -60,8 +61,12 @@ public sealed class TurnirUI : UIForm
     {
         GameLog.Info("ObtainReward+");
         turnirTimer.Text = string.Empty;
-        GameEvent.FinishEvent();
+        // The closed period, the next one and the reward reach the disk in one write.
+        SLS.SaveTogether(() =>
+        {
+            GameEvent.FinishEvent();
+            MenuUI.Instance?.LeaderBoard?.GetReward();
+        });
         UpdateStatus();
-        MenuUI.Instance?.LeaderBoard?.GetReward();
     }
 }

@@ -1,5 +1,6 @@
 using MergeArena.Engine;
 using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
@@ -24,11 +25,13 @@ internal sealed class GameRun : IDisposable
     private readonly GameBootstrap game;
     private bool quit;
 
-    internal GameRun(MemoryKeyValueStore store, string folder, int seed = 3)
+    /// <param name="platform">The device's services, network time among them; none by default.</param>
+    /// <param name="tournamentHours">Length of a tournament period.</param>
+    internal GameRun(IKeyValueStore store, string folder, int seed = 3, PlatformServices? platform = null, float tournamentHours = 24f)
     {
-        World = new World(seed: seed);
+        World = new World(platform, seed);
         Log = new RecordingLogSink();
-        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy"));
+        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy") { TournamentHours = tournamentHours });
         Run = new HeadlessDriver(World);
     }
 

@@ -41,7 +41,7 @@ public sealed class LeaderBoardTests
     }
 
     [Fact]
-    public void A_tie_shows_the_player_above_the_opponent_at_first_and_below_after_a_move_and_at_the_payout()
+    public void A_tie_puts_the_player_below_the_opponent_when_the_board_is_built_after_a_move_and_at_the_payout()
     {
         var rig = new TournamentRig(game =>
         {
@@ -49,10 +49,11 @@ public sealed class LeaderBoardTests
             game.ExpCoins.Value = 30;
         });
 
-        Assert.Equal(1, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
-        Assert.Equal("2", rig.Board.PlayerPanel!.Place.Text);
-        Assert.Equal("3", rig.Rows[2].Place.Text);
+        Assert.Equal(2, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
+        Assert.Equal(("2", "Rival2"), (rig.Rows[1].Place.Text, rig.Rows[1].Name.Text));
+        Assert.Equal(("3", "3"), (rig.Board.PlayerPanel!.Place.Text, rig.Board.turnirPlace.Text));
 
+        // The move finds the row where it stands: it stays, and the list closes.
         rig.Board.Show();
         rig.Board.MovePlayer();
         rig.Driver.StepSeconds(8);
@@ -60,10 +61,11 @@ public sealed class LeaderBoardTests
         Assert.Equal(2, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
         Assert.Equal(("3", "3"), (rig.Board.PlayerPanel.Place.Text, rig.Board.turnirPlace.Text));
         Assert.Equal(("2", "Rival2"), (rig.Rows[1].Place.Text, rig.Rows[1].Name.Text));
+        Assert.False(rig.Board.IsShown);
 
         var diamonds = rig.Game.Diamonds.Value;
         rig.Board.GetReward();
-        Assert.Equal(diamonds + TournamentTable.Rewards[2], rig.Game.Diamonds.Value);
+        Assert.Equal(diamonds + 150, rig.Game.Diamonds.Value);
         Assert.Equal("3", ((TurnirReward)rig.Menu.TurnirReward!).place.Text);
     }
 
