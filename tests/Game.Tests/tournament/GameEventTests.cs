@@ -204,6 +204,38 @@ public sealed class GameEventTests
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
     }
 
+    public static TheoryData<DateTime, DateTime, int, bool> Jumps => new()
+    {
+        { new DateTime(2049, 6, 1, 0, 0, 0, DateTimeKind.Utc), new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc), Day, true },
+        { new DateTime(1950, 1, 1, 0, 0, 0, DateTimeKind.Utc), new DateTime(2049, 12, 31, 0, 0, 0, DateTimeKind.Utc), Day, true },
+        { Noon.AddSeconds(1), Noon, Day, true },
+        { Noon, Noon, Day, false },
+        { Noon, Noon.AddSeconds(1), Day - 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jumps))]
+    public void A_period_whose_start_the_network_clock_has_not_reached_starts_again_at_the_network_time(DateTime started, DateTime restarted, int left, bool logged)
+    {
+        var store = new MemoryKeyValueStore();
+        now = started;
+        using var server = Clock();
+        using (var first = new EventRig(server.Port, store: store))
+        {
+            first.Event.Init();
+            Assert.Equal(GameEvent.Seconds(started), first.Saved.StartedTime);
+        }
+
+        now = restarted;
+        using var rig = new EventRig(server.Port, store: store);
+        rig.Event.Init();
+
+        Assert.Equal((left, GameEventStatus.TimerStarted), (rig.Event.timeLeft, rig.Event.GameEventStatus));
+        Assert.Equal(GameEvent.Seconds(logged ? restarted : started), rig.Saved.StartedTime);
+        Assert.Equal(logged, rig.Log.Any(line => line.Contains("the period starts again now", StringComparison.Ordinal)));
+        Assert.Contains("\"StartedTime\":" + rig.Saved.StartedTime, rig.Store.TryGet(SaveLoadSystem.DataKey, out var stored) ? stored : "");
+    }
+
     [Fact]
     public void A_three_second_countdown_ticks_three_two_one_zero_and_finishes_a_frame_later()
     {
