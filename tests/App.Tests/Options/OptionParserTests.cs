@@ -53,6 +53,11 @@ public sealed class OptionParserTests
     [InlineData("--levels 3", "--levels counts the battles of --autoplay; add --autoplay")]
     [InlineData("--autoplay --levels 0", "--levels must be greater than 0")]
     [InlineData("--screenshot a.png --fast", "--screenshot needs a window")]
+    [InlineData("--headless=false", "--headless takes no value, not 'false'")]
+    [InlineData("--fast=", "--fast takes no value, not ''")]
+    [InlineData("--autoplay=1", "--autoplay takes no value")]
+    [InlineData("--drill-saves=no", "--drill-saves takes no value")]
+    [InlineData("--help=yes", "--help takes no value")]
     public void A_bad_command_line_is_refused_with_a_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(Split(commandLine)));
