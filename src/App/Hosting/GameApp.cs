@@ -15,6 +15,7 @@ using MergeArena.Engine.Storage;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Input;
+using MergeArena.Game.Util;
 
 namespace MergeArena.App.Hosting;
 
@@ -48,7 +49,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
             _ = new HapticCameraNudge(world, haptics);
         }
 
-        var services = new AppServices(config, paths, store, log, measurer);
+        // Headless, nothing the game decides may follow the machine's speed: its device clock is the stepped one.
+        IDeviceClock clock = options.Headless ? new SteppedRunClock(world.Clock, DateTime.UtcNow) : new SystemDeviceClock();
+        var services = new AppServices(config, paths, store, log, measurer, clock);
         GameStartup.Install(world, services);
         if (options.DrillSaves)
         {
