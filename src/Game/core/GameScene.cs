@@ -238,13 +238,13 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public string NextSquadName() =>
         MenuUI.Instance?.LeaderBoard?.GetRandomName() ?? (SquadNames.Length == 0 ? "" : SquadNames[World.Random.Next(SquadNames.Length)]);
 
-    IReadOnlyList<SquadStanding> IBattleStandings.Bots => [.. Bots.Select(bot => Standing(bot.Model, bot.IsDead))];
+    IReadOnlyList<SquadStanding> IBattleStandings.Bots => [.. Bots.Select(bot => Standing(bot.Model, bot.IsDead, player: false))];
 
-    SquadStanding IBattleStandings.Player => Player is { } leader ? Standing(leader.Model, leader.Model.IsDead) : default;
+    SquadStanding IBattleStandings.Player => Player is { } leader ? Standing(leader.Model, leader.Model.IsDead, player: true) : default;
 
     int IBattleStandings.Place => Place;
 
-    private static SquadStanding Standing(PlayerModel squad, bool dead) => new(squad.Name, squad.Portret, dead, squad.Place);
+    private static SquadStanding Standing(PlayerModel squad, bool dead, bool player) => new(squad.Name, squad.Portret, dead, squad.Place, player);
 
     /// <summary>The environment of <paramref name="level"/>: a new one every five levels, seven in turn, again after each pass through the levels.</summary>
     public static (int Index, int Environment) EnvironmentOf(int level, int creatorCount, int variants)

@@ -130,8 +130,9 @@ public sealed class GameEvent : GameElement
             case GameEventStatus.NoInternetConnection:
                 return NoInternetText;
             case GameEventStatus.TimerStarted:
+                // Under a minute the minutes stay (0:32): a bare "32" beside the star would read as a count of stars.
                 var span = TimeSpan.FromSeconds(_timeLeft);
-                var format = span.TotalHours >= 1 || fullFormat ? @"h\:mm\:ss" : span.TotalMinutes >= 1 ? @"m\:ss" : "ss";
+                var format = span.TotalHours >= 1 || fullFormat ? @"h\:mm\:ss" : @"m\:ss";
                 return span.ToString(format, CultureInfo.InvariantCulture);
             case GameEventStatus.Finished:
                 return TimeSpan.Zero.ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture);

@@ -21,8 +21,11 @@ public sealed class LeaderBoardCreator : UIForm
     public const string PlayerName = "Player";
     public const int MaxPoints = 50;
 
-    /// <summary>The player's row stands out in violet.</summary>
+    /// <summary>The player's row stands out in violet, its text dark so every figure on it reads.</summary>
     public static readonly Color PlayerColour = new(210, 134, 248);
+
+    /// <summary>Seconds of game time the board stays up once the player's row has reached its rank.</summary>
+    public const float ShowRankSeconds = 2f;
 
     // On screens squatter than a phone held upright the rows shrink to fit.
     private const float NarrowScreen = 1.55f;
@@ -41,6 +44,9 @@ public sealed class LeaderBoardCreator : UIForm
     public RandomNameAndCountryPicker randomName = null!;
     public UiText turnirPlace = null!;
     public UiText turnirTimerText = null!;
+
+    /// <summary>"Ends in" before the time left; without network time the offline text stands alone.</summary>
+    public UiText? turnirTimerCaption;
     public GameEvent GameEvent = null!;
     public int[] turnirRewards = [];
     public Node closeButton = null!;
@@ -172,7 +178,11 @@ public sealed class LeaderBoardCreator : UIForm
 
     protected override void OnDestroyed() => GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
 
-    private void OnTurnirTimerUpdate(int timeLeft) => turnirTimerText.Text = GameEvent.GetTimeString(true);
+    private void OnTurnirTimerUpdate(int timeLeft)
+    {
+        turnirTimerText.Text = GameEvent.GetTimeString(true);
+        turnirTimerCaption?.Node.SetActive(GameEvent.GameEventStatus != GameEventStatus.NoInternetConnection);
+    }
 
     private void Create()
     {
@@ -251,6 +261,7 @@ public sealed class LeaderBoardCreator : UIForm
         var row = NewRow();
         row.Create(Text(place), PlayerName, Text(Points), PlayerSprite, reward);
         row.bg.Color = PlayerColour;
+        row.SetTextColour(UiPalette.TextDark);
         return row;
     }
 
@@ -301,7 +312,7 @@ public sealed class LeaderBoardCreator : UIForm
 
     private IEnumerator CloseList()
     {
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(ShowRankSeconds);
         HidePanel();
     }
 
@@ -328,7 +339,9 @@ public sealed class LeaderBoardCreator : UIForm
         row.SetSiblingIndex(index);
         turnirPlace.Text = PlayerPanel.Place.Text;
         closeButton.SetActive(true);
-        yield return Wait.Seconds(1f);
+
+        // The same look at the rank as when the row did not move, counted from the moment it arrived.
+        yield return Wait.Seconds(ShowRankSeconds);
         HidePanel();
     }
 

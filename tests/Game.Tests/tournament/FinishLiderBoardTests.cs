@@ -46,12 +46,14 @@ public sealed class FinishLiderBoardTests
     }
 
     [Fact]
-    public void The_results_slide_in_line_by_line_credit_the_players_place_and_lead_back_with_the_button()
+    public void The_results_slide_in_line_by_line_credit_the_players_place_only_and_lead_back_with_the_button()
     {
         var rig = new TournamentRig();
         var portrait = new Texture("p", 4, 4);
         var results = (FinishLiderBoard)rig.Menu.FinishLiderBoard!;
-        results.Standings = () => new Battle([Squad("Ann"), Squad("Bob", dead: true, place: 3), Squad("Player")], new SquadStanding("Player", portrait, true, 2), 2);
+
+        // An enemy squad that drew the name "Player" is not the player: only the flagged squad's place counts.
+        results.Standings = () => new Battle([Squad("Ann"), Squad("Bob", dead: true, place: 3), Squad("Player")], new SquadStanding("Hero", portrait, true, 2, IsPlayer: true), 2);
         var points = rig.Game.ExpCoins.Value;
 
         results.Show();
@@ -59,9 +61,9 @@ public sealed class FinishLiderBoardTests
         rig.Driver.StepSeconds(0.6f);
 
         var lines = results.panels;
-        Assert.Equal(["Ann", "Player", "Player", "Bob"], lines.Take(4).Select(l => l.nameText.Text));
+        Assert.Equal(["Ann", "Player", "Hero", "Bob"], lines.Take(4).Select(l => l.nameText.Text));
         Assert.Same(portrait, lines[2].image.Sprite);
-        Assert.Equal(points + lines[1].Diamond + lines[2].Diamond, rig.Game.ExpCoins.Value);
+        Assert.Equal(points + 4, rig.Game.ExpCoins.Value);
         Assert.True(results.GotoHabButton.ActiveSelf);
         Assert.Equal(lines[0].centerPos, lines[0].GetComponent<Engine.UI.UiRect>()!.AnchoredPosition);
         Assert.True(lines[5].GetComponent<Engine.UI.UiRect>()!.AnchoredPosition.X <= LiderBoardPanel.OffLeft);

@@ -286,7 +286,12 @@ public sealed class GameEventTests
     [InlineData(5025, false, "1:23:45")]
     [InlineData(754, false, "12:34")]
     [InlineData(754, true, "0:12:34")]
-    [InlineData(7, false, "07")]
+    [InlineData(7, false, "0:07")]
+    [InlineData(59, false, "0:59")]
+    [InlineData(60, false, "1:00")]
+    [InlineData(3599, false, "59:59")]
+    [InlineData(3600, false, "1:00:00")]
+    [InlineData(3601, false, "1:00:01")]
     [InlineData(90_061, false, "1:01:01")]
     public void The_time_left_reads_in_the_shortest_fitting_form(int secondsLeft, bool fullFormat, string text)
     {

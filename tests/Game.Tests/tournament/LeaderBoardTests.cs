@@ -7,6 +7,40 @@ namespace MergeArena.Game.Tests.Tournament;
 public sealed class LeaderBoardTests
 {
     [Fact]
+    public void Every_text_on_the_players_violet_row_reads_and_a_long_name_stays_clear_of_the_points()
+    {
+        var rig = new TournamentRig(game => TournamentRig.Opponents(game, 90, 80, 70, 60, 50));
+        var player = rig.Board.PlayerPanel!;
+        rig.Board.enemys[3].Create("4", "Bartholomew-Maximilian von Hohenstaufen", "60", null, 110);
+
+        foreach (var text in new[] { player.Place, player.Name, player.ExpCoins, player.RewardText })
+        {
+            Assert.True(Contrast(text.Color, player.bg.Color) >= 4.5, $"{text.Node.Name} reads at {Contrast(text.Color, player.bg.Color):F1}:1");
+        }
+
+        foreach (var row in new[] { player, rig.Board.enemys[3] })
+        {
+            var name = row.Name.GetComponent<Engine.UI.UiRect>()!;
+            var star = row.Node.Find("Star")!.GetComponent<Engine.UI.UiRect>()!;
+            Assert.True(star.AnchoredPosition.X - (name.AnchoredPosition.X + name.Size.X) >= 20, "the name's box runs into the points");
+            Assert.True(row.Name.AutoShrink && !row.Name.Wrap);
+        }
+    }
+
+    /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
+    private static double Contrast(Engine.Rendering.Color a, Engine.Rendering.Color b)
+    {
+        static double Luminance(Engine.Rendering.Color c)
+        {
+            static double Channel(byte v) => v / 255.0 <= 0.03928 ? v / 255.0 / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        }
+
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
+    [Fact]
     public void A_fresh_save_draws_49_ranked_opponents_and_puts_the_player_last()
     {
         var rig = new TournamentRig();
@@ -90,14 +124,17 @@ public sealed class LeaderBoardTests
         Assert.Equal(rank.ToString(), rig.Board.enemys[rank - 1].Place.Text);
         Assert.Equal(TournamentTable.Rewards[rank], rig.Board.PlayerPanel.Reward);
 
-        rig.Driver.StepSeconds(2.5f);
-        Assert.Same(rig.Board.contentPanel.Node, rig.Board.PlayerPanel.Node.Parent);
+        Assert.True(rig.Driver.WaitUntil(() => rig.Board.PlayerPanel.Node.Parent == rig.Board.contentPanel.Node, 5), "the row never reached its rank");
+        var arrived = rig.World.Clock.Time;
         Assert.Equal(rank, rig.Rows.IndexOf(rig.Board.PlayerPanel));
         Assert.Equal((rank + 1).ToString(), rig.Board.turnirPlace.Text);
         Assert.True(rig.Board.contentPanel.AnchoredPosition.Y < before.Y - 100, $"the list stayed at {rig.Board.contentPanel.AnchoredPosition}");
-
         Assert.True(rig.Board.closeButton.ActiveSelf);
-        rig.Driver.StepSeconds(1.5f);
+
+        // Two seconds of game time to read the new rank, counted from the row's arrival, then the board shrinks away.
+        Assert.True(rig.Driver.WaitUntil(() => rig.Board.Node.LocalScale.X < 1, 5), "the board never closed");
+        Assert.InRange(rig.World.Clock.Time - arrived, 2.0, 2.0 + 2.5 / 60);
+        rig.Driver.StepSeconds(0.5f);
         Assert.False(rig.Board.IsShown);
     }
 

@@ -34,7 +34,11 @@ public sealed class TurnirUITests
         Assert.True(rig.Timer.NoConnectImage.Node.ActiveSelf);
         Assert.False(rig.Timer.turnirTimer.Node.ActiveSelf);
         rig.Board.Show();
+
+        // The header says the offline text alone, never "Ends in No Internet Connection".
         Assert.Equal("No Internet Connection", rig.Board.turnirTimerText.Text);
+        Assert.False(rig.Board.turnirTimerCaption!.Node.ActiveSelf);
+        rig.Board.Hide();
 
         rig.Menu.StageUI.Hide();
         rig.SetTime(TournamentRig.Start);
@@ -44,6 +48,9 @@ public sealed class TurnirUITests
         Assert.False(rig.Timer.NoConnectImage.Node.ActiveSelf);
         Assert.True(rig.Timer.turnirTimer.Node.ActiveSelf);
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+        rig.Board.Show();
+        Assert.True(rig.Board.turnirTimerCaption.Node.ActiveSelf);
+        Assert.DoesNotContain("No Internet", rig.Board.turnirTimerText.Text, StringComparison.Ordinal);
     }
 
     [Fact]
