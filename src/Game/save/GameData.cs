@@ -47,7 +47,7 @@ public sealed class GameData
     public int[] SkillParts = new int[SkillCount];
     public int[] SkillGrade = new int[SkillCount];
 
-    [OptionalKey]
+    [OptionalKey(WhenMissing = "a new tournament period starts with the next network time")]
     public GameEventData GameEventData = new();
 
     [OptionalKey]

@@ -27,6 +27,7 @@ public static class SaveDocument
     public static SaveReadResult Read(string text)
     {
         var problems = new List<string>();
+        var notes = new List<string>();
         try
         {
             using var document = JsonDocument.Parse(text, ParseOptions);
@@ -42,8 +43,8 @@ public static class SaveDocument
             }
 
             var data = new SaveLoadData();
-            RecordReader.Read(typeof(SaveLoadData), root, data, problems);
-            return new SaveReadResult(data, problems, [], null);
+            RecordReader.Read(typeof(SaveLoadData), root, data, problems, notes);
+            return new SaveReadResult(data, problems, notes, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

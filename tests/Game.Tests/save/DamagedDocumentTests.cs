@@ -241,7 +241,7 @@ public sealed class DamagedDocumentTests : IDisposable
         Assert.Equal(damaged ? [document] : [], store.Aside.Values);
         if (logged is null)
         {
-            Assert.Empty(log.Lines);
+            Assert.DoesNotContain(log.Messages, m => m.Contains("Game.Coins", StringComparison.Ordinal));
         }
         else
         {
@@ -286,11 +286,12 @@ public sealed class DamagedDocumentTests : IDisposable
     {
         var store = new MemoryKeyValueStore();
         store.Set(SaveLoadSystem.DataKey, Fixtures.Old);
-        store.Set(SaveLoadSystem.DataKey, Current);
+        var running = With("Game", "GameEventData", _ => new JsonObject { ["Started"] = true, ["Finished"] = false, ["StartedTime"] = 123 });
+        store.Set(SaveLoadSystem.DataKey, running);
 
         Start(store);
 
-        Assert.Equal((9, 5000), (SLS.Data.Game.Level.Value, SLS.Data.Game.Coins.Value));
+        Assert.Equal((9, 5000, 123), (SLS.Data.Game.Level.Value, SLS.Data.Game.Coins.Value, SLS.Data.Game.GameEventData.StartedTime));
         Assert.Equal(2, store.Writes);
         Assert.Empty(store.Aside);
         Assert.Empty(log.Lines);

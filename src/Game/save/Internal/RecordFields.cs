@@ -14,6 +14,9 @@ internal static class RecordFields
     /// <summary>Whether a document may lack the key of <paramref name="field"/>.</summary>
     internal static bool IsOptional(FieldInfo field) => field.IsDefined(typeof(OptionalKeyAttribute), inherit: false);
 
+    /// <summary>What the game does when a document lacks the key of <paramref name="field"/>, if that is worth saying.</summary>
+    internal static string? WhenMissing(FieldInfo field) => field.GetCustomAttribute<OptionalKeyAttribute>(inherit: false)?.WhenMissing;
+
     /// <summary>Whether a document may lack any key of a record of <paramref name="type"/>.</summary>
     internal static bool IsOptional(Type type) => type.IsDefined(typeof(OptionalKeyAttribute), inherit: false);
 

@@ -12,15 +12,20 @@ namespace MergeArena.Game.Save.Internal;
 internal sealed class RecordReader
 {
     private readonly List<string> problems;
+    private readonly List<string> notes;
 
-    private RecordReader(List<string> problems)
+    private RecordReader(List<string> problems, List<string> notes)
     {
         this.problems = problems;
+        this.notes = notes;
     }
 
-    /// <summary>Reads <paramref name="element"/> over <paramref name="record"/>, adding the path of every value it could not use to <paramref name="problems"/>.</summary>
-    internal static void Read(Type type, JsonElement element, object record, List<string> problems) =>
-        new RecordReader(problems).ReadRecord(type, element, record, string.Empty);
+    /// <summary>
+    /// Reads <paramref name="element"/> over <paramref name="record"/>, adding the path of every value it could not
+    /// use to <paramref name="problems"/>, and what a missing optional key changes, where that is worth saying, to <paramref name="notes"/>.
+    /// </summary>
+    internal static void Read(Type type, JsonElement element, object record, List<string> problems, List<string> notes) =>
+        new RecordReader(problems, notes).ReadRecord(type, element, record, string.Empty);
 
     private object Read(Type type, JsonElement element, object? current, string path)
     {
@@ -61,6 +66,10 @@ internal sealed class RecordReader
             else if (!optional && !RecordFields.IsOptional(field))
             {
                 problems.Add($"{inner} is missing");
+            }
+            else if (RecordFields.WhenMissing(field) is { } consequence)
+            {
+                notes.Add($"{inner} is missing: {consequence}");
             }
         }
 
