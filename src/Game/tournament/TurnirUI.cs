@@ -16,6 +16,9 @@ public sealed class TurnirUI : UIForm
     public UiText turnirTimer = null!;
     public UiImage NoConnectImage = null!;
 
+    // Set while a period is paid out: a period that does not close (its status stays over) is paid once, not again from within.
+    private bool finishing;
+
     /// <summary>Opens the leaderboard: the timer is the way to it.</summary>
     public void ShowLeaderBoard() => MenuUI.Instance?.LeaderBoard?.Show();
 
@@ -58,6 +61,25 @@ public sealed class TurnirUI : UIForm
     private void OnTurnirTimerUpdate(int timeLeft) => turnirTimer.Text = GameEvent.GetTimeString(false);
 
     private void OnTurnirFinish()
+    {
+        if (finishing)
+        {
+            GameLog.Error("A tournament period ended again while it was being paid out; it is paid once.");
+            return;
+        }
+
+        finishing = true;
+        try
+        {
+            Finish();
+        }
+        finally
+        {
+            finishing = false;
+        }
+    }
+
+    private void Finish()
     {
         GameLog.Info("ObtainReward+");
         turnirTimer.Text = string.Empty;

@@ -38,6 +38,16 @@ public sealed class FinishLiderBoardTests
     }
 
     [Fact]
+    public void Each_finishing_place_is_worth_its_points_ten_for_the_winner_down_to_one()
+    {
+        var rig = new TournamentRig();
+        var results = (FinishLiderBoard)rig.Menu.FinishLiderBoard!;
+
+        Assert.Equal([10, 6, 4, 3, 2, 1, 1, 1], results.panels.Select(p => p.Diamond));
+        Assert.Equal(["+10", "+6", "+4", "+3", "+2", "+1", "+1", "+1"], results.panels.Select(p => p.points.Text));
+    }
+
+    [Fact]
     public void A_place_out_of_range_or_taken_twice_still_gives_every_squad_one_line()
     {
         var standings = new Battle([Squad("Ann", dead: true, place: 9), Squad("Bob", dead: true, place: 0)], Squad("Player"), 0);

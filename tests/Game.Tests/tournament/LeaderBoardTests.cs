@@ -27,6 +27,47 @@ public sealed class LeaderBoardTests
         }
     }
 
+    [Fact]
+    public void Each_final_place_pays_its_diamonds_the_podium_apart_then_a_step_of_ten_to_place_ten_then_bands_of_ten_places()
+    {
+        var rig = new TournamentRig(game => TournamentRig.Opponents(game, 90, 80, 70, 60, 50));
+
+        int[] expected =
+        [
+            300, 200, 150, 110, 100, 90, 80, 70, 60, 50,
+            40, 40, 40, 40, 40, 40, 40, 40, 40, 40,
+            25, 25, 25, 25, 25, 25, 25, 25, 25, 25,
+            15, 15, 15, 15, 15, 15, 15, 15, 15, 15,
+            5, 5, 5, 5, 5, 5, 5, 5, 5, 5,
+        ];
+        Assert.Equal(expected, rig.Rows.Take(49).Select(r => int.Parse(r.RewardText.Text, System.Globalization.CultureInfo.InvariantCulture)).Append(rig.Board.turnirRewards[49]));
+
+        // The payout pays the same table: 65 points stand between the 3rd and the 4th opponent, 4th place, 110 diamonds.
+        rig.Game.ExpCoins.Value = 65;
+        rig.Board.GetReward();
+        Assert.Equal(110, rig.Game.Diamonds.Value);
+    }
+
+    [Fact]
+    public void A_hidden_board_no_longer_hears_the_timer_however_often_it_was_shown()
+    {
+        var rig = new TournamentRig();
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Board.Show();
+            rig.Driver.Step(1);
+            rig.Board.Hide();
+        }
+
+        rig.Board.turnirTimerText.Text = "hidden";
+        rig.Driver.StepSeconds(2.1f);
+        Assert.Equal("hidden", rig.Board.turnirTimerText.Text);
+
+        rig.Board.Show();
+        rig.Driver.StepSeconds(1.1f);
+        Assert.Equal(rig.Event.GetTimeString(true), rig.Board.turnirTimerText.Text);
+    }
+
     /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
     private static double Contrast(Engine.Rendering.Color a, Engine.Rendering.Color b)
     {
