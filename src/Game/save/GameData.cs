@@ -1,3 +1,4 @@
+using MergeArena.Game.Content;
 using MergeArena.Game.Save.Internal;
 
 namespace MergeArena.Game.Save;

@@ -3,6 +3,7 @@ using MergeArena.Engine;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;

@@ -1,5 +1,5 @@
 using MergeArena.Engine.Platform;
-using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
