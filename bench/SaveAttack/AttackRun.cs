@@ -36,11 +36,15 @@ internal static class AttackRun
     internal static GameServices Services(IKeyValueStore store, string folder) =>
         new(store, new StandingClock(), folder, new AdSettings { LoadDelaySeconds = 0.2f, SdkKey = "attack", InterstitialAdUnitId = "i", RewardedAdUnitId = "r", BannerAdUnitId = "b" }, "https://example.org/privacy");
 
-    internal static (Verdict Verdict, string Detail) Judge(string good, string damaged)
+    internal static (Verdict Verdict, string Detail) Judge(string good, string damaged, bool backup)
     {
         using var data = new ScratchFolder();
         var store = new MemoryKeyValueStore();
-        store.Set(SaveLoadSystem.DataKey, good);
+        if (backup)
+        {
+            store.Set(SaveLoadSystem.DataKey, good);
+        }
+
         store.Corrupt(SaveLoadSystem.DataKey, damaged);
         var world = new World(Platform(600), Seed);
         var log = new LineLog();

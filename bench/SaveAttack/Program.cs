@@ -8,7 +8,8 @@ namespace MergeArena.SaveAttack;
 /// The damaged-save attack: plays a real game headless until it holds a running tournament, makes thousands
 /// of damaged documents from its save, starts the whole game on each (the good save as the backup beside it)
 /// and counts the crashes and the progress lost without a word in the log.
-/// Usage: dotnet run -c Release --project bench/SaveAttack [-- [--limit N] [--threads N]]
+/// Usage: dotnet run -c Release --project bench/SaveAttack [-- [--limit N] [--threads N] [--no-backup]]
+/// (with --no-backup the damaged document is all there is, so every repair path runs the game)
 /// </summary>
 internal static class Program
 {
@@ -16,6 +17,7 @@ internal static class Program
     {
         var limit = Option(args, "--limit", int.MaxValue);
         var threads = Option(args, "--threads", 4);
+        var backup = !args.Contains("--no-backup");
         var clock = Stopwatch.StartNew();
         var save = RealSave.Play();
         Console.WriteLine($"real save: {save.Length} characters, made in {clock.Elapsed.TotalSeconds:F1} s");
@@ -25,7 +27,7 @@ internal static class Program
         var verdicts = new ConcurrentBag<(AttackDocument Document, Verdict Verdict, string Detail)>();
         Parallel.ForEach(documents, new ParallelOptions { MaxDegreeOfParallelism = threads }, document =>
         {
-            var (verdict, detail) = AttackRun.Judge(save, document.Text);
+            var (verdict, detail) = AttackRun.Judge(save, document.Text, backup);
             verdicts.Add((document, verdict, detail));
         });
 

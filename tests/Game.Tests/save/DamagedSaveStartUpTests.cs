@@ -114,6 +114,18 @@ public sealed class DamagedSaveStartUpTests : IDisposable
     }
 
     [Fact]
+    public void An_opponent_with_a_portrait_past_the_five_starts_the_game_with_the_first_portrait()
+    {
+        var store = new MemoryKeyValueStore();
+        store.Corrupt(SaveLoadSystem.DataKey, LevelFive(g => g["Turnir"]![2]!["image"] = 5));
+
+        using var run = new GameRun(store, folder.Path).EnterHub();
+
+        Assert.Equal(Game.Content.PortretType.Null, run.Game.Turnir[2].image);
+        Assert.Contains(run.Log.Messages, m => m.Contains("Game.Turnir[2].image was 5: now 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_backup_that_is_a_folder_is_moved_aside_so_the_game_saves_all_session()
     {
         var store = new FileKeyValueStore(folder.Path + "/store");

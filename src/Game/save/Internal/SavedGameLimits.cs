@@ -12,6 +12,9 @@ internal static class SavedGameLimits
 
     internal const int MaxSkinGrade = 15;
 
+    /// <summary>The opponents' portraits are drawn from five, stored as 0 to 4; a higher one has no picture to show.</summary>
+    internal const int MaxPortrait = 4;
+
     internal static void Apply(SaveLoadData data, List<string> problems, List<string> notes)
     {
         var game = data.Game;
@@ -101,6 +104,12 @@ internal static class SavedGameLimits
             {
                 Note(problems, path + ".Place", opponent.Place, Math.Min(i + 1, GameData.OpponentCount));
                 opponent.Place = Math.Min(i + 1, GameData.OpponentCount);
+            }
+
+            if ((int)opponent.image is < 0 or > MaxPortrait)
+            {
+                Note(problems, path + ".image", (int)opponent.image, 0);
+                opponent.image = 0;
             }
 
             if (opponent.ExpCoins is < 0 or > MaxAmount)
