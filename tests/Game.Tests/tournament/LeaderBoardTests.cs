@@ -104,6 +104,14 @@ public sealed class LeaderBoardTests
         Assert.Contains("\"ExpCoins\":1,", rig.Store.TryGet(SaveLoadSystem.DataKey, out var stored) ? stored : "");
     }
 
+    [Fact]
+    public void Opponents_are_drawn_up_to_fifty_points()
+    {
+        var highest = Enumerable.Range(10, 10).Max(seed => new TournamentRig(seed: seed).Game.Turnir[0].ExpCoins);
+
+        Assert.Equal(50, highest);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 3, 3, 9 }, new[] { 1, 3, 3, 9 })]
     [InlineData(new[] { 4, 4, 9, 20, 21 }, new[] { 1, 2, 8, 20, 21 })]
@@ -239,11 +247,13 @@ public sealed class LeaderBoardTests
             game.ExpCoins.Value = 47;
         });
         var diamonds = rig.Game.Diamonds.Value;
+        rig.Board.Show();
 
         rig.Board.GetReward();
 
         var popup = (TurnirReward)rig.Menu.TurnirReward!;
         Assert.True(popup.IsShown);
+        Assert.False(rig.Board.IsShown);
         Assert.Equal(("2", TournamentTable.Rewards[1].ToString()), (popup.place.Text, popup.Reward.Text));
         Assert.Equal(diamonds + TournamentTable.Rewards[1], rig.Game.Diamonds.Value);
         Assert.Equal((0, 0), (rig.Game.ExpCoins.Value, rig.Game.Turnir[0].ExpCoins));

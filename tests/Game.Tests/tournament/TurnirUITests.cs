@@ -24,6 +24,28 @@ public sealed class TurnirUITests
     }
 
     [Fact]
+    public void Under_an_hour_the_pill_is_short_the_board_full_and_a_hidden_pill_stops_listening()
+    {
+        var rig = new TournamentRig(game =>
+        {
+            game.GameEventData.Started = true;
+            game.GameEventData.StartedTime = GameEvent.Seconds(TournamentRig.Start) - 24 * 3600 + 754;
+        });
+        rig.Menu.StageUI!.Show();
+        rig.Board.Show();
+        Assert.Equal(("12:3", "0:12:3"), (rig.Timer.turnirTimer.Text[..4], rig.Board.turnirTimerText.Text[..6]));
+
+        // The ticks write the same forms.
+        rig.Driver.StepSeconds(1.1f);
+        Assert.Equal(("12:3", "0:12:3"), (rig.Timer.turnirTimer.Text[..4], rig.Board.turnirTimerText.Text[..6]));
+
+        rig.Menu.StageUI.Hide();
+        rig.Timer.turnirTimer.Text = "hidden";
+        rig.Driver.StepSeconds(2.1f);
+        Assert.Equal("hidden", rig.Timer.turnirTimer.Text);
+    }
+
+    [Fact]
     public void Without_network_time_the_no_connection_picture_shows_and_a_later_show_reconnects()
     {
         var rig = new TournamentRig(before: _ => { }, hours: 24f);
