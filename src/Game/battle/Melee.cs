@@ -34,7 +34,7 @@ public class Melee : Character
         }
         if (!hit.IsDead)
         {
-            hit.SetDamag(Damag, OnPlayerSide);
+            hit.SetDamag(Damag, OnPlayerSide, this);
         }
 
         Drain();

@@ -82,7 +82,6 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         base.StartScene();
         UIForm.InputLock?.GameInput(true);
         var menu = MenuUI.Instance;
-        menu?.TutorialBook?.Show();
         if (InputController.Instance is { } input)
         {
             // Fired before the handler listens: the first hint waits for the player to have touched and idled.
@@ -127,6 +126,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             game.Tutor.Value = false;
         }
+
+        // Last, so the controls a page points at are on the screen when it starts.
+        menu?.TutorialBook?.Show();
     }
 
     public override void StopScene()

@@ -9,6 +9,7 @@ using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tournament;
+using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Input;
@@ -134,6 +135,19 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         for (var guard = 0; guard < 64; guard++)
         {
             Dismiss();
+            // The book's battle page sends the squad out as it stands.
+            if (Menu.ScreenLoader.IsShown)
+            {
+                break;
+            }
+
+            if (FollowBook())
+            {
+                // What the page opened settles, until the menu is back or the next page points at a button.
+                Until(() => board.Characters.All(c => c.CanMarge) && (Menu.MenuPanel!.IsShown || BookPoints), 3);
+                continue;
+            }
+
             if (MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
             {
                 Merge(moved, onto);
@@ -149,6 +163,11 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         return Until(() => Clicked(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
             && Until(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
     }
+
+    /// <summary>Presses what the tutorial book's open page points at, as a new player does; false when it points at no button that takes a press.</summary>
+    private bool FollowBook() => BookPoints && driver.Click(TutorialVoice.SpeakingPage(driver.World)!.PointedButton!);
+
+    private bool BookPoints => TutorialVoice.SpeakingPage(driver.World)?.PointedButton is { IsInteractable: true, Node.ActiveInHierarchy: true };
 
     private bool Clicked(string name)
     {

@@ -6,6 +6,7 @@ using MergeArena.Game.Battle;
 using MergeArena.Game.Core;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
+using MergeArena.Game.Util;
 
 namespace MergeArena.Game.Meta;
 
@@ -67,7 +68,7 @@ public sealed class CardsUi : UIForm
 
     protected override void HideInternal()
     {
-        SetTop(HiddenTop);
+        Rect.SetTop(HiddenTop);
         base.HideInternal();
     }
 
@@ -104,20 +105,20 @@ public sealed class CardsUi : UIForm
 
     private IEnumerator SlideIn()
     {
-        SetTop(HiddenTop);
+        Rect.SetTop(HiddenTop);
         while (Top > 0)
         {
-            SetTop(Top - SlideSpeed * World.Clock.DeltaTime);
+            Rect.SetTop(Top - SlideSpeed * World.Clock.DeltaTime);
             yield return null;
         }
     }
 
     private IEnumerator SlideOut()
     {
-        SetTop(0);
+        Rect.SetTop(0);
         while (Top < HiddenTop)
         {
-            SetTop(MathF.Min(HiddenTop, Top + SlideSpeed * World.Clock.DeltaTime));
+            Rect.SetTop(MathF.Min(HiddenTop, Top + SlideSpeed * World.Clock.DeltaTime));
             yield return null;
         }
 
@@ -125,7 +126,4 @@ public sealed class CardsUi : UIForm
         MenuUI.Instance?.MenuPanel?.Show();
         Hide();
     }
-
-    // The top edge lies this far below the top of the anchors; the sides stay where they are.
-    private void SetTop(float top) => Rect.OffsetMax = Rect.OffsetMax with { Y = -top };
 }

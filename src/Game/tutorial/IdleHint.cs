@@ -40,6 +40,13 @@ public sealed class IdleHint : TutorialItem
     /// <summary>What the hint says now; empty when it has nothing to point at.</summary>
     public string Text => Caption.Text;
 
+    /// <summary>Puts the line and the hand away for this frame: another voice speaks.</summary>
+    public void Silence()
+    {
+        Box.Node.SetActive(false);
+        Hand.Node.SetActive(false);
+    }
+
     protected override void ShowInternal()
     {
         base.ShowInternal();
@@ -123,6 +130,12 @@ public sealed class IdleHint : TutorialItem
         if (MenuUI.Instance is not { } menu)
         {
             return null;
+        }
+
+        // A page of the book speaks with its own line and finger.
+        if (TutorialVoice.SpeakingPage(World) is not null)
+        {
+            return string.Empty;
         }
 
         if (menu.AutoMerger is { Automerger: true } auto && auto.Node.ActiveInHierarchy)

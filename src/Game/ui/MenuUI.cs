@@ -7,6 +7,7 @@ using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
+using MergeArena.Game.UI.Cheats;
 using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.UI;
@@ -56,6 +57,9 @@ public sealed class MenuUI : Component
     public DiamondReward? DiamondReward;
     public AutoMerger? AutoMerger;
     public RewardOnePlaceUI? RewardOnePlaceUI;
+
+    /// <summary>The testers' menu; tools add their entries to it.</summary>
+    public ChitMenuUI? ChitMenu;
 
     private static readonly WorldSlot<MenuUI> TheInstance = new();
 

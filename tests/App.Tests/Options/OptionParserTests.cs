@@ -20,6 +20,8 @@ public sealed class OptionParserTests
         { "--set links.privacyPolicy=https://a.example/p?x=1", new AppOptions { Overrides = [new("links.privacyPolicy", "https://a.example/p?x=1")] } },
         { "--fast --autoplay --levels 10", new AppOptions { Headless = true, Fast = true, Autoplay = true, Levels = 10 } },
         { "--autoplay --frames 900 --screenshot s.png", new AppOptions { Autoplay = true, Frames = 900, ScreenshotPath = "s.png" } },
+        { "--demo inventory --seconds 20", new AppOptions { Demo = "inventory", Seconds = 20 } },
+        { "--demo=paths --fast", new AppOptions { Demo = "paths", Headless = true, Fast = true } },
     };
 
     [Theory]
@@ -58,6 +60,9 @@ public sealed class OptionParserTests
     [InlineData("--autoplay=1", "--autoplay takes no value")]
     [InlineData("--drill-saves=no", "--drill-saves takes no value")]
     [InlineData("--help=yes", "--help takes no value")]
+    [InlineData("--demo", "--demo needs a value")]
+    [InlineData("--demo Walk", "no demo is called 'Walk'; the demos are inventory, walk, physics, paths")]
+    [InlineData("--demo walk --autoplay", "--demo opens a scene to play by hand")]
     public void A_bad_command_line_is_refused_with_a_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(Split(commandLine)));

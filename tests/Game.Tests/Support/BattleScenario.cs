@@ -21,11 +21,11 @@ internal sealed class BattleScenario : IDisposable
     private readonly GameRun game;
 
     /// <param name="recorded">When set, the game writes through it, and it keeps every document.</param>
-    internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null, PlatformServices? platform = null, float tournamentHours = 24f, bool recorded = false)
+    internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null, string? settingsPath = null, PlatformServices? platform = null, float tournamentHours = 24f, bool recorded = false)
     {
         Store = store ?? new MemoryKeyValueStore();
         Recorded = recorded ? new RecordingStore(Store) : null;
-        game = new GameRun((IKeyValueStore?)Recorded ?? Store, folder.Path, seed, platform, tournamentHours);
+        game = new GameRun((IKeyValueStore?)Recorded ?? Store, folder.Path, seed, settingsPath, platform, tournamentHours);
         if (prepare is not null)
         {
             prepare(SLS.Data.Game);
@@ -35,6 +35,7 @@ internal sealed class BattleScenario : IDisposable
 
     internal World World => game.World;
     internal HeadlessDriver Run => game.Run;
+    internal RecordingLogSink Log => game.Log;
     internal MemoryKeyValueStore Store { get; }
     internal RecordingStore? Recorded { get; }
     internal string DataDirectory => folder.Path;

@@ -26,13 +26,14 @@ internal sealed class GameRun : IDisposable
     private readonly GameBootstrap game;
     private bool quit;
 
+    /// <param name="settingsPath">The desktop settings file; none keeps the settings in memory.</param>
     /// <param name="platform">The device's services, network time among them; none by default.</param>
     /// <param name="tournamentHours">Length of a tournament period.</param>
-    internal GameRun(IKeyValueStore store, string folder, int seed = 3, PlatformServices? platform = null, float tournamentHours = 24f)
+    internal GameRun(IKeyValueStore store, string folder, int seed = 3, string? settingsPath = null, PlatformServices? platform = null, float tournamentHours = 24f)
     {
         World = new World(platform, seed);
         Log = new RecordingLogSink();
-        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy") { TournamentHours = tournamentHours });
+        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy") { SettingsPath = settingsPath, TournamentHours = tournamentHours });
         Run = new HeadlessDriver(World);
     }
 

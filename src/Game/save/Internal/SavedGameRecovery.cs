@@ -80,26 +80,12 @@ internal static class SavedGameRecovery
                 return (false, string.Empty, SaveReadResult.Unreadable("nothing is stored"));
             }
 
-            return (true, text, WithinLimits(SaveDocument.Read(text)));
+            return (true, text, SaveDocument.ReadChecked(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return (true, string.Empty, SaveReadResult.Unreadable($"the {what} cannot be read: {e.Message}"));
         }
-    }
-
-    /// <summary>Values of the right kind but out of range count as problems too, repaired in the tree.</summary>
-    private static SaveReadResult WithinLimits(SaveReadResult read)
-    {
-        if (read.Data is not { } data)
-        {
-            return read;
-        }
-
-        var problems = new List<string>(read.Problems);
-        var notes = new List<string>(read.Notes);
-        SavedGameLimits.Apply(data, problems, notes);
-        return read with { Problems = problems, Notes = notes };
     }
 
     private static void LogNotes(SaveReadResult read)
