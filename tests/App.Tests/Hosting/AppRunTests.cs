@@ -84,12 +84,15 @@ public sealed class AppRunTests
             return (Battles: output.Split('\n').Where(l => l.StartsWith("level", StringComparison.Ordinal)).ToList(), Events: events);
         }).ToList();
 
-        // The stamps start at each run's own start; what happened, and when in the run, is the same. (An advert's
-        // events wait for the connection probe, a real request, so only the level events are timed to the frame.)
+        // The stamps start at each run's own start; what happened, and when in the run, is the same. An advert's
+        // events wait for the connection probe, a real request, so they are compared as a set: the level events
+        // are compared in order and timed to the frame.
         Assert.Equal(runs[0].Battles, runs[1].Battles);
-        Assert.Equal(runs[0].Events.Select(e => e["event"] + " " + e["parameters"]!.ToJsonString()), runs[1].Events.Select(e => e["event"] + " " + e["parameters"]!.ToJsonString()));
-        var stamps = runs.Select(r => r.Events.Where(e => ((string)e["event"]!).StartsWith("level_", StringComparison.Ordinal))
-            .Select(e => DateTime.Parse((string)e["time"]!, System.Globalization.CultureInfo.InvariantCulture)).ToList()).ToList();
+        static bool Level(System.Text.Json.Nodes.JsonNode e) => ((string)e["event"]!).StartsWith("level_", StringComparison.Ordinal);
+        static string Said(System.Text.Json.Nodes.JsonNode e) => e["event"] + " " + e["parameters"]!.ToJsonString();
+        Assert.Equal(runs[0].Events.Where(Level).Select(Said), runs[1].Events.Where(Level).Select(Said));
+        Assert.Equal(runs[0].Events.Where(e => !Level(e)).Select(Said).Order(), runs[1].Events.Where(e => !Level(e)).Select(Said).Order());
+        var stamps = runs.Select(r => r.Events.Where(Level).Select(e => DateTime.Parse((string)e["time"]!, System.Globalization.CultureInfo.InvariantCulture)).ToList()).ToList();
         Assert.Equal(stamps[0].Select(t => t - stamps[0][0]), stamps[1].Select(t => t - stamps[1][0]));
 
         // A level lasts the game seconds it was played for (the first battle alone takes over ten), and the
