@@ -126,7 +126,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         bool played;
         using (var signals = new ShutdownSignals(driver.Host, log))
         {
-            played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested).Play(options.Levels);
+            played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested) { HubActions = options.HubActions }.Play(options.Levels);
         }
 
         clock.Stop();

@@ -37,6 +37,9 @@ public sealed record AppOptions
     /// <summary>Make the game in this file the saved game and stop.</summary>
     public string? ImportSavePath { get; init; }
 
+    /// <summary>How many hub actions (a purchase, a merge, a sale, an AUTO press) --autoplay takes a visit; none: as many as help.</summary>
+    public int? HubActions { get; init; }
+
     /// <summary>Configuration values set on the command line, by dotted key, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Overrides { get; init; } = [];
 }

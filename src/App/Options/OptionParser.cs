@@ -56,6 +56,7 @@ internal static class OptionParser
                 "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
                 "--export-save" => options with { ExportSavePath = Text(name, Value()) },
                 "--import-save" => options with { ImportSavePath = Text(name, Value()) },
+                "--hub-actions" => options with { HubActions = Positive(name, Number<int>(name, Value())) },
                 "--demo" => options with { Demo = DemoName(Value()) },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),
@@ -71,6 +72,11 @@ internal static class OptionParser
         if (options.ExportSavePath is not null && options.ImportSavePath is not null)
         {
             throw new OptionException("--export-save and --import-save cannot be combined: run one, then the other");
+        }
+
+        if (options.HubActions is not null && !options.Autoplay)
+        {
+            throw new OptionException("--hub-actions limits the hub visits of --autoplay; add --autoplay");
         }
 
         if (options.Levels != 1 && !options.Autoplay)

@@ -26,6 +26,7 @@ internal static class Usage
           --import-save FILE    check FILE as a load checks the saved game and, when sound, make it the
                                 saved game (the one it replaces is kept as store/DataBeforeImport.value)
                                 and stop
+          --hub-actions N       at most N purchases, merges, sales and AUTO presses a hub visit for --autoplay
           --demo NAME           open a demo scene once the hub is up: inventory, walk, physics or
                                 paths; its Back button returns to the hub
           --help                show this text

@@ -246,6 +246,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
             if (player)
             {
                 DropCoin();
+                MenuUI.Instance?.Charge?.Fill();
             }
 
             return;
@@ -256,10 +257,11 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         Model?.UpduteStats(-d, 0, player);
     }
 
-    /// <summary>Heals <paramref name="h"/>, unless the unit stands at its starting health or above.</summary>
+    /// <summary>Heals <paramref name="h"/>, unless the unit is dead or stands at its starting health or above.</summary>
     public void Heal(int h)
     {
-        if (Hp >= StartHP)
+        // A fallen unit stays fallen: health given to it would keep its squad's total alive with no one left to fight.
+        if (IsDead || Hp >= StartHP)
         {
             return;
         }
@@ -531,7 +533,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     private void Sell(MergePlaceCreator board, Trash bin)
     {
         var price = Trash.SalePrice(Grade);
-        Save.SLS.Data.Game.Coins.Value += price;
+        Save.CoinPurse.Add(price);
         bin.ShowSale(price);
         SoundManager.Instance?.Play(SoundCollection.buy_2, false);
         board.Characters.Remove(this);
