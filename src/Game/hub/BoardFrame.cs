@@ -27,6 +27,15 @@ public static class BoardFrame
         }
 
         var half = new Vector2(board.sizeWith, board.sizeHeight) / 2;
+
+        // The forms beside the board ask every frame; the corners are projected again only when the board, the camera or the screen moved.
+        var frame = board.Frame;
+        if (frame.Holds(camera, world.ScreenSize, half, board.Places))
+        {
+            (min, max) = (frame.Min, frame.Max);
+            return true;
+        }
+
         foreach (var place in board.Places)
         {
             var centre = place.SpawnPosition.Position;
@@ -39,6 +48,7 @@ public static class BoardFrame
             }
         }
 
+        frame.Keep(camera, world.ScreenSize, half, board.Places, min, max);
         return true;
     }
 }

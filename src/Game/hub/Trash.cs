@@ -41,6 +41,11 @@ public sealed class Trash : Component
 
     private Vector3 lidShut;
 
+    // The board frame and the bin's own pose the bin was last placed for.
+    private MergePlaceCreator? placedBy;
+    private int placedFor;
+    private int placedAt;
+
     public bool Hovered => Highlight is { ActiveSelf: true };
 
     /// <summary>Coins for a unit sold at the trash: 100 for grade 0, doubling with every grade.</summary>
@@ -81,7 +86,14 @@ public sealed class Trash : Component
     {
         if (GameScene.Current(World)?.MergePlaceCreator is { } board && BoardFrame.CanvasBounds(World, board, out _, out var max))
         {
+            // The spot found depends on the board's frame and the bin's own height only: while neither moved, it stands.
+            if (board == placedBy && board.Frame.Version == placedFor && Node.TransformVersion == placedAt)
+            {
+                return;
+            }
+
             FollowBoard(board, max);
+            (placedBy, placedFor, placedAt) = (board, board.Frame.Version, Node.TransformVersion);
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class AppRunTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_headless_run_of_600_frames_ends_by_itself_and_logs_its_start_up()
     {
         using var data = new TempDirectory();
@@ -101,6 +102,38 @@ public sealed class AppRunTests
         Assert.Equal(4, finished.Count);
         Assert.All(finished, seconds => Assert.True(seconds >= 10, $"a level took {seconds} s"));
         Assert.Contains(runs[0].Events, e => (string?)e["event"] == "video_ads_started");
+    }
+
+    [Fact]
+    public void The_first_interactive_frame_is_the_first_the_player_can_act_in_never_one_under_the_consent_dialog()
+    {
+        using var fresh = new TempDirectory();
+        using var played = new TempDirectory();
+        Assert.Equal(0, AppProcess.Run("--fast", "--autoplay", "--levels", "1", "--seed", "4", "--data-dir", played.Path).ExitCode);
+
+        var underTheDialog = AppProcess.Run("--fast", "--frames", "300", "--data-dir", fresh.Path).Errors;
+        var inTheHub = AppProcess.Run("--fast", "--frames", "300", "--data-dir", played.Path).Errors;
+
+        Assert.DoesNotContain("first interactive frame", underTheDialog);
+        Assert.Matches(@"first interactive frame after \d+ ms \(\d+ ms since the process started\)", inTheHub);
+    }
+
+    /// <summary>
+    /// A seed's battles are pinned: a change meant to make the game faster, not different, leaves every line
+    /// as it was. A change meant to alter battles writes the lines anew with tests/pin-battle-lines.sh.
+    /// </summary>
+    [Fact]
+    [Trait("Speed", "Slow")]
+    public void Ten_autoplayed_battles_of_seed_3_go_exactly_as_pinned()
+    {
+        using var data = new TempDirectory();
+        var pinned = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Hosting", "Fixtures", "autoplay-seed-3.txt"));
+
+        var (code, output, errors) = AppProcess.Run("--fast", "--autoplay", "--levels", "10", "--seed", "3", "--data-dir", data.Path);
+
+        Assert.True(code == 0, errors);
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal) || l.StartsWith("summary:", StringComparison.Ordinal));
+        Assert.Equal(pinned, lines);
     }
 
     [Fact]
