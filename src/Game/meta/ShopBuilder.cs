@@ -10,7 +10,7 @@ namespace MergeArena.Game.Meta;
 /// <summary>
 /// Builds the skins shop: the showcase ring of stands with its own camera and light, far below the levels so no
 /// other camera sees it; the shop form over it (name, turn buttons, bonuses, the apply and video buttons); the
-/// popup of a raised skin; and the hub-side frame that opens them.
+/// popup of a raised skin; and the hub-side frame that opens them, with its button into the next battle.
 /// </summary>
 public static class ShopBuilder
 {
@@ -20,6 +20,7 @@ public static class ShopBuilder
     public const string CloseName = "ShopClose";
     public const string LeftName = "ShopLeft";
     public const string RightName = "ShopRight";
+    public const string BattleName = "ShopBattle";
 
     /// <summary>Where the showcase stands: out of reach of every level's camera.</summary>
     public static readonly Vector3 Origin = new(0, -1000, 0);
@@ -32,7 +33,12 @@ public static class ShopBuilder
     public static void Build(MenuUI menu, Node canvasRoot)
     {
         var shop = Showcase(canvasRoot.Scene);
-        var frame = UiKit.Area(canvasRoot, "SkinPanelUI").Node.AddComponent(new SkinPanelUI { AutoHideOnInit = true });
+        var frameRoot = UiKit.Area(canvasRoot, "SkinPanelUI").Node;
+
+        // The frame's own button: straight from the new look into the next battle, in the corner the video's button mirrors.
+        var battle = UiKit.Button(frameRoot, BattleName, "BATTLE", new UiPlace(Vector2.Zero, new Vector2(30, 350), new Vector2(230, 150)), UiButtonStyle.Go);
+        var frame = frameRoot.AddComponent(new SkinPanelUI { AutoHideOnInit = true });
+        battle.Clicked += frame.StartBattle;
         menu.ShopUI = Form(canvasRoot, shop, menu.MenuPanel);
         menu.skinUpdatePopupUI = Popup(canvasRoot, shop);
         menu.SkinPanelUI = frame;

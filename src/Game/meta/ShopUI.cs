@@ -140,9 +140,15 @@ public sealed class ShopUI : VideoOfferForm
         RegisterButtons(ApplyButton, _ => applyClickable);
     }
 
+    /// <summary>The shop put the gear away when it opened, and brings it back when it closes.</summary>
+    private bool gearHidden;
+
     protected override void ShowInternal()
     {
         base.ShowInternal();
+
+        // A gear the testers' pad cleared away stays away when the shop closes.
+        gearHidden = MenuUI.Instance?.settingsUI?.Node is { ActiveSelf: true };
         MenuUI.Instance?.settingsUI?.Node.SetActive(false);
         Game.Diamonds.OnValueChanged += OnDiamonds;
         Shop.Visible = true;
@@ -166,7 +172,12 @@ public sealed class ShopUI : VideoOfferForm
     protected override void HideInternal()
     {
         base.HideInternal();
-        MenuUI.Instance?.settingsUI?.Node.SetActive(true);
+        if (gearHidden)
+        {
+            MenuUI.Instance?.settingsUI?.Node.SetActive(true);
+            gearHidden = false;
+        }
+
         MenuUI.Instance?.CardsUi?.showButton.SetActive(true);
         Shop.Visible = false;
         Shop.LevelCamera?.Node.SetActive(true);

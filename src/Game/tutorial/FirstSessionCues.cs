@@ -2,6 +2,7 @@ using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
+using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tutorial;
@@ -40,6 +41,12 @@ public sealed class FirstSessionCues : Component
         if (page.IsWaitingForEvent && IsDue(id, page))
         {
             events[(int)id].Activate();
+
+            // A screen the player has found alone needs no page: it is passed in the frame it would speak.
+            if (Known(id))
+            {
+                Book.TryCompletePage((int)id);
+            }
         }
         else if (page.IsActive && IsDone(id, page))
         {
@@ -76,10 +83,29 @@ public sealed class FirstSessionCues : Component
                 return Menu.FinishLiderBoard?.IsShown == true && page.PointedButton is { Node.ActiveInHierarchy: true };
             case FirstSessionPage.Leaderboard:
                 return Hub(scene) is not null && Menu.LeaderBoard?.IsShown == true;
+            case FirstSessionPage.Skins:
+                return HubAtRest(scene) && Menu.MenuPanel!.ShopButton.ActiveInHierarchy;
+            case FirstSessionPage.Skills:
+                return HubAtRest(scene) && Menu.SkillButton is { Node.ActiveInHierarchy: true };
             default:
                 return false;
         }
     }
+
+    /// <summary>Whether the player has already opened the screen the page would lead to.</summary>
+    private static bool Known(FirstSessionPage id) => id switch
+    {
+        FirstSessionPage.Skins => SLS.Data.Game.ShowShop.Value,
+        FirstSessionPage.Skills => SLS.Data.Game.SkillGrade.Any(grade => grade > 0),
+        _ => false,
+    };
+
+    /// <summary>The hub's menu is up with nothing over it: no splash, loading screen, list, popup or side screen.</summary>
+    private static bool HubAtRest(GameScene? scene) =>
+        Hub(scene) is not null && State.CurState is GamePlaingState && Menu.MenuPanel is { IsShown: true }
+        && !Menu.activeSlashUI.IsShown && !Menu.ScreenLoader.IsShown && Menu.NewCard is not { Node.ActiveSelf: true }
+        && new UIForm?[] { Menu.LeaderBoard, Menu.TurnirReward, Menu.BossRewardPanel, Menu.RewardOnePlaceUI, Menu.CardsUi, Menu.ShopUI, Menu.SkinPanelUI, Menu.SkillPanelUI }
+            .All(form => form?.IsShown != true);
 
     /// <summary>Whether the player has done what the waiting page asked.</summary>
     private bool IsDone(FirstSessionPage id, TutorialPage page)
@@ -114,6 +140,10 @@ public sealed class FirstSessionCues : Component
                 return Menu.FinishLiderBoard?.IsShown != true;
             case FirstSessionPage.Leaderboard:
                 return Menu.LeaderBoard?.IsShown != true;
+            case FirstSessionPage.Skins:
+                return Menu.ShopUI?.IsShown == true;
+            case FirstSessionPage.Skills:
+                return Menu.SkillPanelUI?.IsShown == true;
             default:
                 return false;
         }

@@ -18,4 +18,8 @@ public enum FirstSessionPage
     Leaderboard = 8,
     Cards = 9,
     CardsClose = 10,
+
+    // The hub's screens come as their buttons first show: the skins on level 4, the skills after the first boss's parts.
+    Skins = 11,
+    Skills = 12,
 }

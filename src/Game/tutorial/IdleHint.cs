@@ -22,6 +22,8 @@ public sealed class IdleHint : TutorialItem
     public const string BuyForBattleText = "Buy a twin and merge it to unlock BATTLE!";
     public const string MergeForBattleText = "Drag a unit onto its twin to unlock BATTLE!";
     public const string MoveText = "Drag anywhere, or use the arrow keys, to lead your squad!";
+    public const string SkinsText = "New: skins! Tap Skins: a new look gives your units bonuses in battle.";
+    public const string SkillsText = "Tap Skills to raise a skill you fire in battle!";
 
     private const float TapReach = 28f;
     private const float SwayReach = 150f;
@@ -124,7 +126,7 @@ public sealed class IdleHint : TutorialItem
 
     /// <summary>
     /// The line for the lessons' own pointer showing now (the buy button's hand, the start button's hand, the
-    /// first-merge mark; empty while the auto-merger merges, as the board is then not the player's); null
+    /// first-merge mark, the skill switch's hand, the skins switch's arrow; empty while the auto-merger merges, as the board is then not the player's); null
     /// when none shows. The auto-merger's call is a chip that says its own word, so the line may stay beside it.
     /// </summary>
     private string? LessonPointerText()
@@ -160,6 +162,16 @@ public sealed class IdleHint : TutorialItem
             return BuyLine(panel);
         }
 
-        return panel.handTutor is { ActiveInHierarchy: true } ? BattleText : null;
+        if (panel.handTutor is { ActiveInHierarchy: true })
+        {
+            return BattleText;
+        }
+
+        if (menu.SkillButton?.Hand is { ActiveInHierarchy: true })
+        {
+            return SkillsText;
+        }
+
+        return panel.ShopArrow.ActiveInHierarchy ? SkinsText : null;
     }
 }

@@ -63,6 +63,10 @@ public static class TutorialBookBuilder
         Add(FirstSessionPage.Cards, Confirm(root, FirstSessionPage.Cards, CardsText, HubLine, cards));
         Add(FirstSessionPage.CardsClose, Confirm(root, FirstSessionPage.CardsClose, CardsCloseText, CardsLine, Named(menu.CardsUi!, CardsUiBuilder.CloseName)));
 
+        // Their buttons show levels later: the pages wait for them, or they would be passed before the buttons are there.
+        Add(FirstSessionPage.Skins, Waiting(root, FirstSessionPage.Skins, IdleHint.SkinsText, HubLine, FingerMode.Right, panel.ShopButton.GetComponent<UiButton>()));
+        Add(FirstSessionPage.Skills, Waiting(root, FirstSessionPage.Skills, IdleHint.SkillsText, HubLine, FingerMode.Left, menu.SkillButton!.Node.GetComponent<UiButton>()));
+
         // Left while the squad is out in the arena, the next run goes back to the start button.
         foreach (var id in new[] { FirstSessionPage.Steer, FirstSessionPage.Fight })
         {

@@ -8,7 +8,7 @@ namespace MergeArena.Game.Tutorial;
 
 /// <summary>
 /// Who speaks to the player now, so one hand points and one line speaks at a time. An active page of the
-/// book speaks first: a lesson's own hand (a buy button's, the start button's, the auto-merger's) that
+/// book speaks first: a lesson's own hand (a buy button's, the start button's, the auto-merger's, the skill switch's, the skins switch's arrow) that
 /// points at the page's control points for the page, and the page's finger stands down; every other hand
 /// is put away, and so is the merge hint's ghost unless the page teaches merging; the idle hint is silent.
 /// With the book silent, the lessons and the idle hint speak as they always do.
@@ -71,6 +71,14 @@ public static class TutorialVoice
             }
 
             yield return panel.handTutor;
+
+            // The arrow under the skins switch points as a hand does.
+            yield return panel.ShopArrow;
+        }
+
+        if (menu.SkillButton?.Hand is { } skills)
+        {
+            yield return skills;
         }
 
         if (menu.AutoMerger?.hand is { } merger)

@@ -84,6 +84,7 @@ public sealed class MenuUI : Component
         coinsUI?.Init();
         coinsUI?.Show();
         CardsUi?.Init();
+        SkinPanelUI?.Init();
         ShopUI?.Init();
         skinUpdatePopupUI?.Init();
         activeSlashUI.ShowInstant();

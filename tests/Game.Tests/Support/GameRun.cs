@@ -12,6 +12,8 @@ using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
+using MergeArena.Game.UI.Settings;
+using MergeArena.Engine.UI;
 
 namespace MergeArena.Game.Tests.Support;
 
@@ -91,6 +93,21 @@ internal sealed class GameRun : IDisposable
     {
         Run.Press(BoardAim.UnitPoint(World, Board.Places[from].Character!));
         BoardAim.Hover(Run, World, Board.Places[to].SpawnPosition.Position);
+    }
+
+    /// <summary>Gear, about, then taps on the about form's star, <paramref name="gap"/> seconds apart: five quick ones open the testers' menu.</summary>
+    internal void TapAboutStar(int taps = 5, double gap = 0.2)
+    {
+        Run.ClickOn(SettingsUIBuilder.GearName);
+        Run.StepSeconds(0.3);
+        Run.ClickOn(SettingsUIBuilder.AboutName);
+        var badge = MenuUI.Instance!.aboutUI.Node.Find("Card")!.Find("Body")!.Find("Badge")!.GetComponent<UiRect>()!;
+        var at = World.Ui.ScreenCentreOf(badge);
+        for (var i = 0; i < taps; i++)
+        {
+            Run.Tap(at);
+            Run.StepSeconds(gap);
+        }
     }
 
     /// <summary>The window closes: the app's quit step, then the run is gone.</summary>

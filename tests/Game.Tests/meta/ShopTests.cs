@@ -149,12 +149,15 @@ public sealed class ShopTests : IDisposable
         using var run = Hub(_ => { });
         var menu = MenuUI.Instance!;
         var hubCamera = Engine.Rendering.Camera.Main(run.World)!;
+        Assert.True(menu.settingsUI!.Node.ActiveInHierarchy);
         Open(run);
         Assert.False(menu.MenuPanel!.IsShown);
         Assert.False(hubCamera.Node.ActiveSelf);
         Assert.True(run.Game.ShowShop.Value);
+        Assert.False(menu.settingsUI.Node.ActiveInHierarchy, "the gear shows through the shop");
 
         Assert.True(run.Run.Click(ShopBuilder.CloseName));
+        Assert.True(menu.settingsUI.Node.ActiveInHierarchy, "the gear did not come back");
 
         Assert.False(Form.IsShown);
         Assert.False(menu.SkinPanelUI!.IsShown);
@@ -163,6 +166,42 @@ public sealed class ShopTests : IDisposable
         Assert.True(hubCamera.Node.ActiveSelf);
         Assert.False(Showcase.ShopCamera.Node.ActiveInHierarchy);
         Assert.False(menu.MenuPanel.ShopArrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gear_the_testers_pad_cleared_stays_cleared_after_the_shop_opens_and_closes()
+    {
+        using var run = Hub(_ => { });
+        var menu = MenuUI.Instance!;
+        run.TapAboutStar();
+        var pad = menu.ChitMenu!.Node.GetComponentInChildren<Game.UI.Cheats.HideUI>()!.GetComponent<Engine.UI.UiRect>()!;
+        run.Run.Hold(run.World.Ui.ScreenCentreOf(pad), 3.05);
+        Assert.False(menu.settingsUI!.Node.ActiveSelf);
+
+        Open(run);
+        Assert.True(run.Run.Click(ShopBuilder.CloseName));
+
+        Assert.True(menu.MenuPanel!.IsShown);
+        Assert.False(menu.settingsUI.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_skins_frames_battle_button_shows_only_with_the_shop_and_leads_from_it_into_the_next_battle()
+    {
+        using var run = Hub(_ => { });
+        var menu = MenuUI.Instance!;
+        var battle = run.World.Ui.FindButton(ShopBuilder.BattleName)!;
+        Assert.False(battle.Node.ActiveInHierarchy);
+        Open(run);
+        Assert.True(battle.Node.ActiveInHierarchy);
+
+        Assert.True(run.Run.Click(ShopBuilder.BattleName));
+
+        Assert.False(Form.IsShown);
+        Assert.False(menu.SkinPanelUI!.IsShown);
+        Assert.True(menu.settingsUI!.Node.ActiveInHierarchy);
+        Assert.True(run.Run.WaitUntil(() => Game.Core.GameScene.Current(run.World)?.Player is not null, 20), "no battle followed");
+        Assert.Equal(5, run.Game.Level.Value);
     }
 
     [Fact]

@@ -159,4 +159,22 @@ public sealed class SkillPanelTests : IDisposable
         using var run = Hub(g => g.SkillParts[0] = 0);
         Assert.False(MenuUI.Instance!.SkillButton!.Node.ActiveInHierarchy);
     }
+
+    // Without a part the switch is not in the hub yet; with the part for a first step its hand points until every skill tops out.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_testers_every_skill_entry_shows_the_switch_and_puts_its_hand_away_at_the_top_grade(int parts)
+    {
+        using var run = Hub(g => g.SkillParts[0] = parts);
+        var button = MenuUI.Instance!.SkillButton!;
+        Assert.Equal(parts > 0, button.Node.ActiveInHierarchy);
+        Assert.Equal(parts > 0, button.Hand.ActiveSelf);
+
+        run.TapAboutStar();
+        run.Run.ClickOn(Game.UI.Cheats.ChitMenuUIBuilder.OpenAllSkillsName);
+
+        Assert.True(button.Node.ActiveInHierarchy);
+        Assert.False(button.Hand.ActiveSelf);
+    }
 }

@@ -126,28 +126,122 @@ public sealed class FirstSessionBookTests : IDisposable
         var seen = new HashSet<string>();
 
         // Idle long enough on each page for the idle hint and the merge hint's ghost to try their turn.
-        void Idle(double seconds)
-        {
-            for (var i = 0; i < seconds * 60; i++)
-            {
-                run.Step(1);
-                var (hands, lines) = Voices();
-                Assert.True(hands.Count <= 1, $"two hands at once: {string.Join(", ", hands)}");
-                Assert.True(lines.Count <= 1, $"two lines at once: {string.Join(" | ", lines)}");
-                seen.UnionWith(hands);
-            }
-        }
-
-        Idle(7);
+        Listen(game, 7, seen);
         run.ClickOn(BuyButtonBuilder.MeleeName);
-        Idle(9);
+        Listen(game, 9, seen);
         FirstSteps.MergeWarriors(game);
-        Idle(7);
+        Listen(game, 7, seen);
 
         Assert.Equal(2, Passed);
         Assert.Contains("merge ghost", seen);
         Assert.Contains("hand of BuyMelee", seen);
         Assert.Contains("hand of StartButton", seen);
+        game.Quit();
+    }
+
+    [Fact]
+    public void The_skins_and_skills_pages_keep_one_hand_beside_the_skins_arrow_and_the_skill_switchs_hand()
+    {
+        // Level 6 with the boss's part: both switches show, the arrow under the skins switch and the skill switch's hand with them.
+        var game = new GameRun(store, folder.Path);
+        game.SaveBoard(6, g => g.SkillParts[0] = 1, (0, FighterType.Mele, 3), (1, FighterType.Range, 3));
+        SLS.Data.TutorialData.PassedPages.Value = (int)FirstSessionPage.Skins;
+        game.Quit();
+        game = new GameRun(store, folder.Path).EnterHub();
+        var run = game.Run;
+        var seen = new HashSet<string>();
+
+        Listen(game, 7, seen);
+        Assert.True(Speaks(FirstSessionPage.Skins));
+        run.ClickOn(MenuPanelBuilder.ShopName);
+        Listen(game, 2, seen);
+        run.ClickOn(ShopBuilder.CloseName);
+        Listen(game, 7, seen);
+        Assert.True(Speaks(FirstSessionPage.Skills));
+        run.ClickOn(MenuPanelBuilder.SkillName);
+        Listen(game, 2, seen);
+        run.ClickOn(SkillPanelBuilder.CloseName);
+        Listen(game, 7, seen);
+
+        Assert.Equal(Book.Items.Length, Passed);
+        Assert.Contains("skins switch's arrow", seen);
+        Assert.Contains("skill switch's hand", seen);
+        game.Quit();
+    }
+
+    [Theory]
+    [InlineData(FirstSessionPage.Skins, 3, 0)]
+    [InlineData(FirstSessionPage.Skills, 5, 0)]
+    public void A_page_of_a_hub_screen_waits_while_its_switch_is_not_there(FirstSessionPage page, int level, int parts)
+    {
+        var game = new GameRun(store, folder.Path);
+        game.SaveBoard(level, g => g.SkillParts[0] = parts, (0, FighterType.Mele, 1));
+        SLS.Data.TutorialData.PassedPages.Value = (int)page;
+        game.Quit();
+        game = new GameRun(store, folder.Path).EnterHub();
+
+        game.Run.StepSeconds(4);
+
+        Assert.Equal((int)page, Book.currTutorialNumber);
+        Assert.True(Book.GetCurrentPage()!.IsWaitingForEvent);
+        Assert.Equal((int)page, Passed);
+        game.Quit();
+    }
+
+    [Theory]
+    [InlineData(FirstSessionPage.Skins, 4, 0, MenuPanelBuilder.ShopName, "skins switch's arrow")]
+    [InlineData(FirstSessionPage.Skills, 3, 1, MenuPanelBuilder.SkillName, "skill switch's hand")]
+    public void A_page_of_a_hub_screen_speaks_when_its_switch_shows_points_one_hand_at_it_and_passes_when_the_screen_opens(
+        FirstSessionPage page, int level, int parts, string switchName, string hand)
+    {
+        var game = new GameRun(store, folder.Path);
+        game.SaveBoard(level, g => g.SkillParts[0] = parts, (0, FighterType.Mele, 1));
+        SLS.Data.TutorialData.PassedPages.Value = (int)page;
+        game.Quit();
+        game = new GameRun(store, folder.Path).EnterHub();
+        var run = game.Run;
+
+        Assert.True(run.WaitUntil(() => Speaks(page), 5), $"the {page} page never spoke");
+        var speaking = Book.GetCurrentPage()!;
+        var control = game.World.Ui.FindButton(switchName)!;
+        Assert.Same(control.Node, speaking.FingerPos);
+        Assert.True(speaking.Highlight!.Node.ActiveInHierarchy);
+        run.Step(2);
+        Assert.Equal([hand], Voices().Hands);
+
+        run.ClickOn(switchName);
+
+        Assert.Equal((int)page + 1, Passed);
+        Assert.False(speaking.IsActive);
+        var screen = page == FirstSessionPage.Skins ? MenuUI.Instance!.ShopUI! : MenuUI.Instance!.SkillPanelUI!;
+        Assert.True(screen.IsShown);
+        game.Quit();
+    }
+
+    [Theory]
+    [InlineData(FirstSessionPage.Skins)]
+    [InlineData(FirstSessionPage.Skills)]
+    public void A_hub_screen_the_player_has_opened_before_is_passed_without_a_word(FirstSessionPage page)
+    {
+        var game = new GameRun(store, folder.Path);
+        game.SaveBoard(6, g =>
+        {
+            g.SkillParts[0] = 1;
+            g.ShowShop.Value = true;
+            g.SkillGrade[0] = page == FirstSessionPage.Skills ? 1 : 0;
+        }, (0, FighterType.Mele, 1));
+        SLS.Data.TutorialData.PassedPages.Value = (int)page;
+        game.Quit();
+        game = new GameRun(store, folder.Path).EnterHub();
+        var known = Book.Items[(int)page];
+        var spoke = false;
+
+        Assert.True(game.Run.WaitUntil(() => (spoke |= known.IsActive) || Passed > (int)page, 5), $"the {page} page was not passed");
+        game.Run.Step(1);
+
+        Assert.False(spoke);
+        Assert.False(known.Node.ActiveSelf);
+        Assert.False(Book.FingerLeft!.Node.ActiveInHierarchy || Book.FingerRight!.Node.ActiveInHierarchy);
         game.Quit();
     }
 
@@ -168,17 +262,32 @@ public sealed class FirstSessionBookTests : IDisposable
     }
 
     [Fact]
-    public void The_autoplayer_follows_the_book_and_three_battles_of_a_new_game_pass_every_first_session_page()
+    [Trait("Speed", "Slow")]
+    public void The_autoplayer_follows_the_book_and_six_battles_of_a_new_game_pass_every_first_session_page()
     {
         var game = new GameRun(store, folder.Path);
         var printed = new List<string>();
 
-        Assert.True(new AutoPlayer(game.Run, printed.Add).Play(3), string.Join("\n", printed));
+        // The skill switch first shows in the hub after the first boss, on level 6.
+        Assert.True(new AutoPlayer(game.Run, printed.Add).Play(6), string.Join("\n", printed));
 
         Assert.Equal(Enum.GetValues<FirstSessionPage>().Length, Passed);
         Assert.Null(Book.GetCurrentPage());
         Assert.Equal([0], SLS.Data.TutorialData.Passed.Value);
         game.Quit();
+    }
+
+    /// <summary>Steps the game for <paramref name="seconds"/>, checking every frame that one hand points and one line speaks at most.</summary>
+    private static void Listen(GameRun game, double seconds, HashSet<string> seen)
+    {
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            game.Run.Step(1);
+            var (hands, lines) = Voices();
+            Assert.True(hands.Count <= 1, $"two hands at once: {string.Join(", ", hands)}");
+            Assert.True(lines.Count <= 1, $"two lines at once: {string.Join(" | ", lines)}");
+            seen.UnionWith(hands);
+        }
     }
 
     private static Engine.Scenes.Node? FightTarget() => Scene!.Bots.Where(b => !b.IsDead).MinBy(b => Vector3.Distance(b.Node.Position, Scene.Player!.Node.Position))?.Node;
@@ -213,6 +322,16 @@ public sealed class FirstSessionBookTests : IDisposable
         if (menu.AutoMerger?.hand is { ActiveInHierarchy: true })
         {
             hands.Add("auto-merger's hand");
+        }
+
+        if (menu.MenuPanel.ShopArrow.ActiveInHierarchy)
+        {
+            hands.Add("skins switch's arrow");
+        }
+
+        if (menu.SkillButton!.Hand.ActiveInHierarchy)
+        {
+            hands.Add("skill switch's hand");
         }
 
         if (Scene?.Node.GetComponent<TutorMerge>()?.obj is { ActiveInHierarchy: true })

@@ -1,5 +1,4 @@
 using MergeArena.Engine.Scenes;
-using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 
@@ -24,14 +23,14 @@ public sealed class ChitMenuUI : Component
 
     public void OpenAllSkills()
     {
-        var skillButton = MenuUI.Instance?.SkillButton?.Node ?? World.Ui.FindButton(MenuPanelBuilder.SkillName)?.Node;
-        skillButton?.SetActive(true);
         var grades = SLS.Data.Game.SkillGrade;
         for (var i = 0; i < grades.Length; i++)
         {
             grades[i] = SkillGrade;
         }
 
+        // After the grades, so the switch's hand judges the skills as they now stand: at the top grade none points.
+        MenuUI.Instance?.SkillButton?.HandActive();
         SLS.Save();
     }
 

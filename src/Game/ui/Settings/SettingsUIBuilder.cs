@@ -6,8 +6,9 @@ using MergeArena.Engine.UI;
 namespace MergeArena.Game.UI.Settings;
 
 /// <summary>
-/// Builds the gear in the left margin beside the board and its fan, a column of round buttons that opens
-/// downwards from it. <see cref="AddFanButton"/> adds one more button at the foot of the column.
+/// Builds the gear in the left margin beside the board and its fan, a row of round buttons that opens to the
+/// right along the board's top edge: the margin under the gear holds the auto-merger from level 3 on, and a
+/// column would stand over it. <see cref="AddFanButton"/> adds one more button at the end of the row.
 /// </summary>
 public static class SettingsUIBuilder
 {
@@ -51,7 +52,7 @@ public static class SettingsUIBuilder
         return settings;
     }
 
-    /// <summary>Adds a button at the foot of the fan, hidden until the fan opens; returns it and its icon.</summary>
+    /// <summary>Adds a button at the end of the fan, hidden until the fan opens; returns it and its icon.</summary>
     public static (UiButton Button, UiImage Icon) AddFanButton(SettingsUI settings, string name, Texture icon, Action onClick)
     {
         var (button, background, image) = Round(settings.Node, name, icon, settings.Fan.Count + 1);
@@ -63,10 +64,10 @@ public static class SettingsUIBuilder
         return (button, image);
     }
 
-    /// <summary>A round button at slot <paramref name="slot"/> of the column (0 is the gear): a dark disc with a gold rim and its icon.</summary>
+    /// <summary>A round button at slot <paramref name="slot"/> of the row (0 is the gear): a dark disc with a gold rim and its icon.</summary>
     private static (UiButton Button, UiImage Background, UiImage Icon) Round(Node parent, string name, Texture icon, int slot)
     {
-        var rect = UiRect.Create(parent, name).At(new Vector2(0, 1), GearCorner - new Vector2(0, slot * Step), new Vector2(ButtonSize), new Vector2(0, 1));
+        var rect = UiRect.Create(parent, name).At(new Vector2(0, 1), GearCorner + new Vector2(slot * Step, 0), new Vector2(ButtonSize), new Vector2(0, 1));
         var background = UiKit.Fill(rect, UiPalette.Track, ButtonSize / 2);
         background.OutlineColor = UiPalette.Gold;
         background.OutlineWidth = UiKit.EdgeWidth + 2;

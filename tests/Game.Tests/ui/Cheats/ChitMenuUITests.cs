@@ -34,20 +34,7 @@ public sealed class ChitMenuUITests : IDisposable
 
     private static ChitMenuUI Cheats => Menu.ChitMenu!;
 
-    /// <summary>Gear, about, then taps on the about form's star, <paramref name="gap"/> seconds apart.</summary>
-    private void TapTheStar(int taps, double gap = 0.2)
-    {
-        game.Run.ClickOn(SettingsUIBuilder.GearName);
-        game.Run.StepSeconds(0.3);
-        game.Run.ClickOn(SettingsUIBuilder.AboutName);
-        var badge = Menu.aboutUI.Node.Find("Card")!.Find("Body")!.Find("Badge")!.GetComponent<UiRect>()!;
-        var at = game.World.Ui.ScreenCentreOf(badge);
-        for (var i = 0; i < taps; i++)
-        {
-            game.Run.Tap(at);
-            game.Run.StepSeconds(gap);
-        }
-    }
+    private void TapTheStar(int taps, double gap = 0.2) => game.TapAboutStar(taps, gap);
 
     [Theory]
     [InlineData(4, 0.2, false)]

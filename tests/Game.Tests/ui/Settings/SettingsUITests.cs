@@ -184,7 +184,7 @@ public sealed class SettingsUITests : IDisposable
     }
 
     [Fact]
-    public void A_further_entry_joins_the_foot_of_the_fan_and_fades_with_it()
+    public void A_further_entry_joins_the_end_of_the_fan_and_fades_with_it()
     {
         var game = new GameRun(store, folder.Path).EnterHub();
         var pressed = 0;
@@ -196,7 +196,38 @@ public sealed class SettingsUITests : IDisposable
         Assert.Equal(1, pressed);
         Assert.Same(button, Settings.Fan[^1].Button);
         var about = Settings.aboutButton!.Node.GetComponent<Engine.UI.UiRect>()!.ScreenCentre;
-        Assert.True(button.Node.GetComponent<Engine.UI.UiRect>()!.ScreenCentre.Y > about.Y, "the new entry stands under the others");
+        Assert.True(button.Node.GetComponent<Engine.UI.UiRect>()!.ScreenCentre.X > about.X, "the new entry stands after the others");
         game.Quit();
     }
+
+    [Fact]
+    public void The_open_fan_stands_whole_on_the_screen_and_over_no_control_of_a_hub_that_shows_them_all()
+    {
+        // Level 6 after the first boss: the auto-merger, the bin, the skins and skill switches and the cards all show.
+        var game = new GameRun(store, folder.Path).EnterHub();
+        game.SaveBoard(6, g => g.SkillParts[0] = 1, (0, Game.Content.FighterType.Mele, 1));
+        game.Quit();
+        game = new GameRun(store, folder.Path).EnterHub();
+        OpenFan(game);
+
+        var fan = Settings.Fan.Select(entry => entry.Button).Prepend(Settings.settingsButton).ToList();
+        Assert.Equal(6, fan.Count);
+        var controls = MenuUI.Instance!.Canvas.Node.GetComponentsInChildren<Engine.UI.UiButton>().Where(b => b.Node.ActiveInHierarchy && !fan.Contains(b)).ToList();
+        Assert.Contains(controls, b => b.Node.Name == Game.Hub.AutoMergerBuilder.ButtonName);
+        var screen = game.World.ScreenSize;
+        foreach (var button in fan)
+        {
+            var at = Rect(button);
+            Assert.True(button.Node.ActiveInHierarchy, $"{button.Node.Name} is not shown");
+            Assert.True(at.X >= 0 && at.Y >= 0 && at.Right <= screen.X && at.Bottom <= screen.Y, $"{button.Node.Name} leaves the screen");
+            foreach (var control in controls)
+            {
+                Assert.True(at.Intersect(Rect(control)).Width * at.Intersect(Rect(control)).Height == 0, $"{button.Node.Name} stands over {control.Node.Name}");
+            }
+        }
+
+        game.Quit();
+    }
+
+    private static Engine.UI.ScreenRect Rect(Engine.UI.UiButton button) => button.Node.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
 }
