@@ -514,13 +514,15 @@ public sealed class DesktopLayer : Component
     private void Leave(bool restart)
     {
         Resume();
-        var leave = new StateParams { [StateParams.LevelResultKey] = LevelResult.Restart };
-        if (!restart)
+        if (restart)
         {
-            leave[StateParams.LoadLevel] = LevelNames.Level_hub;
+            GameC.Instance?.Restart();
+            return;
         }
 
-        State.Start<EndOfGame>(leave);
+        // The arena's lesson cannot go on in the hub: the book turns back to the page that leads into the arena.
+        (MenuUI.Instance?.TutorialBook as Tutorial.TutorialBook)?.FallBack();
+        State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.Restart, [StateParams.LoadLevel] = LevelNames.Level_hub });
     }
 
     private void Apply(bool window)
