@@ -114,6 +114,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>
+    /// The text of a file from outside the store, read as a stored value is: a regular file of at most
+    /// <see cref="MaxValueBytes"/> of UTF-8; anything else throws <see cref="InvalidDataException"/> saying what it is.
+    /// </summary>
+    public static string ReadTextFile(string path) => StrictUtf8.GetString(ReadBytes(path));
+
     private static bool TryRead(string path, out string value)
     {
         value = string.Empty;
@@ -122,7 +128,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return false;
         }
 
-        value = StrictUtf8.GetString(ReadBytes(path));
+        value = ReadTextFile(path);
         return true;
     }
 
