@@ -2,6 +2,8 @@
 # Runs every test project of the solution and ends with one line: "N passed, N failed[, N skipped]".
 # Window tests need an X display: they run under Xvfb, which is installed through apt-get when it is
 # missing. Where it cannot be installed, the window tests are skipped (and say so), not failed.
+# With --quick the slow tests (trait Speed=Slow: the kill drill, whole autoplays, long runs) are left out,
+# for a quick local loop; CI runs them all.
 set -uo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 
@@ -42,6 +44,12 @@ ensure_window_tools() {
 results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 run_tests=(dotnet test MergeArena.slnx --logger trx --results-directory "$results")
+if [ "${1:-}" = "--quick" ]; then
+  run_tests+=(--filter "Speed!=Slow")
+elif [ $# -gt 0 ]; then
+  echo "usage: ./test.sh [--quick]" >&2
+  exit 2
+fi
 
 ensure_window_tools || echo "test.sh: could not install all that the window tests need"
 if have xvfb-run && have xauth; then

@@ -14,9 +14,10 @@ internal sealed class AllocationCensus : EventListener
 
     private readonly Dictionary<string, int> samples = [];
 
-    public static string Run()
+    /// <summary>The census of a steady stretch; <paramref name="uiDrawList"/> makes the UI's drawing commands too, as a window does.</summary>
+    public static string Run(bool uiDrawList)
     {
-        using var battle = LargestBattle.Start();
+        using var battle = LargestBattle.Start(uiDrawList);
         for (var i = 0; i < WarmFrames; i++)
         {
             battle.Frame();

@@ -22,12 +22,18 @@ public sealed class RaylibBackend : IBackend
     private readonly X11ButtonEvents? buttonEvents = X11ButtonEvents.Open();
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
     private double frameSeconds;
+    private double nextDeadline;
+    private double lastFrameEnd;
+
+    /// <summary>How much of a frame's wait is spent awake: a sleep of a millisecond can take two.</summary>
+    private const double AwakeWait = 0.0015;
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(TextureUpload.Upload, TextureUpload.Release, static t => t.Version);
     private readonly SceneRenderer scene;
     private readonly CanvasRenderer canvas;
     private World? lastWorld;
     private bool warmedUp;
     private int frameRate = -1;
+    private bool closeSeen;
 
     /// <summary>Opens the window; throws <see cref="NoDisplayException"/> when there is no display to open it on.</summary>
     public RaylibBackend(RaylibWindowOptions options)
@@ -75,7 +81,12 @@ public sealed class RaylibBackend : IBackend
 
     public Vector2 ScreenSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
-    public bool CloseRequested => Rl.WindowShouldClose();
+    /// <summary>
+    /// The window manager asked the window to close (its close button) at any poll of the window's events
+    /// since the run began. The window library keeps the request only until its next poll, and the pacing
+    /// polls about once a millisecond, so every poll's answer is latched here.
+    /// </summary>
+    public bool CloseRequested => closeSeen || Rl.WindowShouldClose();
 
     public double FrameSeconds => frameSeconds;
 
@@ -101,6 +112,7 @@ public sealed class RaylibBackend : IBackend
         DrawFrame(world);
         Window.TakeShots();
         Rl.EndDrawing();
+        LatchClose();
         PaceFrame();
     }
 
@@ -144,21 +156,39 @@ public sealed class RaylibBackend : IBackend
     /// <summary>
     /// Waits out the rest of the frame, reading the mouse and keys about once a millisecond meanwhile:
     /// read once a frame, a click or a key tap that starts and ends between two frames is never seen.
+    /// Frames end on a fixed beat of deadlines, not a period after the last one ended, so a sleep that
+    /// overshoots shortens the next wait instead of slowing every frame; the last stretch is waited out
+    /// awake, a sleep being far coarser than the beat needs.
     /// </summary>
     private void PaceFrame()
     {
         SampleInput();
-        var frame = frameRate > 0 ? 1.0 / frameRate : 0;
-        while (frameClock.Elapsed.TotalSeconds < frame)
+        var period = frameRate > 0 ? 1.0 / frameRate : 0;
+        var now = frameClock.Elapsed.TotalSeconds;
+
+        // A frame that ran past its deadline by a whole beat starts a new beat rather than rushing to catch up.
+        nextDeadline = now - nextDeadline > period ? now + period : nextDeadline + period;
+        while ((now = frameClock.Elapsed.TotalSeconds) < nextDeadline)
         {
-            Thread.Sleep(1);
+            if (nextDeadline - now > AwakeWait)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+
             Rl.PollInputEvents();
+            LatchClose();
             SampleInput();
         }
 
-        frameSeconds = frameClock.Elapsed.TotalSeconds;
-        frameClock.Restart();
+        frameSeconds = now - lastFrameEnd;
+        lastFrameEnd = now;
     }
+
+    private void LatchClose() => closeSeen |= Rl.WindowShouldClose();
 
     /// <summary>Hands the latch what the last poll of window events left: button, pointer, wheel and keys.</summary>
     private void SampleInput()

@@ -20,8 +20,9 @@ namespace MergeArena.Engine;
 /// <item>timed routines;</item>
 /// <item>first-frame calls, then per-frame updates;</item>
 /// <item>physics steps at a fixed 50 Hz (component steps, then the simulation and its trigger calls), catch-up capped;</item>
-/// <item>after-frame updates, the audio device's tick (real time), then UI layout;</item>
+/// <item>after-frame updates, the audio device's tick (real time);</item>
 /// <item>the deferred point: destructions, new components joining the walks, scene unloads and loads;</item>
+/// <item>UI layout, once, of the frame as it ends: the next frame's pointer is aimed at it too;</item>
 /// <item>drawing, by the host, after this returns.</item>
 /// </list>
 /// </summary>
@@ -113,10 +114,10 @@ public sealed class World
         RunPhysics();
         Lifecycle.RunAfterFrame();
         Audio.Update(Clock.UnscaledDeltaTime);
-        Ui.Layout();
         Lifecycle.ApplyDeferred();
         Scenes.ProcessPending();
         Lifecycle.ApplyDeferred();
+        Ui.Layout();
         FrameEnded?.Invoke();
     }
 

@@ -13,13 +13,22 @@ namespace MergeArena.App.Hosting;
 /// one is, and at the end the frame rate reached over the frames themselves (what runs after the last
 /// frame, such as the quit hooks, is left out), the longest steady frame and, apart, the longest frame of
 /// a scene load (the frame that loads it and the next, which starts and uploads what it built). A headless
-/// run that is not fast waits out each frame so it keeps to the target rate.
+/// run that is not fast waits out each frame so it keeps to the target rate. The time is the run's since
+/// its start (<paramref name="sinceStart"/>), or what <paramref name="clock"/> says, for tests that set it.
 /// </summary>
-internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime, Func<World, bool>? interactive = null) : IBackend
+internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime, Func<World, bool>? interactive = null, Func<TimeSpan>? clock = null) : IBackend
 {
+    private readonly Func<TimeSpan> elapsed = clock ?? (() => sinceStart.Elapsed);
+
     private const int LoadFrames = 2;
 
-    private readonly Stopwatch frameClock = new();
+    // The steady frames' lengths, the latest this many, for the median: a pacing that holds its beat shows there.
+    private const int KeptFrames = 1 << 14;
+
+    private readonly double[] steadyLengths = new double[KeptFrames];
+    private long steadyCount;
+
+    private TimeSpan firstFrameAt;
     private World? watched;
     private long frames;
     private double lastFrameAt;
@@ -49,19 +58,18 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         if (!interactiveSeen && interactive?.Invoke(world) == true)
         {
             interactiveSeen = true;
-            log.Info($"first interactive frame after {sinceStart.ElapsedMilliseconds} ms");
+            log.Info($"first interactive frame after {elapsed().TotalMilliseconds:F0} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
         }
 
         if (frames++ == 0)
         {
-            var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({sinceProcess.TotalMilliseconds:F0} ms since the process started)");
-            frameClock.Start();
+            log.Info($"first frame after {elapsed().TotalMilliseconds:F0} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
+            firstFrameAt = elapsed();
             loadFramesLeft = 0;
             return;
         }
 
-        var now = frameClock.Elapsed.TotalSeconds;
+        var now = (elapsed() - firstFrameAt).TotalSeconds;
         var length = now - lastFrameAt;
         lastFrameAt = now;
         if (loadFramesLeft > 0)
@@ -76,6 +84,7 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         }
 
         longestSteady = Math.Max(longestSteady, length);
+        steadyLengths[steadyCount++ % KeptFrames] = length;
     }
 
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
@@ -92,7 +101,22 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
 
         var average = seconds / (frames - 1);
         var load = longestLoad > 0 ? $", longest load frame {longestLoad * 1000:F1} ms ({longestLoadScene})" : "";
-        log.Info($"{frames} frames in {seconds:F2} s: average frame time {average * 1000:F2} ms ({1 / average:F1} fps), longest steady frame {longestSteady * 1000:F1} ms{load}");
+        log.Info($"{frames} frames in {seconds:F2} s: average frame time {average * 1000:F2} ms ({1 / average:F1} fps), median steady frame {MedianSteady() * 1000:F2} ms, longest steady frame {longestSteady * 1000:F1} ms{load}");
+    }
+
+    private static TimeSpan SinceProcessStart() => DateTime.Now - Process.GetCurrentProcess().StartTime;
+
+    private double MedianSteady()
+    {
+        var kept = (int)Math.Min(steadyCount, KeptFrames);
+        if (kept == 0)
+        {
+            return 0;
+        }
+
+        var sorted = steadyLengths[..kept];
+        Array.Sort(sorted);
+        return kept % 2 == 1 ? sorted[kept / 2] : (sorted[kept / 2 - 1] + sorted[kept / 2]) / 2;
     }
 
     public void Dispose()
@@ -130,9 +154,9 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
     private void WaitForNextFrame(int targetRate)
     {
         var period = 1.0 / Math.Max(targetRate, 1);
-        var now = sinceStart.Elapsed.TotalSeconds;
+        var now = elapsed().TotalSeconds;
         nextDeadline = now - nextDeadline > period ? now + period : nextDeadline + period;
-        var wait = nextDeadline - sinceStart.Elapsed.TotalSeconds;
+        var wait = nextDeadline - elapsed().TotalSeconds;
         if (wait > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(wait));

@@ -16,6 +16,8 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Demos;
 using MergeArena.Game.Input;
+using MergeArena.Game.Services;
+using MergeArena.Game.Util;
 
 namespace MergeArena.App.Hosting;
 
@@ -36,10 +38,8 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         var daytime = new TcpDaytimeClient(config.Network.Daytime);
         var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime, log.Info), seed);
         var store = OpenStore(world);
-        var (screen, measurer, sound) = OpenFrontend(world);
-        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
-        using var audio = sound;
-        world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
+        var fonts = new TaskCompletionSource<ITextMeasurer>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var measurer = new PendingTextMeasurer(fonts.Task);
         world.Ui.TextMeasurer = measurer;
 
         // Without a window nothing draws the UI's commands, so they are not made.
@@ -49,8 +49,19 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
             _ = new HapticCameraNudge(world, haptics);
         }
 
-        var services = new AppServices(config, paths, store, log, measurer);
-        GameStartup.Install(world, services);
+        // The game builds its scenes on a worker while the window and its drawing context open here: the
+        // window library wants this thread, and the game needs the window only from its first frame on (its
+        // font, to measure text, waits for it).
+        // Headless, nothing the game decides may follow the machine's speed: its device clock is the stepped one.
+        IDeviceClock clock = options.Headless ? new SteppedRunClock(world.Clock, DateTime.UtcNow) : new SystemDeviceClock();
+        var services = new AppServices(config, paths, store, log, measurer, clock);
+        var installing = Task.Run(() => GameStartup.Install(world, services));
+        var (screen, fontSet, sound) = OpenFrontendBeside(world, installing, fonts);
+        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
+        using var audio = sound;
+        world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
+        installing.GetAwaiter().GetResult();
+        world.Ui.TextMeasurer = fontSet;
         if (options.Demo is { } demo)
         {
             DemoScenes.OpenAtStart(world, demo);
@@ -67,10 +78,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         }
 
         var host = new GameHost(world, backend);
-        using (new ShutdownSignals(host, log))
-        {
-            host.Run(new RunLimits(options.Frames, options.Seconds));
-        }
+        // Held to the end of the run: a second signal during the quit hooks must not cut the last save short.
+        using var signals = new ShutdownSignals(host, log);
+        host.Run(new RunLimits(options.Frames, options.Seconds));
 
         // The picture is the last frame the player saw, taken before the quit steps settle the board.
         var shotTaken = options.ScreenshotPath is not { } shot || SaveScreenshot(backend, shot);
@@ -102,11 +112,12 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         return paced;
     }
 
-    /// <summary>The hub is up and takes the player's input: no form, dialog or loading screen holds it.</summary>
+    /// <summary>The hub is up and takes the player's input: no form or loading screen holds it, and no consent dialog covers it.</summary>
     private static bool HubIsInteractive(World world) =>
         State.CurState is GamePlaingState
         && world.Scenes.ActiveScene?.Name == HubSceneBuilder.SceneName
-        && GameC.Instance is { InputLockCount: 0 };
+        && GameC.Instance is { InputLockCount: 0 }
+        && AdsHelper.Instance is not { NeedsConsent: true };
 
     /// <summary>Plays the asked battles through the headless driver and reports how much faster than real time they ran.</summary>
     /// <summary>In a window each frame the driver steps is drawn too; the run's limits and the window's close stop it.</summary>
@@ -120,11 +131,8 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         var limits = new RunLimits(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
-        bool played;
-        using (var signals = new ShutdownSignals(driver.Host, log))
-        {
-            played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested) { HubActions = options.HubActions }.Play(options.Levels);
-        }
+        using var signals = new ShutdownSignals(driver.Host, log);
+        var played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested) { HubActions = options.HubActions }.Play(options.Levels);
 
         clock.Stop();
         services.RunQuitHooks();
@@ -139,6 +147,34 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} s of game in {1:F2} s, {2:F0} x real time", game, clock.Elapsed.TotalSeconds, game / Math.Max(clock.Elapsed.TotalSeconds, 1e-6)));
         log.Info($"autoplay {(played ? "finished" : "got stuck")} after {world.Clock.FrameCount} frames, {game:F2} s of game time");
         return played ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The frontend, opened while <paramref name="installing"/> runs; its font is handed to <paramref name="fonts"/>.
+    /// A window that cannot open waits for the start-up to end before it says so, so nothing is left writing.
+    /// </summary>
+    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontendBeside(World world, Task installing, TaskCompletionSource<ITextMeasurer> fonts)
+    {
+        try
+        {
+            var frontend = OpenFrontend(world);
+            fonts.SetResult(frontend.Measurer);
+            return frontend;
+        }
+        catch (Exception e)
+        {
+            fonts.SetException(e);
+            try
+            {
+                installing.GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                // The start-up failed for want of the window's font; the window's own fault is the one to report.
+            }
+
+            throw;
+        }
     }
 
     /// <summary>The window, the font that measures its text and the sound device; or no window, estimated text and no sound.</summary>

@@ -46,7 +46,7 @@ internal static class SaveTransfer
     public static void Import(IKeyValueStore store, string file, AppLog log)
     {
         var full = Path.GetFullPath(file);
-        if (!Path.Exists(full))
+        if (!BoundedTextFile.Exists(full))
         {
             throw new SaveTransferException($"{full} does not exist");
         }
@@ -54,7 +54,7 @@ internal static class SaveTransfer
         string text;
         try
         {
-            text = FileKeyValueStore.ReadTextFile(full);
+            text = BoundedTextFile.Read(full, FileKeyValueStore.MaxValueBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -5,7 +5,28 @@ public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
+    private readonly Lazy<float[]>? rendering;
+    private float[]? samples;
+
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
+        : this(name, samples.Length, sampleRate)
+    {
+        this.samples = samples;
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples that <paramref name="render"/> makes on a background
+    /// thread, so a game's sounds are synthesised beside its start-up, not on its way; the first reader of
+    /// the samples waits for them.
+    /// </summary>
+    internal AudioClip(string name, int sampleCount, int sampleRate, Func<float[]> render)
+        : this(name, sampleCount, sampleRate)
+    {
+        rendering = new Lazy<float[]>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+        Internal.ClipMixing.Enqueue(rendering);
+    }
+
+    private AudioClip(string name, int sampleCount, int sampleRate)
     {
         if (sampleRate <= 0)
         {
@@ -13,12 +34,13 @@ public sealed class AudioClip
         }
 
         Name = name;
-        Samples = samples;
+        SampleCount = sampleCount;
         SampleRate = sampleRate;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+    public float[] Samples => samples ??= rendering!.Value;
+    public int SampleCount { get; }
     public int SampleRate { get; }
-    public float Length => (float)Samples.Length / SampleRate;
+    public float Length => (float)SampleCount / SampleRate;
 }

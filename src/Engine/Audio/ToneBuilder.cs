@@ -84,8 +84,8 @@ public sealed class ToneBuilder
         return this;
     }
 
-    /// <summary>A clip that ends when the last tone has died away.</summary>
-    public AudioClip Build(string name) => Finish(name, Render((int)Math.Ceiling(Length * sampleRate), wrap: false));
+    /// <summary>A clip that ends when the last tone has died away; its samples are mixed on a worker thread.</summary>
+    public AudioClip Build(string name) => Deferred(name, (int)Math.Ceiling(Length * sampleRate), wrap: false);
 
     /// <summary>
     /// A clip of exactly <paramref name="length"/> seconds for looping: whatever sounds past the end is
@@ -98,7 +98,15 @@ public sealed class ToneBuilder
             throw new ArgumentOutOfRangeException(nameof(length), $"A loop needs a positive length, not {length}.");
         }
 
-        return Finish(name, Render((int)Math.Round(length * sampleRate), wrap: true));
+        return Deferred(name, (int)Math.Round(length * sampleRate), wrap: true);
+    }
+
+    /// <summary>The clip, mixed from a copy of the tones as they are now: the builder may go on changing meanwhile.</summary>
+    private AudioClip Deferred(string name, int count, bool wrap)
+    {
+        var copy = new ToneBuilder(sampleRate, seed) { lowPass = lowPass, peak = peak };
+        copy.tones.AddRange(tones);
+        return new AudioClip(name, count, sampleRate, () => copy.Finish(copy.Render(count, wrap)));
     }
 
     private float[] Render(int count, bool wrap)
@@ -145,7 +153,7 @@ public sealed class ToneBuilder
         }
     }
 
-    private AudioClip Finish(string name, float[] mix)
+    private float[] Finish(float[] mix)
     {
         var filter = OnePole(lowPass);
         if (filter < 1)
@@ -170,7 +178,7 @@ public sealed class ToneBuilder
             mix[i] = Math.Clamp(mix[i] * gain, -1, 1);
         }
 
-        return new AudioClip(name, mix, sampleRate);
+        return mix;
     }
 
     /// <summary>The smoothing factor of a one-pole low-pass at <paramref name="cutoff"/> hertz; 1 lets everything through.</summary>

@@ -10,6 +10,8 @@ namespace MergeArena.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    private CameraView view;
+
     public float FieldOfView { get; set; } = 60f;
     public float Near { get; set; } = 0.1f;
     public float Far { get; set; } = 500f;
@@ -76,10 +78,26 @@ public sealed class Camera : Component
     /// <summary>Viewport point (x, y in 0..1 from the bottom left; z the distance in front) of a world point.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world, float aspect)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1), ViewMatrix * ProjectionMatrix(aspect));
+        ref readonly var view = ref View(aspect);
+        var clip = Vector4.Transform(new Vector4(world, 1), view.ViewProjection);
         var w = MathF.Abs(clip.W) < 1e-8f ? 1e-8f : clip.W;
-        var distance = Vector3.Dot(world - EyePosition, Node.Forward);
+        var distance = Vector3.Dot(world - view.Eye, view.Forward);
         return new Vector3((clip.X / w + 1) * 0.5f, (clip.Y / w + 1) * 0.5f, distance);
+    }
+
+    /// <summary>
+    /// The eye, its forward axis and the view-projection for <paramref name="aspect"/>. Hundreds of points a
+    /// frame go through one camera, so the matrices are kept until the camera's pose or lens changes.
+    /// </summary>
+    private ref readonly CameraView View(float aspect)
+    {
+        var key = new CameraView.Key(Node.TransformVersion, ShakeOffset, FieldOfView, Near, Far, Orthographic, OrthographicSize, aspect);
+        if (!view.Matches(key))
+        {
+            view = new CameraView(key, EyePosition, Node.Forward, ViewMatrix * ProjectionMatrix(aspect));
+        }
+
+        return ref view;
     }
 
     /// <summary>
@@ -97,7 +115,7 @@ public sealed class Camera : Component
     public Ray ViewportPointToRay(Vector2 viewport, float aspect)
     {
         var ndc = new Vector2(viewport.X * 2 - 1, viewport.Y * 2 - 1);
-        if (!Matrix4x4.Invert(ViewMatrix * ProjectionMatrix(aspect), out var inverse))
+        if (!Matrix4x4.Invert(View(aspect).ViewProjection, out var inverse))
         {
             return new Ray(EyePosition, Node.Forward);
         }

@@ -6,9 +6,12 @@ namespace MergeArena.Engine.Rendering;
 /// <summary>Paints the engine's icons, on their own or onto a larger picture (a badge on a portrait).</summary>
 public static class Icons
 {
-    /// <summary>A square picture of the icon, named after it ("coin").</summary>
-    public static Texture Create(IconKind kind, int size = 128) =>
-        DrawOn(new TexturePainter(size, size), kind, new Vector2(0.5f), 1).ToTexture(kind.ToString().ToLowerInvariant());
+    /// <summary>A square picture of the icon, named after it ("coin"), painted when it is first drawn: a run shows only some of its icons.</summary>
+    public static Texture Create(IconKind kind, int size = 128)
+    {
+        var name = kind.ToString().ToLowerInvariant();
+        return Texture.Deferred(name, size, size, () => DrawOn(new TexturePainter(size, size), kind, new Vector2(0.5f), 1).ToTexture(name));
+    }
 
     /// <summary>Paints the icon centred on <paramref name="centre"/>, <paramref name="size"/> across, in the painter's units.</summary>
     public static TexturePainter DrawOn(TexturePainter painter, IconKind kind, Vector2 centre, float size)

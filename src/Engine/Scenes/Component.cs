@@ -37,6 +37,7 @@ public abstract class Component
             }
 
             enabled = value;
+            Node.World.Ui.LayoutInputChanged();
             Node.World.Lifecycle.RefreshEnabled(this);
         }
     }

@@ -53,7 +53,11 @@ public sealed class Node
         World.Lifecycle.RefreshActive(this);
     }
 
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+    internal void SetActiveInHierarchy(bool value)
+    {
+        ActiveInHierarchy = value;
+        World.Ui.LayoutInputChanged();
+    }
 
     internal bool ParentActive => parent?.ActiveInHierarchy ?? Scene.IsLoaded;
 
@@ -75,6 +79,15 @@ public sealed class Node
     {
         get => localScale;
         set { localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>Sets position, rotation and scale at once: the subtree below is told of the move once, not three times.</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        localScale = scale;
+        MarkDirty();
     }
 
     public Matrix4x4 LocalMatrix =>
@@ -149,11 +162,12 @@ public sealed class Node
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Changes whenever the world matrix may have changed, so caches built from it know when to rebuild.</summary>
-    internal int TransformVersion { get; private set; }
+    public int TransformVersion { get; private set; }
 
     private void MarkDirty()
     {
         TransformVersion++;
+        World.Ui.LayoutInputChanged();
         if (worldDirty && children.Count == 0)
         {
             return;
@@ -235,6 +249,7 @@ public sealed class Node
 
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        World.Ui.LayoutInputChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -251,7 +266,11 @@ public sealed class Node
         }
     }
 
-    internal void AttachChild(Node child) => children.Add(child);
+    internal void AttachChild(Node child)
+    {
+        children.Add(child);
+        World.Ui.LayoutInputChanged();
+    }
 
     internal void DetachFromParent()
     {
@@ -267,7 +286,11 @@ public sealed class Node
         parent = null;
     }
 
-    internal void MarkDead() => IsAlive = false;
+    internal void MarkDead()
+    {
+        IsAlive = false;
+        World.Ui.LayoutInputChanged();
+    }
 
     internal void SetParentDirect(Node? newParent) => parent = newParent;
 
@@ -333,11 +356,29 @@ public sealed class Node
 
         component.Node = this;
         components.Add(component);
+        ComponentsChanged();
         World.Lifecycle.Added(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
+
+    /// <summary>What the UI layout found among the components, kept with the node.</summary>
+    internal UI.Internal.UiParts? UiParts { get; set; }
+
+    /// <summary>Counts changes to the node's live components, so what a cache found on it is known to be current.</summary>
+    internal int ComponentVersion { get; private set; }
+
+    /// <summary>A component was added, removed or destroyed: what the look-ups remembered may no longer hold.</summary>
+    internal void ComponentsChanged()
+    {
+        ComponentVersion++;
+        World.Ui.LayoutInputChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -57,6 +57,7 @@ public sealed class Scene
     {
         roots.Remove(node);
         roots.Insert(Math.Clamp(index, 0, roots.Count), node);
+        World.Ui.LayoutInputChanged();
     }
 
     public override string ToString() => $"Scene({Name})";

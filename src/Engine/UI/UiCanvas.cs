@@ -14,11 +14,29 @@ namespace MergeArena.Engine.UI;
 public sealed class UiCanvas : Component
 {
     private bool? receivesPointer;
+    private UiCanvasMode mode = UiCanvasMode.Screen;
+    private int sortOrder;
 
-    public UiCanvasMode Mode { get; set; } = UiCanvasMode.Screen;
+    public UiCanvasMode Mode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            Node?.World.Ui.LayoutInputChanged();
+        }
+    }
 
     /// <summary>Canvases of the same mode draw from the lowest order up; later ones take the pointer first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            Node?.World.Ui.LayoutInputChanged();
+        }
+    }
 
     /// <summary>The camera a world canvas is seen through; none means the main camera.</summary>
     public Camera? Camera { get; set; }
@@ -27,11 +45,18 @@ public sealed class UiCanvas : Component
     public bool ReceivesPointer
     {
         get => receivesPointer ?? Mode == UiCanvasMode.Screen;
-        set => receivesPointer = value;
+        set
+        {
+            receivesPointer = value;
+            Node?.World.Ui.LayoutInputChanged();
+        }
     }
 
     /// <summary>The canvas's own rectangle, added when the node has none.</summary>
     public UiRect Rect => Node.GetComponent<UiRect>() ?? Node.AddComponent(new UiRect());
+
+    /// <summary>The latest layout that drew this canvas.</summary>
+    internal long CollectedStamp { get; set; }
 
     /// <summary>Set once, when first enabled: canvases of equal order keep the order they came in.</summary>
     internal long Sequence { get; set; }

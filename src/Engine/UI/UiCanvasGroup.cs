@@ -6,6 +6,7 @@ namespace MergeArena.Engine.UI;
 public sealed class UiCanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool blocksRaycasts = true;
 
     /// <summary>Multiplies the opacity of everything below, 0..1.</summary>
     public float Alpha
@@ -18,7 +19,15 @@ public sealed class UiCanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, the pointer passes through everything below to what lies underneath.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            blocksRaycasts = value;
+            Node?.World.Ui.LayoutInputChanged();
+        }
+    }
 
     /// <summary>False when an enabled group on the node or above it is not interactable.</summary>
     public static bool AllowsInteraction(Node node)

@@ -7,10 +7,20 @@ namespace MergeArena.Engine.UI;
 /// <summary>Something drawn in its node's rectangle; the pointer finds elements through their graphics.</summary>
 public abstract class UiGraphic : Component
 {
+    private bool raycastTarget = true;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic (and so its node and the nodes above it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            raycastTarget = value;
+            Node?.World.Ui.LayoutInputChanged();
+        }
+    }
 
     /// <summary>A multiplier a control lays over the colour (a button's hover and press states).</summary>
     internal Color Tint { get; set; } = Color.White;

@@ -55,7 +55,15 @@ public sealed class UiRect : Component
         }
     }
 
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set
+        {
+            sizeDelta = value;
+            Changed();
+        }
+    }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -65,6 +73,7 @@ public sealed class UiRect : Component
         {
             var max = OffsetMax;
             sizeDelta = max - value;
+            Changed();
             AnchoredPosition = value + sizeDelta * pivot;
         }
     }
@@ -77,6 +86,7 @@ public sealed class UiRect : Component
         {
             var min = OffsetMin;
             sizeDelta = value - min;
+            Changed();
             AnchoredPosition = min + sizeDelta * pivot;
         }
     }
@@ -189,7 +199,11 @@ public sealed class UiRect : Component
 
     internal Vector2 SizeIn(Vector2 parentSize) => (anchorMax - anchorMin) * parentSize + sizeDelta;
 
-    internal void SetSizeIn(Vector2 parentSize, Vector2 size) => sizeDelta = size - (anchorMax - anchorMin) * parentSize;
+    internal void SetSizeIn(Vector2 parentSize, Vector2 size)
+    {
+        sizeDelta = size - (anchorMax - anchorMin) * parentSize;
+        Changed();
+    }
 
     /// <summary>
     /// The layout pass knows the parent's frame: when the anchor point moved (the parent changed size or
@@ -239,6 +253,7 @@ public sealed class UiRect : Component
         var anchored = AnchoredPosition;
         field = value;
         hasReference = false;
+        Changed();
         AnchoredPosition = anchored;
     }
 
@@ -261,6 +276,9 @@ public sealed class UiRect : Component
         referenceParent = parent;
         hasReference = true;
     }
+
+    /// <summary>The layout's next pass sees the change (a rectangle made before its node joined a world tells none).</summary>
+    private void Changed() => Node?.World.Ui.LayoutInputChanged();
 
     private void MoveTo(Vector2 target)
     {

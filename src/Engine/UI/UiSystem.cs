@@ -17,10 +17,16 @@ public sealed class UiSystem
     public static readonly Vector2 ReferenceSize = Letterbox.ReferenceSize;
 
     private readonly World world;
-    private readonly List<UiCanvas> canvases = [];
+    private List<UiCanvas> canvases = [];
+    private List<UiCanvas> reordered = [];
     private readonly UiFrameBuilder builder;
     private readonly PointerDispatcher dispatcher;
     private long canvasSequence;
+
+    // Counts changes to what the layout reads (nodes, rectangles, canvases); a layout remembers the count it saw.
+    private long layoutInputs;
+    private long laidOutAt = -1;
+    private Vector2 laidOutFor;
 
     internal UiSystem(World world)
     {
@@ -183,12 +189,43 @@ public sealed class UiSystem
 
     internal void RemoveCanvas(UiCanvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Sends this frame's pointer press, drag and release to the top-most UI element, else to the 3D world.</summary>
+    /// <summary>Puts the canvases drawn by the layout of <paramref name="stamp"/> first, in their drawing order; the others follow as they were.</summary>
+    internal void KeepDrawingOrder(List<CanvasSlot> drawn, long stamp)
+    {
+        reordered.Clear();
+        foreach (var slot in drawn)
+        {
+            reordered.Add(slot.Canvas);
+        }
+
+        foreach (var canvas in canvases)
+        {
+            if (canvas.CollectedStamp != stamp)
+            {
+                reordered.Add(canvas);
+            }
+        }
+
+        (canvases, reordered) = (reordered, canvases);
+    }
+
+    /// <summary>
+    /// Sends this frame's pointer press, drag and release to the top-most UI element, else to the 3D world.
+    /// The pointer is aimed at the layout the last frame ended with, laid out again only when something it
+    /// reads changed since (the host, a test or a handler between frames).
+    /// </summary>
     internal void DispatchPointer()
     {
-        Build(null);
+        if (layoutInputs != laidOutAt || ScreenSize != laidOutFor)
+        {
+            Build(null);
+        }
+
         dispatcher.Process(world.Input);
     }
+
+    /// <summary>Something the layout reads changed: the next pointer dispatch lays the canvases out again.</summary>
+    internal void LayoutInputChanged() => layoutInputs++;
 
     /// <summary>
     /// Whether the frame's layout fills <see cref="DrawList"/>. A run that shows nothing turns it off: the
@@ -210,5 +247,12 @@ public sealed class UiSystem
 
     internal Vector2 PressPosition => dispatcher.PressPosition;
 
-    private void Build(DrawList? list) => builder.Build(list, ++LayoutCount);
+    private void Build(DrawList? list)
+    {
+        builder.Build(list, ++LayoutCount);
+
+        // What the pass itself moved (canvases pinned, children arranged) is what it laid out.
+        laidOutAt = layoutInputs;
+        laidOutFor = ScreenSize;
+    }
 }

@@ -27,11 +27,12 @@ public sealed class UiText : UiGraphic
 
     public string Text
     {
-        get => text ??= shownNumber.GetValueOrDefault().ToString(CultureInfo.InvariantCulture);
+        get => text ??= NumberText.Of(shownNumber.GetValueOrDefault());
         set
         {
             text = value ?? "";
             shownNumber = null;
+            Node?.World.Ui.LayoutInputChanged();
         }
     }
 
@@ -62,6 +63,7 @@ public sealed class UiText : UiGraphic
 
         text = null;
         shownNumber = value;
+        Node?.World.Ui.LayoutInputChanged();
     }
 
     internal override void Draw(DrawList list, in UiDrawContext context)

@@ -597,13 +597,8 @@ public class PlayerModel : Component
     }
 
     /// <summary>The portrait of the unit that stands for the squad, as the cards show it.</summary>
-    private Texture? TopPortrait()
-    {
-        var top = PortraitUnit(characters);
-        var cards = MenuUI.Instance?.CardsUi;
-        var portraits = top?.Type == FighterType.Range ? cards?.rangeImages : cards?.meleeImages;
-        return top is not null && portraits is not null && top.Grade < portraits.Length ? portraits[top.Grade] : null;
-    }
+    // The squad's own picture, whose grade badge reads at the small sizes the squad is shown at.
+    private Texture? TopPortrait() => PortraitUnit(characters) is { } top ? UnitPortraits.Squad(top.Type, top.Grade) : null;
 
     /// <summary>
     /// The unit that stands for the squad: the best of its most common type, so a squad of warriors shows a

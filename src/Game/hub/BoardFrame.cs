@@ -8,6 +8,12 @@ namespace MergeArena.Game.Hub;
 public static class BoardFrame
 {
     /// <summary>
+    /// How far, in canvas units, a top-grade unit's weapon or shield reaches past its place's edge on the
+    /// screen: what stands beside the board keeps this much further off, so it never covers a unit.
+    /// </summary>
+    public const float UnitOverhang = 44f;
+
+    /// <summary>
     /// The canvas rectangle (origin lower left, y up) around every place of <paramref name="board"/> seen by
     /// the main camera; false when there is no camera or no place yet.
     /// </summary>
@@ -21,6 +27,15 @@ public static class BoardFrame
         }
 
         var half = new Vector2(board.sizeWith, board.sizeHeight) / 2;
+
+        // The forms beside the board ask every frame; the corners are projected again only when the board, the camera or the screen moved.
+        var frame = board.Frame;
+        if (frame.Holds(camera, world.ScreenSize, half, board.Places))
+        {
+            (min, max) = (frame.Min, frame.Max);
+            return true;
+        }
+
         foreach (var place in board.Places)
         {
             var centre = place.SpawnPosition.Position;
@@ -33,6 +48,7 @@ public static class BoardFrame
             }
         }
 
+        frame.Keep(camera, world.ScreenSize, half, board.Places, min, max);
         return true;
     }
 }

@@ -36,6 +36,9 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
 
     public float sizeWith = 1;
     public float sizeHeight = 1;
+
+    /// <summary>The board's bounds on the canvas as last worked out.</summary>
+    internal BoardFrameCache Frame { get; } = new();
     public float curWith;
     public float CurHeight;
     public List<Character> Characters = [];

@@ -41,6 +41,11 @@ public sealed class Trash : Component
 
     private Vector3 lidShut;
 
+    // The board frame and the bin's own pose the bin was last placed for.
+    private MergePlaceCreator? placedBy;
+    private int placedFor;
+    private int placedAt;
+
     public bool Hovered => Highlight is { ActiveSelf: true };
 
     /// <summary>Coins for a unit sold at the trash: 100 for grade 0, doubling with every grade.</summary>
@@ -68,8 +73,12 @@ public sealed class Trash : Component
 
         SaleText.Text = "+" + coins.ToString(CultureInfo.InvariantCulture);
         StopAllRoutines();
-        StartRoutine(RiseAndFade(Sale, Canvas.WorldToCanvas(Node.Position + SaleFrom) - Sale.Size * 0.5f));
+        StartRoutine(RiseAndFade(Sale, InsideCanvas(Canvas.WorldToCanvas(Node.Position + SaleFrom) - Sale.Size * 0.5f, Sale.Size)));
     }
+
+    /// <summary>The chip's corner moved just enough that all of it stands inside the canvas: the bin stands near the right edge.</summary>
+    private static Vector2 InsideCanvas(Vector2 corner, Vector2 size) =>
+        new(Math.Clamp(corner.X, ScreenMargin, UiSystem.ReferenceSize.X - ScreenMargin - size.X), corner.Y);
 
     protected override void OnCreate() => lidShut = Lid?.LocalPosition ?? Vector3.Zero;
 
@@ -77,13 +86,21 @@ public sealed class Trash : Component
     {
         if (GameScene.Current(World)?.MergePlaceCreator is { } board && BoardFrame.CanvasBounds(World, board, out _, out var max))
         {
+            // The spot found depends on the board's frame and the bin's own height only: while neither moved, it stands.
+            if (board == placedBy && board.Frame.Version == placedFor && Node.TransformVersion == placedAt)
+            {
+                return;
+            }
+
             FollowBoard(board, max);
+            (placedBy, placedFor, placedAt) = (board, board.Frame.Version, Node.TransformVersion);
         }
     }
 
     /// <summary>
-    /// Stands the bin right of the board's near row, just clear of the board on the screen, so it never
-    /// covers the board's edge whatever the camera and the board's framing; with no room there it stays put.
+    /// Stands the bin right of the board's near row, just clear of the board and of the weapons of the units
+    /// on its edge on the screen, so it never covers them whatever the camera and the board's framing; with
+    /// no room there it stays put.
     /// </summary>
     private void FollowBoard(MergePlaceCreator board, Vector2 boardMax)
     {
@@ -109,7 +126,7 @@ public sealed class Trash : Component
                 return;
             }
 
-            if (left > boardMax.X + ScreenMargin)
+            if (left > boardMax.X + BoardFrame.UnitOverhang + ScreenMargin)
             {
                 Node.Position = spot;
                 return;
@@ -124,7 +141,7 @@ public sealed class Trash : Component
         var right = float.MinValue;
         for (var corner = 0; corner < 8; corner++)
         {
-            var offset = new Vector3(corner % 2 == 0 ? -Reach : Reach, corner / 4 == 0 ? 0 : Height, corner / 2 % 2 == 0 ? -Reach : Reach);
+            var offset = Node.LocalScale.X * new Vector3(corner % 2 == 0 ? -Reach : Reach, corner / 4 == 0 ? 0 : Height, corner / 2 % 2 == 0 ? -Reach : Reach);
             var point = World.Ui.WorldToCanvas(camera, spot + offset);
             left = MathF.Min(left, point.X);
             right = MathF.Max(right, point.X);

@@ -198,7 +198,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
                 continue;
             }
 
-            if (!buyFirst && MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
+            if (!buyFirst && MergePairs.Find(board.Characters, out var moved, out var onto))
             {
                 Merge(moved, onto);
                 merges++;

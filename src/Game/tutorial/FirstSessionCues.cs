@@ -54,7 +54,7 @@ public sealed class FirstSessionCues : Component
         switch (id)
         {
             case FirstSessionPage.Merge:
-                if (Hub(scene) is { } board && MergePairs.Find(board.Characters, idleOnly: true, out var moved, out _))
+                if (Hub(scene) is { } board && MergePairs.Find(board.Characters, out var moved, out _))
                 {
                     page.FingerPos = moved.Node;
                     unitsAtMerge = board.Characters.Count;
@@ -94,7 +94,7 @@ public sealed class FirstSessionCues : Component
                 }
 
                 // The pointed unit may have been sold or moved: the finger goes to the pair there is now.
-                if (page.FingerPos is not { IsAlive: true } && MergePairs.Find(board.Characters, idleOnly: true, out var moved, out _))
+                if (page.FingerPos is not { IsAlive: true } && MergePairs.Find(board.Characters, out var moved, out _))
                 {
                     page.FingerPos = moved.Node;
                 }

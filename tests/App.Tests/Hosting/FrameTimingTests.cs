@@ -19,13 +19,16 @@ public sealed class FrameTimingTests : IDisposable
     [Fact]
     public void A_slow_scene_load_is_reported_apart_and_the_quit_time_stays_out_of_the_average()
     {
+        // The run's clock moves only as the test says: a steady frame takes a millisecond, the load its 120.
         var console = new StringWriter();
         var world = HeadlessDriver.EmptyWorld(out _);
-        world.Scenes.Register("Slow", _ => Thread.Sleep(SlowLoadMs));
+        var now = TimeSpan.Zero;
+        world.Scenes.Register("Slow", _ => now += TimeSpan.FromMilliseconds(SlowLoadMs));
+        world.FrameEnded += () => now += TimeSpan.FromMilliseconds(1);
         var interactiveAfter = -1L;
         using (var log = AppLog.Open(logPath, console))
         {
-            var backend = new FrameTimingBackend(new HeadlessBackend(), log, Stopwatch.StartNew(), paceToRealTime: false, w => w.Clock.FrameCount >= 20);
+            var backend = new FrameTimingBackend(new HeadlessBackend(), log, Stopwatch.StartNew(), paceToRealTime: false, w => w.Clock.FrameCount >= 20, () => now);
             var host = new GameHost(world, backend);
             for (var frame = 0; frame < 40; frame++)
             {
@@ -42,7 +45,7 @@ public sealed class FrameTimingTests : IDisposable
             }
 
             // What the quit hooks take comes after the last frame and must not count in it.
-            Thread.Sleep(SlowLoadMs * 3);
+            now += TimeSpan.FromMilliseconds(SlowLoadMs * 3);
             backend.Report();
         }
 

@@ -10,6 +10,7 @@ public sealed class SaveKillTests(ITestOutputHelper output)
     private const int Kills = 20;
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_kill_during_a_burst_of_saves_always_leaves_a_complete_document()
     {
         using var data = new TempDirectory();

@@ -26,7 +26,31 @@ public sealed class WindowRunTests
 
         var log = File.ReadAllText(data.File("mergearena.log"));
         Assert.Matches(@"first frame after \d+ ms", log);
+
+        // A machine without a sound card gets one line about it, not the sound library's own complaints.
+        Assert.DoesNotContain("ALSA lib", errors);
+        Assert.True(log.Split("no sound device").Length <= 2, "the missing sound device is logged more than once");
         Assert.Matches(@"120 frames in [\d.]+ s: average frame time [\d.]+ ms", log);
+    }
+
+    /// <summary>
+    /// The close button, as the window manager reports it: one request ends the game, saved, however often
+    /// the pacing of the frame polls the window meanwhile. The save is a played one, so the hub takes input
+    /// at once and the request comes while frames are paced.
+    /// </summary>
+    [WindowFact]
+    public void One_close_request_from_the_window_manager_ends_the_run_cleanly_with_the_game_saved()
+    {
+        using var data = new TempDirectory();
+        Assert.Equal(0, AppProcess.Run("--fast", "--autoplay", "--levels", "1", "--seed", "4", "--data-dir", data.Path).ExitCode);
+        using var app = AppProcess.Start("--data-dir", data.Path);
+        app.WaitUntil(() => app.Errors.Contains("first interactive frame"));
+
+        Assert.True(WindowManager.RequestClose(app.Id), "the app has no window on the display");
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("stopped after", app.Errors);
+        Assert.True(File.Exists(Path.Combine(data.Path, "store", "Data.value")), "the quit hooks did not save the game");
     }
 
     [WindowFact]

@@ -17,12 +17,17 @@ internal sealed class AppProcess : IDisposable
 
     private AppProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(System.IO.Path.Combine(AppContext.BaseDirectory, "MergeArena"))
+        // The app starts as from a terminal, with SIGINT's default disposition: a test runner started in the
+        // background of a script ignores SIGINT, every child inherits that, and the runtime then never hears
+        // the signal, so a SIGINT test would wait out its patience.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "MergeArena"));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -85,12 +90,15 @@ internal sealed class AppProcess : IDisposable
         }
     }
 
-    public int WaitForExit()
+    public int WaitForExit() => WaitForExit(Patience);
+
+    /// <summary>Waits for the app to end by itself; one still running after <paramref name="patience"/> is killed, and the test fails.</summary>
+    public int WaitForExit(TimeSpan patience)
     {
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the app did not exit within {Patience}; stderr so far:\n{Errors}");
+            throw new TimeoutException($"the app did not exit within {patience}; stderr so far:\n{Errors}");
         }
 
         process.WaitForExit();

@@ -37,6 +37,21 @@ public class ToneBuilderTests
         Assert.Equal(Rate, clip.SampleRate);
     }
 
+    [Fact]
+    public void A_clip_is_mixed_from_the_tones_it_was_built_with_though_the_builder_goes_on_changing()
+    {
+        var builder = new ToneBuilder(Rate).Add(Steady(Waveform.Sine, 440, 0.2f)).Normalize();
+        var built = builder.Build("before");
+        var loop = builder.BuildLoop("loop", 0.2f);
+        builder.Add(Steady(Waveform.Square, 110, 0.4f)).LowPass(200);
+
+        var alone = new ToneBuilder(Rate).Add(Steady(Waveform.Sine, 440, 0.2f)).Normalize();
+        Assert.Equal(alone.Build("alone").Samples, built.Samples);
+        Assert.Equal(alone.BuildLoop("alone", 0.2f).Samples, loop.Samples);
+        Assert.Equal(built.SampleCount, built.Samples.Length);
+        Assert.NotEqual(built.Samples, builder.Build("after").Samples);
+    }
+
     [Theory]
     [InlineData(Waveform.Sine, 440)]
     [InlineData(Waveform.Triangle, 220)]

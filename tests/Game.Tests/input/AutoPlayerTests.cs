@@ -20,6 +20,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void From_a_new_game_the_autoplayer_plays_ten_battles_and_one_seed_plays_them_the_same()
     {
         var first = PlayTen(11);
@@ -37,6 +38,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_full_board_without_a_pair_is_cleared_at_the_bin_and_the_squad_climbs_past_its_top_grade()
     {
         // Two chains of distinct grades fill all sixteen places: no pair, no room, and coins to spare.

@@ -73,9 +73,7 @@ internal sealed class PoseBinding
                 continue;
             }
 
-            target.Node.LocalPosition = target.Position + offset.Position;
-            target.Node.LocalRotation = target.Rotation * offset.Rotation;
-            target.Node.LocalScale = target.Scale * offset.Scale;
+            target.Node.SetLocalPose(target.Position + offset.Position, target.Rotation * offset.Rotation, target.Scale * offset.Scale);
         }
     }
 
@@ -96,9 +94,7 @@ internal sealed class PoseBinding
     {
         foreach (var target in targets)
         {
-            target.Node.LocalPosition = target.Position;
-            target.Node.LocalRotation = target.Rotation;
-            target.Node.LocalScale = target.Scale;
+            target.Node.SetLocalPose(target.Position, target.Rotation, target.Scale);
         }
     }
 

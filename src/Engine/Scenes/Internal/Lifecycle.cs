@@ -21,6 +21,10 @@ internal sealed class Lifecycle
     private int buildDepth;
     private bool listsDirty;
 
+    // Set when a component may have become ready for its first frame; the queue holds every component never
+    // shown (hidden forms among them), so a frame in which nothing was switched on does not walk it.
+    private bool startsDue;
+
     internal Lifecycle(World world)
     {
         this.world = world;
@@ -57,7 +61,11 @@ internal sealed class Lifecycle
         componentCopies.Give(built);
     }
 
-    internal void NodeCreated(Node node) => node.SetActiveInHierarchy(node.ActiveSelf && node.ParentActive);
+    internal void NodeCreated(Node node)
+    {
+        startsDue = true;
+        node.SetActiveInHierarchy(node.ActiveSelf && node.ParentActive);
+    }
 
     internal void Added(Component component)
     {
@@ -110,6 +118,7 @@ internal sealed class Lifecycle
     /// <summary>A component was switched on or off: it hears of it unless its node is being built.</summary>
     internal void RefreshEnabled(Component component)
     {
+        startsDue = true;
         if (!component.Created || buildDepth > 0 && buildQueue.Contains(component))
         {
             return;
@@ -128,6 +137,7 @@ internal sealed class Lifecycle
     /// <summary>Recomputes the active-in-hierarchy flag below <paramref name="node"/> and calls the hooks that change.</summary>
     internal void RefreshActive(Node node)
     {
+        startsDue = true;
         var active = node.ActiveSelf && node.ParentActive && node.IsAlive;
         if (active == node.ActiveInHierarchy)
         {
@@ -197,6 +207,12 @@ internal sealed class Lifecycle
 
     internal void RunStarts()
     {
+        if (!startsDue)
+        {
+            return;
+        }
+
+        startsDue = false;
         for (var i = 0; i < startQueue.Count; i++)
         {
             var component = startQueue[i];
@@ -324,6 +340,7 @@ internal sealed class Lifecycle
         }
 
         component.Destroyed = true;
+        component.Node.ComponentsChanged();
         LiveComponentCount--;
         listsDirty = true;
     }
@@ -344,6 +361,7 @@ internal sealed class Lifecycle
 
             component.Registered = true;
             startQueue.Add(component);
+            startsDue = true;
             var hooks = HookTable.For(component.GetType());
             if ((hooks & HookTable.Hooks.Frame) != 0)
             {

@@ -79,10 +79,29 @@ internal sealed class UiFrameBuilder(UiSystem ui)
                 }
             }
 
+            canvas.CollectedStamp = stamp;
             slots.Add(slot);
         }
 
-        slots.Sort(DrawingOrder);
+        // The canvases are kept in the order they last drew in, so a frame whose order holds sorts nothing.
+        if (!InDrawingOrder())
+        {
+            slots.Sort(DrawingOrder);
+            ui.KeepDrawingOrder(slots, stamp);
+        }
+    }
+
+    private bool InDrawingOrder()
+    {
+        for (var i = 1; i < slots.Count; i++)
+        {
+            if (!slots[i - 1].DrawsBefore(slots[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A world panel faces the camera at its node's position, its canvas units scaled by the node and the distance.</summary>
@@ -116,7 +135,8 @@ internal sealed class UiFrameBuilder(UiSystem ui)
             return;
         }
 
-        var rect = node.GetComponent<UiRect>();
+        var parts = UiParts.Of(node);
+        var rect = parts.Rect;
         Matrix3x2 layout;
         Matrix3x2 visual;
         if (isCanvas)
@@ -135,7 +155,7 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         var pivot = Half;
         if (rect is not null)
         {
-            size = Arrange(node, rect, parent.Size, isCanvas);
+            size = Arrange(parts, rect, parent.Size, isCanvas);
             pivot = rect.Pivot;
             rect.LayoutToScreen = layout;
             rect.LayoutStamp = stamp;
@@ -143,7 +163,7 @@ internal sealed class UiFrameBuilder(UiSystem ui)
 
         var alpha = parent.Alpha;
         var blocks = parent.BlocksRaycasts;
-        if (node.GetComponent<UiCanvasGroup>() is { Enabled: true } group)
+        if (parts.Group is { Enabled: true } group)
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
@@ -151,12 +171,12 @@ internal sealed class UiFrameBuilder(UiSystem ui)
 
         var min = -pivot * size;
         var max = min + size;
-        if (rect is not null)
+        if (rect is not null && parts.HasGraphic)
         {
             DrawAndRecord(node, rect, layout, visual, min, max, alpha, blocks);
         }
 
-        var clipped = rect is not null && node.GetComponent<UiClip>() is { Enabled: true };
+        var clipped = rect is not null && parts.Clip is { Enabled: true };
         if (clipped)
         {
             PushClip(layout, visual, min, max);
@@ -177,10 +197,10 @@ internal sealed class UiFrameBuilder(UiSystem ui)
     }
 
     /// <summary>Fits the node to its layout's needs and places its children; returns the node's size.</summary>
-    private static Vector2 Arrange(Node node, UiRect rect, Vector2 parentSize, bool isCanvas)
+    private static Vector2 Arrange(UiParts parts, UiRect rect, Vector2 parentSize, bool isCanvas)
     {
         var size = rect.SizeIn(parentSize);
-        if (!isCanvas && node.GetComponent<UiSizeFitter>() is { Enabled: true } fitter)
+        if (!isCanvas && parts.Fitter is { Enabled: true } fitter)
         {
             var fitted = fitter.Fit(size);
             if (fitted != size)
@@ -190,7 +210,7 @@ internal sealed class UiFrameBuilder(UiSystem ui)
             }
         }
 
-        if (node.GetComponent<UiLayoutGroup>() is { Enabled: true } layoutGroup)
+        if (parts.LayoutGroup is { Enabled: true } layoutGroup)
         {
             layoutGroup.Arrange(size);
         }

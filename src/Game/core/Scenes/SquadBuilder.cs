@@ -65,8 +65,7 @@ internal static class SquadBuilder
         model.dropCount = entry.DropCount;
         model.dropCoins = entry.DropCoins;
         model.units = entry.Units;
-        var top = entry.Units.MaxBy(u => u.Grade);
-        model.bossHead = model.Portret = UnitPortraits.Get(top.Type, top.Grade);
+        model.bossHead = model.Portret = BossPortraits.Get(entry);
         Leader<BossMove>(node, model, entry.Colour, BossSize, crown: true);
     });
 
