@@ -11,9 +11,6 @@ namespace MergeArena.App.Hosting;
 /// </summary>
 internal static class SaveTransfer
 {
-    /// <summary>As large as a stored value may be: anything larger is no saved game.</summary>
-    private const long MaxBytes = 4 * 1024 * 1024;
-
     /// <summary>The key the save an import replaces is kept under: a key of its own, so no later save writes over it.</summary>
     public const string BeforeImportKey = "DataBeforeImport";
 
@@ -49,23 +46,17 @@ internal static class SaveTransfer
     public static void Import(IKeyValueStore store, string file, AppLog log)
     {
         var full = Path.GetFullPath(file);
+        if (!BoundedTextFile.Exists(full))
+        {
+            throw new SaveTransferException($"{full} does not exist");
+        }
+
         string text;
         try
         {
-            var info = new FileInfo(full);
-            if (!info.Exists)
-            {
-                throw new SaveTransferException($"{full} does not exist");
-            }
-
-            if (info.Length > MaxBytes)
-            {
-                throw new SaveTransferException($"{full} is larger than {MaxBytes} bytes: no saved game");
-            }
-
-            text = File.ReadAllText(full, new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true));
+            text = BoundedTextFile.Read(full, FileKeyValueStore.MaxValueBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new SaveTransferException($"{full} cannot be read: {e.Message}");
         }

@@ -286,7 +286,7 @@ public sealed class DesktopLayer : Component
             return;
         }
 
-        if (InHub)
+        if (InHub && !BoardCovered)
         {
             PlayHub(input, back);
             return;
@@ -298,6 +298,14 @@ public sealed class DesktopLayer : Component
             Focus.CloseTop();
         }
     }
+
+    /// <summary>
+    /// A form stands over the board where the cursor is (the skills, the cards), or the skins shop shows its
+    /// showcase in the board's stead: a press there would not reach the board, so the board's keys do not
+    /// either, and the keys serve the form's buttons.
+    /// </summary>
+    private bool BoardCovered =>
+        MenuUI.Instance?.ShopUI is { IsShown: true } || (Cursor.ScreenPoint is { } place && World.Ui.ElementAt(place) is not null);
 
     /// <summary>The board, the shop and BATTLE by keys; the cursor takes the arrows, the focus the buttons.</summary>
     private void PlayHub(InputState input, bool back)
@@ -514,13 +522,15 @@ public sealed class DesktopLayer : Component
     private void Leave(bool restart)
     {
         Resume();
-        var leave = new StateParams { [StateParams.LevelResultKey] = LevelResult.Restart };
-        if (!restart)
+        if (restart)
         {
-            leave[StateParams.LoadLevel] = LevelNames.Level_hub;
+            GameC.Instance?.Restart();
+            return;
         }
 
-        State.Start<EndOfGame>(leave);
+        // The arena's lesson cannot go on in the hub: the book turns back to the page that leads into the arena.
+        (MenuUI.Instance?.TutorialBook as Tutorial.TutorialBook)?.FallBack();
+        State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.Restart, [StateParams.LoadLevel] = LevelNames.Level_hub });
     }
 
     private void Apply(bool window)

@@ -51,6 +51,24 @@ public sealed class TutorialBook : UIForm
         }
     }
 
+    /// <summary>
+    /// The scene of the current page is left for another where it cannot go on (the first battle for the hub):
+    /// a page that names a fallback is put away unfinished, the saved progress goes back to the fallback, and
+    /// the book opens there when the next scene shows it, as the next run would.
+    /// </summary>
+    public void FallBack()
+    {
+        if (GetCurrentPage() is not { CancelPage: not -1 } page)
+        {
+            return;
+        }
+
+        page.OnComplite -= NextPage;
+        page.ClosePage();
+        PassedPages.Value = page.CancelPage;
+        currTutorialNumber = -1;
+    }
+
     protected override void InitInternal()
     {
         base.InitInternal();

@@ -50,7 +50,7 @@ public sealed class TutorialConfirmButtonPage : TutorialPage
         base.ActivatePage();
     }
 
-    public override void CompletePage()
+    public override void ClosePage()
     {
         if (ConfirmButton is not null && listening)
         {
@@ -67,6 +67,6 @@ public sealed class TutorialConfirmButtonPage : TutorialPage
         }
 
         buttonStates = 0;
-        base.CompletePage();
+        base.ClosePage();
     }
 }

@@ -106,13 +106,19 @@ public abstract class TutorialPage : UIForm
 
     public virtual void CompletePage()
     {
+        ClosePage();
+        OnComplite?.Invoke();
+        OnCompleteTrigger?.Activate();
+    }
+
+    /// <summary>Puts the page away unfinished: hidden, its finger down, waiting no more; nothing counts as done.</summary>
+    public virtual void ClosePage()
+    {
         StopWaiting();
         active = false;
         Hide();
         finger?.Hide();
         finger = null;
-        OnComplite?.Invoke();
-        OnCompleteTrigger?.Activate();
     }
 
     /// <summary>Shows this page's finger at <paramref name="pos"/>.</summary>

@@ -64,6 +64,38 @@ public sealed class SaveTransferTests
         Assert.False(File.Exists(Path.Combine(store, "DataBeforeImport.value")));
     }
 
+    /// <summary>Paths to import that are no file of text to read whole: each would hang the import or fill the memory if read as one.</summary>
+    public static TheoryData<string> NoFiles => ["endless", "fifo", "folder"];
+
+    [Theory]
+    [MemberData(nameof(NoFiles))]
+    public void An_import_from_what_is_no_regular_file_exits_2_at_once_saying_so_and_the_save_is_untouched(string kind)
+    {
+        using var data = new TempDirectory();
+        var store = Store(data.Path);
+        File.WriteAllText(Path.Combine(store, "Data.value"), LevelNine);
+        var path = Path.Combine(data.Path, "incoming");
+        switch (kind)
+        {
+            case "endless":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        var (code, _, errors) = AppProcess.Run("--import-save", path, "--data-dir", data.Path);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{path} cannot be read", errors);
+        Assert.Contains("not a regular file", errors);
+        Assert.Equal(LevelNine, File.ReadAllText(Path.Combine(store, "Data.value")));
+    }
+
     [Fact]
     public void Export_without_a_save_and_import_of_a_missing_file_exit_2()
     {

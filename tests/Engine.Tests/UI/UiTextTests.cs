@@ -48,6 +48,32 @@ public class UiTextTests
         Assert.Equal(30f, label.FittedFontSize);
     }
 
+    /// <summary>Labels that wrap and shrink, each with a box it fits at its designed size, one line or several.</summary>
+    public static TheoryData<string, float, float, float, float> LargerTexts => new()
+    {
+        { "Attack speed", 30, 300, 44, 1.5f },
+        { "Attack speed", 30, 300, 44, 1.25f },
+        { "Tap STOP when the arrow is on a big number", 32, 560, 90, 1.5f },
+        { "Life steal", 36, 260, 48, 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LargerTexts))]
+    public void A_larger_text_size_gives_way_at_most_to_the_designed_size_and_the_text_still_fits(string text, float fontSize, float width, float height, float scale)
+    {
+        var label = new UiText { Text = text, FontSize = fontSize, AutoShrink = true, Wrap = true };
+        var ui = WithLabel(label, width, height);
+        ui.Driver.Step();
+        var designed = label.FittedFontSize;
+
+        ui.World.Ui.TextScale = scale;
+        ui.Driver.Step();
+
+        var fitted = Measurer.Measure(label.DisplayedText, label.FittedFontSize);
+        Assert.True(fitted.X <= width + 0.5f && fitted.Y <= height + 0.5f, $"{fitted} does not fit");
+        Assert.InRange(label.FittedFontSize, designed, fontSize * scale);
+    }
+
     [Fact]
     public void Wrapping_breaks_at_blanks_into_lines_that_fit()
     {

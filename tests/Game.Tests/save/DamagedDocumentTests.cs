@@ -112,7 +112,7 @@ public sealed class DamagedDocumentTests : IDisposable
         ("Game.Coins.value", -1), ("Game.Coins.value", int.MinValue), ("Game.Diamonds.value", -50), ("Game.ExpCoins.value", -1),
         ("Game.CurrentSkin.value", 11), ("Game.CurrentSkin.value", -1), ("Game.Skins.value", 0), ("Game.Skins.value", -1),
         ("Game.TutorialStep.value", -2), ("Game.SkinGrade.0", 16), ("Game.SkinGrade.2", -1), ("Game.SkillParts.1", -4),
-        ("Game.SkillGrade.0", -1), ("Game.Places.2.Grade", 15), ("Game.Places.3.Grade", -7),
+        ("Game.SkillGrade.0", -1), ("Game.SkillGrade.0", 5), ("Game.Places.2.Grade", 15), ("Game.Places.3.Grade", -7),
         ("Game.Places.5.Id", 99), ("Game.Places.6.Id", -2), ("Game.Turnir.0.Place", 0), ("Game.Turnir.1.Place", 50),
         ("Game.Turnir.2.ExpCoins", -9), ("Game.Turnir.3.image", 5), ("TutorialData.PassedPages.value", -1),
     ];

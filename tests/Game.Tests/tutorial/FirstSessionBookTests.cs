@@ -8,6 +8,7 @@ using MergeArena.Game.Input;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Support;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 
@@ -115,6 +116,54 @@ public sealed class FirstSessionBookTests : IDisposable
         Assert.True(game.Run.WaitUntil(() => Scene?.Player is not null && !MenuUI.Instance!.activeSlashUI.IsShown, 20));
         Assert.True(Speaks(FirstSessionPage.Steer));
         Assert.True(Scene!.Node.Find("SteerZone")!.Find("SteerMark")!.ActiveSelf);
+        game.Quit();
+    }
+
+    /// <summary>The pause menu's way out of the first battle, and the page the book speaks on where it leads.</summary>
+    public static TheoryData<string, FirstSessionPage> PauseExits => new()
+    {
+        { MergeArena.Game.Desktop.DesktopFormsBuilder.PauseHubName, FirstSessionPage.Battle },
+        { MergeArena.Game.Desktop.DesktopFormsBuilder.PauseRestartName, FirstSessionPage.Steer },
+    };
+
+    [Theory]
+    [MemberData(nameof(PauseExits))]
+    public void Leaving_the_first_battle_by_the_pause_menu_saves_the_battle_page_and_the_next_scene_speaks_its_own_page(string exit, FirstSessionPage spoken)
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        var run = game.Run;
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
+        run.StepSeconds(0.5);
+        run.ClickOn(MenuPanelBuilder.StartName);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20));
+        var arena = Scene;
+
+        run.PressKey(Engine.Input.Key.Escape);
+        Assert.True(run.Click(exit));
+
+        Assert.Equal((int)FirstSessionPage.Battle, Passed);
+        Assert.True(run.WaitUntil(() => Scene is { } scene && scene != arena && State.CurState is GamePlaingState && MenuUI.Instance is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }, 20), "the next scene never came up");
+        run.StepSeconds(0.5);
+        Assert.True(Speaks(spoken));
+        var pages = Book.Items.Where(page => page.IsShown).Select(page => page.Text).ToArray();
+        Assert.Equal([Book.Items[(int)spoken].Text], pages);
+        if (spoken == FirstSessionPage.Battle)
+        {
+            Assert.Same(MenuUI.Instance!.MenuPanel!.StartButton.Node, Book.GetCurrentPage()!.FingerPos);
+
+            // The hub greets a player back from the arena with the leaderboard over the board.
+            if (MenuUI.Instance.LeaderBoard!.IsShown)
+            {
+                run.ClickOn(TournamentFormsBuilder.CloseName);
+                Assert.True(run.WaitUntil(() => !MenuUI.Instance.LeaderBoard.IsShown, 5), "the leaderboard never closed");
+            }
+
+            run.ClickOn(MenuPanelBuilder.StartName);
+            Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20), "the steering page never spoke in the next arena");
+            Assert.True(Scene!.Node.Find("SteerZone")!.Find("SteerMark")!.ActiveSelf);
+        }
+
         game.Quit();
     }
 

@@ -10,6 +10,10 @@ internal static class TextFitter
     // Measurements of real fonts are not quite linear in the size; a little slack stops needless shrinking.
     private const float Slack = 0.5f;
     private const int MaxShrinkSteps = 32;
+    private const int MaxGrowSteps = 12;
+
+    /// <summary>Canvas units: a size this close to one that does not fit is as large as it gets.</summary>
+    private const float GrowPrecision = 0.25f;
 
     internal static string Fit(ITextMeasurer measurer, string text, float fontSize, Vector2 box, bool wrap, bool shrink, float minFontSize, out float fittedSize)
     {
@@ -20,21 +24,45 @@ internal static class TextFitter
             return display;
         }
 
-        for (var step = 0; step < MaxShrinkSteps && fittedSize > minFontSize; step++)
+        // Shrinks in proportion to the overflow until the text fits; the last size that did not fit bounds the search below.
+        var tooLarge = 0f;
+        var fits = false;
+        for (var step = 0; step < MaxShrinkSteps; step++)
         {
             var measured = measurer.Measure(display, fittedSize);
-            if (measured.X <= box.X + Slack && measured.Y <= box.Y + Slack)
+            fits = Fits(measured, box);
+            if (fits || fittedSize <= minFontSize)
             {
                 break;
             }
 
+            tooLarge = fittedSize;
             var ratio = MathF.Min(SafeRatio(box.X, measured.X), SafeRatio(box.Y, measured.Y));
             fittedSize = MathF.Max(minFontSize, fittedSize * MathF.Min(ratio, 0.95f));
             display = wrap ? Wrap(measurer, text, fittedSize, box.X) : text;
         }
 
+        // A wrapped text that needed fewer lines at the smaller size was shrunk for lines it no longer has:
+        // it grows back to the largest size that still fits.
+        for (var step = 0; fits && wrap && step < MaxGrowSteps && tooLarge - fittedSize > GrowPrecision; step++)
+        {
+            var size = (fittedSize + tooLarge) / 2;
+            var lines = Wrap(measurer, text, size, box.X);
+            if (Fits(measurer.Measure(lines, size), box))
+            {
+                fittedSize = size;
+                display = lines;
+            }
+            else
+            {
+                tooLarge = size;
+            }
+        }
+
         return display;
     }
+
+    private static bool Fits(Vector2 measured, Vector2 box) => measured.X <= box.X + Slack && measured.Y <= box.Y + Slack;
 
     /// <summary>Greedy word wrap; a word wider than the line keeps a line of its own.</summary>
     internal static string Wrap(ITextMeasurer measurer, string text, float fontSize, float width)

@@ -1,8 +1,10 @@
+using MergeArena.Game.Content;
+
 namespace MergeArena.Game.Save.Internal;
 
 /// <summary>
 /// Brings saved values of the right kind but outside what the game can use back into range (a level below
-/// 1 indexes the stage strip with a negative number, a skin past the table throws), noting each change: as
+/// 1 indexes the stage strip with a negative number, a skin or a skill grade past the table throws), noting each change: as
 /// a problem (damage) where the value cannot be the player's, as a note where the repair loses nothing.
 /// </summary>
 internal static class SavedGameLimits
@@ -44,7 +46,7 @@ internal static class SavedGameLimits
 
         ClampAll(game.SkinGrade, 0, MaxSkinGrade, "Game.SkinGrade", problems);
         ClampAll(game.SkillParts, 0, MaxAmount, "Game.SkillParts", problems);
-        ClampAll(game.SkillGrade, 0, MaxAmount, "Game.SkillGrade", problems);
+        ClampAll(game.SkillGrade, 0, ProgressionTable.MaxSkillGrade, "Game.SkillGrade", problems);
         for (var i = 0; i < game.Places.Length; i++)
         {
             LimitPlace(game.Places, i, !game.FirstStart.value, problems, notes);
