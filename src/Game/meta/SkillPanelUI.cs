@@ -107,7 +107,7 @@ public sealed class SkillPanelUI : VideoOfferForm
         image.Sprite = s.Image;
         RewardType.Sprite = s.Image;
         Name.Text = s.Name;
-        Damag.Text = "Damag " + s.Damag[g];
+        Damag.Text = "Damage " + s.Damag[g];
         Radius.Text = "Radius " + s.Radius[g];
         CurProgress.Text = Game.SkillParts[t] + "/";
         NextStep.Text = s.Step[g].ToString(System.Globalization.CultureInfo.InvariantCulture);

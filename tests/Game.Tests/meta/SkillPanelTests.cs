@@ -66,7 +66,7 @@ public sealed class SkillPanelTests : IDisposable
             Assert.Equal(parts - entry.Step[0], run.Game.SkillParts[skill]);
             Assert.Equal(coins - entry.UpduteCost[0], run.Game.Coins.Value);
             Assert.Equal("Level 1", Panel.Lvl.Text);
-            Assert.Equal("Damag " + entry.Damag[1], Panel.Damag.Text);
+            Assert.Equal("Damage " + entry.Damag[1], Panel.Damag.Text);
         }
         else
         {
