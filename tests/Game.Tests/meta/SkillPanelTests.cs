@@ -57,6 +57,12 @@ public sealed class SkillPanelTests : IDisposable
         run.Run.Click(SkillPanelBuilder.SelectName(skill));
         Assert.Equal(parts >= entry.Step[0], Panel.UpduteButton.Node.ActiveSelf);
         Assert.Equal(upgrades, Panel.UpduteButton.IsInteractable);
+        if (Panel.UpduteButton.Node.ActiveSelf)
+        {
+            // A refused upgrade wears a grey face, its price red while the coins fall short.
+            Assert.Equal(upgrades ? UiPalette.Go : UiPalette.Muted, Panel.UpduteButton.Node.Find("Body")!.GetComponent<Engine.UI.UiImage>()!.Color);
+            Assert.Equal(extraCoins < 0 ? UiPalette.Warning : UiPalette.Gold, Panel.UpduteCost.Color);
+        }
 
         run.Run.Click(SkillPanelBuilder.UpgradeName);
 
