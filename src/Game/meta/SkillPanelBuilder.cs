@@ -70,6 +70,9 @@ public static class SkillPanelBuilder
         var rewardType = UiKit.Fill(UiKit.Area(video.Node.Find("Body")!, "RewardType", new UiPlace(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(110))), Color.White, blocksPointer: false);
         UiKit.Fill(UiKit.Area(video.Node.Find("Body")!, "Video", new UiPlace(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(80))), Color.White, blocksPointer: false).Sprite = VideoPicture.Texture;
 
+        // The count keeps to the room between the two pictures, so a larger text shrinks there and never touches them.
+        video.Node.Find("Body")!.Find("Label")!.GetComponent<UiRect>()!.Stretch(left: 160, right: 125);
+
         var icons = SkillInform.All();
         var buttons = new SwitchSkillButton[icons.Length];
         for (var i = 0; i < buttons.Length; i++)

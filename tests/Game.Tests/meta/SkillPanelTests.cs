@@ -126,6 +126,36 @@ public sealed class SkillPanelTests : IDisposable
         Assert.True(Panel.RewardButton.Node.ActiveSelf);
     }
 
+    /// <summary>The video button's count sits between its two pictures, clear of both, at every text size.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void The_video_buttons_count_keeps_clear_of_its_pictures(float textScale)
+    {
+        using var run = Hub(g =>
+        {
+            g.SkillGrade[0] = 1;
+            g.SkillParts[0] = 1;
+        });
+        var ui = run.World.Ui;
+        ui.TextScale = textScale;
+        Open(run);
+        run.Run.Step(2);
+        ui.UpdateLayout();
+
+        var body = Panel.RewardButton.Node.Find("Body")!;
+        var label = body.Find("Label")!.GetComponent<Engine.UI.UiText>()!;
+        var box = label.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        var width = ui.TextMeasurer.Measure(label.DisplayedText, label.FittedFontSize).X * ui.Scale;
+        var (left, right) = (box.Centre.X - width / 2, box.Centre.X + width / 2);
+        Assert.Equal("+" + SkillPanelUI.VideoParts, label.DisplayedText);
+        foreach (var picture in new[] { "RewardType", "Video" })
+        {
+            var drawn = body.Find(picture)!.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            Assert.True(right <= drawn.X || left >= drawn.Right, $"the count [{left}, {right}] touches the picture {picture} [{drawn.X}, {drawn.Right}]");
+        }
+    }
+
     [Theory]
     [InlineData(new[] { 1, 0, 0, 0 }, new[] { 0, 0, 0, 0 }, true)]
     [InlineData(new[] { 0, 0, 0, 0 }, new[] { 1, 0, 0, 0 }, false)]
