@@ -73,6 +73,11 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var seconds = lines.Sum(l => l.Seconds);
         print(string.Format(CultureInfo.InvariantCulture, "summary: {0} battles, {1} won, {2} lost, {3:F1} s of battle, {4} coins collected, level {5}",
             lines.Count, won, lines.Count - won, seconds, lines.Sum(l => l.Coins), SLS.Data.Game.Level.Value));
+        foreach (var band in PacingBand.Of(lines))
+        {
+            print(band.ToString());
+        }
+
         return true;
     }
 
@@ -241,8 +246,19 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var strength = Strength(squad.characters);
         var enemyStrength = enemies.Sum(e => Strength(e.characters));
         var held = false;
+        double? firstMeeting = null;
+        var walking = 0.0;
+        var last = start;
         var decided = Until(() =>
         {
+            var now = driver.World.Clock.Time;
+            walking += held ? now - last : 0;
+            last = now;
+            if (squad.InFight && firstMeeting is null)
+            {
+                firstMeeting = now - start;
+            }
+
             if (scene.EndGame)
             {
                 return true;
@@ -277,7 +293,11 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
             driver.Release();
         }
 
-        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, units, strength, enemyStrength);
+        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, units, strength, enemyStrength)
+        {
+            FirstMeeting = firstMeeting,
+            Walking = walking,
+        };
         return decided;
     }
 
