@@ -248,11 +248,14 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var held = false;
         double? firstMeeting = null;
         var walking = 0.0;
+        var sighted = 0.0;
         var last = start;
+        var goalInView = false;
         var decided = Until(() =>
         {
             var now = driver.World.Clock.Time;
             walking += held ? now - last : 0;
+            sighted += held && goalInView ? now - last : 0;
             last = now;
             if (squad.InFight && firstMeeting is null)
             {
@@ -265,6 +268,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
             }
 
             var goal = Nearest(scene);
+            goalInView = goal is { } seen && InView(seen);
             if (goal is null || squad.InFight)
             {
                 if (held)
@@ -297,6 +301,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         {
             FirstMeeting = firstMeeting,
             Walking = walking,
+            InView = sighted,
         };
         return decided;
     }
@@ -318,6 +323,13 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         }
 
         return best;
+    }
+
+    /// <summary>The point stands on the screen, in front of the camera.</summary>
+    private bool InView(Vector3 point)
+    {
+        var screen = Camera.Main(driver.World)!.WorldToScreenPoint(point, driver.World.ScreenSize);
+        return screen.Z > 0 && screen.X >= 0 && screen.Y >= 0 && screen.X <= driver.World.ScreenSize.X && screen.Y <= driver.World.ScreenSize.Y;
     }
 
     /// <summary>A squad's fighting strength: the sum over its units of the square root of damage times health.</summary>
