@@ -11,8 +11,8 @@ namespace MergeArena.Game.Battle;
 /// </summary>
 public sealed class CameraMover : Component
 {
-    /// <summary>How far ahead of the leader the camera looks while walking.</summary>
-    public const float LookAhead = 3f;
+    /// <summary>How far ahead of the leader the camera looks while walking: far enough that a squad walked at is seen before it is met.</summary>
+    public const float LookAhead = 6f;
 
     /// <summary>Where the camera stands, from the middle of a fight, beyond its roaming offset.</summary>
     public static readonly Vector3 FightLift = new(0, -10, 5);

@@ -10,7 +10,7 @@ namespace MergeArena.Game.Tests.Battle;
 public sealed class BattlePiecesTests
 {
     [Fact]
-    public void Standing_the_camera_settles_at_its_offset_and_walking_three_ahead()
+    public void Standing_the_camera_settles_at_its_offset_and_walking_six_ahead()
     {
         var world = HeadlessDriver.EmptyWorld(out var scene);
         var driver = new HeadlessDriver(world);
@@ -25,7 +25,7 @@ public sealed class BattlePiecesTests
 
         camera.MovePercent = new Vector3(0, 0, 2);
         driver.StepSeconds(5);
-        AssertNear(new Vector3(4, 20, -8), eye.Position);
+        AssertNear(new Vector3(4, 20, -5), eye.Position);
     }
 
     [Fact]

@@ -29,8 +29,9 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
             output.WriteLine(line);
         }
 
-        Assert.Equal(11, first.Count);
-        Assert.StartsWith("summary: 10 battles", first[^1]);
+        Assert.Equal(12, first.Count);
+        Assert.StartsWith("summary: 10 battles", first[^2]);
+        Assert.StartsWith("levels 1-10: 10 battles, first meeting", first[^1]);
         Assert.Equal(first, second);
     }
 

@@ -20,8 +20,8 @@ public static class ArenaSceneBuilder
 {
     public const int GroundLayer = 9;
 
-    /// <summary>The battle camera's place from the leader: high and behind, looking down the arena.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 24, -17);
+    /// <summary>The battle camera's place from the leader: high and behind, looking down the arena, high enough that the squads around are in view.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 32, -22);
 
     public static void Build(Scene scene, ArenaUnits units, BattleTable table)
     {
