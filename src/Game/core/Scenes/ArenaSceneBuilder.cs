@@ -4,6 +4,7 @@ using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
@@ -45,6 +46,7 @@ public static class ArenaSceneBuilder
 
         // Beside the level's root, not under it: arrows in flight land even after the scene has stopped.
         game.Effects = scene.CreateNode("Effects").AddComponent<EffectPool>();
+        root.AddComponent<SquadLabels>();
         Floor(root, arenaRadius);
         game.Donut = Ring(root, table.Ring);
         game.tutorBotPos = Post(root, "tutorBotPos", new Vector3(0, 0, 14));
