@@ -105,13 +105,12 @@ public sealed class PointersUI : UIForm, IBattlePointers
         Spread(placed, rect.Size, StickArea());
     }
 
-    /// <summary>The stick's resting ring, in this form's units: a pointer there would hide under the finger.</summary>
+    /// <summary>The stick's ring where it stands, in this form's units (y up): a pointer there would hide under the finger.</summary>
     private (Vector2 Min, Vector2 Max) StickArea()
     {
-        var reference = Letterbox.ReferenceSize;
-        var centre = new Vector2(reference.X / 2, reference.Y * Input.JoystickBuilder.AreaHeight * 0.25f) - rect.OffsetMin;
-        var half = new Vector2(Input.JoystickBuilder.Radius + 30);
-        return (centre - half, centre + half);
+        var (min, max) = SquadLabels.Stick(World);
+        var height = Letterbox.ReferenceSize.Y;
+        return (new Vector2(min.X, height - max.Y) - rect.OffsetMin, new Vector2(max.X, height - min.Y) - rect.OffsetMin);
     }
 
     /// <summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Core;
-using MergeArena.Game.Input;
 using MergeArena.Game.UI;
 using CameraComponent = MergeArena.Engine.Rendering.Camera;
 using Letterbox = MergeArena.Engine.Rendering.Letterbox;
@@ -53,16 +52,19 @@ public sealed class SquadLabels : Component
         public readonly Vector2 Max => Centre + Nudge + Half;
     }
 
-    /// <summary>The stick's resting ring on the canvas.</summary>
-    internal static (Vector2 Min, Vector2 Max) Stick
+    /// <summary>The stick's ring where it stands now, on the canvas (y down); none off the screen when there is no stick.</summary>
+    internal static (Vector2 Min, Vector2 Max) Stick(Engine.World world)
     {
-        get
+        if (GameC.Instance?.Joystick?.Background is not { } ring)
         {
-            var reference = Letterbox.ReferenceSize;
-            var centre = new Vector2(reference.X / 2, reference.Y * (1 - (JoystickBuilder.AreaHeight * 0.25f)));
-            var half = new Vector2(JoystickBuilder.Radius + 30);
-            return (centre - half, centre + half);
+            return (new Vector2(-1), new Vector2(-1));
         }
+
+        var box = Letterbox.Fit(world.ScreenSize);
+        var screen = ring.ScreenRect;
+        return box.Scale > 0
+            ? ((screen.Position - box.Position) / box.Scale, (screen.Position + screen.Size - box.Position) / box.Scale)
+            : (new Vector2(-1), new Vector2(-1));
     }
 
     protected override void OnAfterFrame()
@@ -81,7 +83,7 @@ public sealed class SquadLabels : Component
         }
 
         Collect(scene.Boss?.Model, camera);
-        Arrange(placements, MenuUI.Instance?.BattlePanel is { IsShown: true } ? FightPanelBottom : HudBottom);
+        Arrange(placements, MenuUI.Instance?.BattlePanel is { IsShown: true } ? FightPanelBottom : HudBottom, Stick(World));
         Apply(camera);
     }
 
@@ -124,14 +126,13 @@ public sealed class SquadLabels : Component
 
     /// <summary>
     /// Works out each panel's nudge, top of the screen first: clear of the sides, of everything above
-    /// <paramref name="top"/>, of the banner and the stick, and below the panels placed before it; a panel that
+    /// <paramref name="top"/>, of the banner and the <paramref name="stick"/>, and below the panels placed before it; a panel that
     /// would go more than <see cref="MaxNudge"/> of its height, or past its own width, is hidden.
     /// </summary>
-    internal static void Arrange(List<Placement> placements, float top)
+    internal static void Arrange(List<Placement> placements, float top, (Vector2 Min, Vector2 Max) stick)
     {
         placements.Sort(TopFirst);
         var width = Letterbox.ReferenceSize.X;
-        var stick = Stick;
         for (var i = 0; i < placements.Count; i++)
         {
             var p = placements[i];
