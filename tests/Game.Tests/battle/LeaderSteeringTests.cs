@@ -21,13 +21,7 @@ public sealed class LeaderSteeringTests
     {
         var run = new BattleScenario(prepare: BattleScenario.Saved(3, (0, FighterType.Mele, 3)));
         run.EnterBattle();
-        foreach (var bot in run.Scene!.Bots)
-        {
-            bot.Stop();
-            bot.agent = null;
-            bot.Node.Position = new Vector3(0, bot.Node.Position.Y, -45);
-        }
-
+        run.StandSquads(_ => new Vector3(0, 0, -45));
         return run;
     }
 

@@ -11,14 +11,8 @@ public sealed class RingTests
     {
         var run = new BattleScenario(prepare: BattleScenario.Saved(3, (0, FighterType.Mele, 3)));
         run.EnterBattle();
-        foreach (var bot in run.Scene!.Bots)
-        {
-            bot.Stop();
-            bot.agent = null;
-            bot.Node.Position = new Vector3(0, bot.Node.Position.Y, -10);
-        }
-
-        run.Scene.Donut!.donnatSpeed = 2;
+        run.StandSquads(_ => new Vector3(0, 0, -10));
+        run.Scene!.Donut!.donnatSpeed = 2;
         return run;
     }
 

@@ -20,17 +20,10 @@ public sealed class SquadMeetingTests
         var run = new BattleScenario(prepare: BattleScenario.Saved(3, (0, FighterType.Mele, 3), (1, FighterType.Range, 3)));
         run.EnterBattle();
         var scene = run.Scene!;
-        for (var i = 0; i < 2; i++)
+        run.StandSquads(i => new Vector3(0, 0, i == 0 ? 12 : -30));
+        foreach (var unit in scene.Bots.SelectMany(b => b.Model.characters))
         {
-            var bot = scene.Bots[i];
-            // Without its agent a squad stands where it is put, as a lone squad does.
-            bot.Stop();
-            bot.agent = null;
-            bot.Node.Position = new Vector3(0, bot.Node.Position.Y, i == 0 ? 12 : -30);
-            foreach (var unit in bot.Model.characters)
-            {
-                unit.Damag = 0;
-            }
+            unit.Damag = 0;
         }
 
         foreach (var unit in scene.Player!.Model.characters)
