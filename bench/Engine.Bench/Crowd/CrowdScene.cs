@@ -6,6 +6,7 @@ using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Content;
 
 namespace MergeArena.Engine.Bench.Crowd;
 

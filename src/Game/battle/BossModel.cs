@@ -1,6 +1,7 @@
 using System.Collections;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Timing;
+using MergeArena.Game.Content;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;

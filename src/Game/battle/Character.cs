@@ -9,6 +9,7 @@ using MergeArena.Engine.Timing;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Internal;
 using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;

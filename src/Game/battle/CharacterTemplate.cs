@@ -4,6 +4,7 @@ using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
 
 namespace MergeArena.Game.Battle;

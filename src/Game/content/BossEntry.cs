@@ -1,5 +1,4 @@
 using MergeArena.Engine.Rendering;
-using MergeArena.Game.Battle;
 using MergeArena.Game.Save;
 
 namespace MergeArena.Game.Content;

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using MergeArena.Engine.Rendering;
-using MergeArena.Game.Battle;
 using MergeArena.Game.Content.Internal;
 
 namespace MergeArena.Game.Content;

@@ -1,5 +1,4 @@
 using MergeArena.Engine.Rendering;
-using MergeArena.Game.Battle;
 
 namespace MergeArena.Game.Content;
 

@@ -1,4 +1,3 @@
-using MergeArena.Game.Battle;
 using MergeArena.Game.Content.Internal;
 
 namespace MergeArena.Game.Content;

@@ -3,6 +3,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Hub;

@@ -3,6 +3,7 @@ using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Timing;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 
 namespace MergeArena.Game.Hub;

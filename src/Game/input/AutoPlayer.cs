@@ -3,6 +3,7 @@ using System.Numerics;
 using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Rendering;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;

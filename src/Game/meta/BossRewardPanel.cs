@@ -1,5 +1,6 @@
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 
 namespace MergeArena.Game.Meta;

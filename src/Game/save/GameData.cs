@@ -1,3 +1,5 @@
+using MergeArena.Game.Content;
+
 namespace MergeArena.Game.Save;
 
 /// <summary>The player's progress. Field order is the order of the stored document.</summary>

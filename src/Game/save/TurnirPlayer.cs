@@ -1,3 +1,5 @@
+using MergeArena.Game.Content;
+
 namespace MergeArena.Game.Save;
 
 /// <summary>One generated tournament opponent.</summary>

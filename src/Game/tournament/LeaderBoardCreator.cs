@@ -5,6 +5,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Timing;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;

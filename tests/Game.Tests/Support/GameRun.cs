@@ -2,6 +2,7 @@ using MergeArena.Engine;
 using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;
@@ -75,12 +76,7 @@ internal sealed class GameRun : IDisposable
     internal IReadOnlyList<string> Played => ((Engine.Audio.SilentAudioDevice)World.Audio.Device).Played;
 
     /// <summary>Drags the unit on place <paramref name="from"/> onto place <paramref name="to"/> and lets it settle.</summary>
-    internal void Drag(int from, int to)
-    {
-        LiftOver(from, to);
-        Run.Release();
-        Run.StepSeconds(0.5);
-    }
+    internal void Drag(int from, int to) => BoardAim.Drag(Run, World, Board.Places[from].Character!, Board.Places[to].SpawnPosition.Position);
 
     /// <summary>The board as the player sees it: type and grade on every place, -1 for none.</summary>
     internal (int Type, int Grade)[] Units() =>
@@ -90,7 +86,7 @@ internal sealed class GameRun : IDisposable
     internal void LiftOver(int from, int to)
     {
         Run.Press(BoardAim.UnitPoint(World, Board.Places[from].Character!));
-        Run.MoveTo(BoardAim.ScreenOf(World, Board.Places[to].SpawnPosition.Position), 12);
+        BoardAim.Hover(Run, World, Board.Places[to].SpawnPosition.Position);
     }
 
     /// <summary>The window closes: the app's quit step, then the run is gone.</summary>

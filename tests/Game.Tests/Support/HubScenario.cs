@@ -25,9 +25,6 @@ namespace MergeArena.Game.Tests.Support;
 /// </summary>
 internal sealed class HubScenario : IDisposable
 {
-    /// <summary>How far a pressed pointer must travel along the board to drag in even steps.</summary>
-    private const int DragFrames = 12;
-
     /// <summary>Units look like a box in the scenarios; only their behaviour is under test.</summary>
     internal static readonly HubUnits Units = HubUnits.From(UnitTable.Default, (node, stats) =>
         node.AddComponent(new MeshRenderer
@@ -36,41 +33,39 @@ internal sealed class HubScenario : IDisposable
             Material = new Material($"{stats.Type} {stats.Grade}", stats.Body),
         }));
 
-    private readonly TempDirectory folder = new();
-
     internal HubScenario(MemoryKeyValueStore? store = null, Action<GameData>? prepare = null, Action<MenuUI>? menu = null, bool ads = false)
     {
         Store = store ?? new MemoryKeyValueStore();
         World = new World(new PlatformServices { Haptics = Haptics });
         World.Scenes.Register(LevelManager.MainSceneName, scene =>
         {
-            var node = scene.CreateNode("Main");
-            node.AddComponent(new SaveLoadSystem(Store));
+            Root = new MainSceneRig(World, scene);
+            var node = Root.AddSave(Store, "Main");
             Input = node.AddComponent(new InputController { UserDelay = 5 });
-            Menu = MenuUIBuilder.Build(scene, "https://example.org/privacy");
+            Menu = Root.AddMenu();
             if (ads)
             {
                 var clock = new SteppedDeviceClock();
-                Ads = node.AddComponent(new AdsHelper(AdsRig.Settings, new LocalAdService(AdsRig.Settings, () => 0.0), new LocalAdNetwork(), clock, new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, clock)));
+                Ads = MainSceneRig.AddAds(node, new LocalAdService(MainSceneRig.Ads, () => 0.0), new LocalAdNetwork(), clock, Root.Sink(JsonLinesSink.RevenueService, clock));
             }
         });
         World.Scenes.Register(HubSceneBuilder.SceneName, scene => HubSceneBuilder.Build(scene, Units));
         World.Scenes.LoadNow(LevelManager.MainSceneName);
         prepare?.Invoke(SLS.Data.Game);
         menu?.Invoke(Menu);
-        Run = new HeadlessDriver(World);
         Menu.Init();
         LoadHub();
         if (Ads is not null)
         {
-            StartAdvertising(Ads);
+            Root.StartAdvertising(Ads);
         }
     }
 
     internal World World { get; }
     internal MemoryKeyValueStore Store { get; }
     internal RecordingHaptics Haptics { get; } = new();
-    internal HeadlessDriver Run { get; }
+    internal MainSceneRig Root { get; private set; } = null!;
+    internal HeadlessDriver Run => Root.Driver;
     internal InputController Input { get; private set; } = null!;
     internal MenuUI Menu { get; private set; } = null!;
     internal GameScene Scene { get; private set; } = null!;
@@ -84,7 +79,7 @@ internal sealed class HubScenario : IDisposable
         game.FirstStart.Value = false;
         foreach (var record in game.Places)
         {
-            record.Id = -1;
+            (record.Id, record.Type, record.Grade) = (-1, -1, -1);
         }
 
         foreach (var (place, type, grade) in units)
@@ -104,36 +99,17 @@ internal sealed class HubScenario : IDisposable
     internal void DragToTrash(int from) => DragTo(from, Scene.trash!.Position + new Vector3(0, 0.95f, 0));
 
     /// <summary>Lifts the unit on place <paramref name="from"/>, moves it over <paramref name="spot"/>, drops it and waits for it to settle.</summary>
-    internal void DragTo(int from, Vector3 spot)
-    {
-        Lift(from);
-        Hover(spot);
-        Run.Release();
-        Run.StepSeconds(0.5);
-    }
+    internal void DragTo(int from, Vector3 spot) => BoardAim.Drag(Run, World, UnitOn(from)!, spot);
 
     /// <summary>Presses the unit standing on place <paramref name="place"/>.</summary>
     internal void Lift(int place) => Run.Press(BoardAim.UnitPoint(World, UnitOn(place)!));
 
     /// <summary>Moves the pressed finger so that the lifted unit floats right over <paramref name="spot"/>.</summary>
-    internal void Hover(Vector3 spot) => Run.MoveTo(ScreenOf(spot), DragFrames);
+    internal void Hover(Vector3 spot) => BoardAim.Hover(Run, World, spot);
 
     internal Vector2 ScreenOf(Vector3 world) => BoardAim.ScreenOf(World, world);
 
-    public void Dispose()
-    {
-        folder.Dispose();
-    }
-
-    /// <summary>Consents and waits until a rewarded video is loaded.</summary>
-    private void StartAdvertising(AdsHelper ads)
-    {
-        ads.Init();
-        Run.Step(1);
-        ads.AcceptConsent();
-        Run.Step(60);
-        Assert.True(ads.Sdk.IsRewardedAdReady(AdsRig.Settings.RewardedAdUnitId));
-    }
+    public void Dispose() => Root.Dispose();
 
     private void LoadHub()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Internal;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Tests.Support;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Physics;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle;

@@ -1,4 +1,5 @@
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 
 namespace MergeArena.Game.Tests.Battle;
 

@@ -14,26 +14,25 @@ namespace MergeArena.Game.Tests.Core;
 /// <summary>A main scene with the controller, the level loader and the saved state, and trivial level scenes.</summary>
 internal sealed class FlowRig : IDisposable
 {
-    private readonly TempDirectory folder = new();
+    private readonly MainSceneRig root;
     private readonly JsonLinesSink analytics;
 
     internal FlowRig(int? apiLevel = null, int levelOverride = 0, LevelNames startLevel = LevelNames.Level_hub)
     {
         World = new World(new PlatformServices { AndroidApiLevel = apiLevel });
-        analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, Clock);
-        AnalyticsHelper.Analytics = analytics;
         World.Scenes.Register(LevelManager.MainSceneName, _ => { });
         World.Scenes.RegisterPattern(name => name.StartsWith("Level_", StringComparison.Ordinal) ? BuildLevel : null);
-        var main = World.Scenes.LoadNow(LevelManager.MainSceneName);
-        var node = main.CreateNode("Game");
-        node.AddComponent(new SaveLoadSystem(Store));
+        root = new MainSceneRig(World, World.Scenes.LoadNow(LevelManager.MainSceneName));
+        analytics = root.Sink(JsonLinesSink.AnalyticsService, Clock);
+        AnalyticsHelper.Analytics = analytics;
+        var node = root.AddSave(name: "Game");
         var levels = node.AddComponent(new LevelManager { StartLevel = startLevel });
         Controller = node.AddComponent(new GameC(Clock, levels, new GameSettings()) { level = levelOverride });
     }
 
     internal World World { get; }
     internal GameC Controller { get; }
-    internal MemoryKeyValueStore Store { get; } = new();
+    internal MemoryKeyValueStore Store => root.Store;
     internal SteppedDeviceClock Clock { get; } = new();
     internal TestLevel? Level => Controller.GameScene as TestLevel;
 
@@ -46,9 +45,5 @@ internal sealed class FlowRig : IDisposable
     private static void BuildLevel(Scene scene) =>
         scene.CreateNode(scene.Name).AddComponent<TestLevel>().Node.Tag = "GameScene";
 
-    public void Dispose()
-    {
-        analytics.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => root.Dispose();
 }

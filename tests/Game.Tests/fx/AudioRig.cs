@@ -13,10 +13,10 @@ internal sealed class AudioRig
 {
     internal AudioRig(bool soundEnabled = true, bool musicEnabled = true)
     {
-        World = HeadlessDriver.EmptyWorld(out var scene);
-        Log = new RecordingLogSink();
-        var root = scene.CreateNode("MainScene");
-        root.AddComponent(new SaveLoadSystem(new MemoryKeyValueStore()));
+        var main = new MainSceneRig();
+        World = main.World;
+        Log = main.RecordLog();
+        var root = main.AddSave();
         SLS.Data.Settings.SoundEnabled.Value = soundEnabled;
         SLS.Data.Settings.MusicEnabled.Value = musicEnabled;
         Sound = root.AddComponent<SoundManager>();

@@ -1,4 +1,5 @@
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Battle;

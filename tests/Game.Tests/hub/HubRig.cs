@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
@@ -9,6 +10,7 @@ using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Services;
+using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tests.UI;
 using MergeArena.Game.UI;
 
@@ -31,14 +33,13 @@ internal sealed class HubRig : IDisposable
 
     private HubRig(bool started, (int Type, int Grade)[] units)
     {
-        menu = new MenuRig(ads.World);
+        menu = new MenuRig(ads.Root);
         Input = menu.Scene.CreateNode("Input").AddComponent(new InputController { UserDelay = IdleSeconds });
         HubFormsBuilder.Build(Menu, Menu.Canvas.Node);
         HubSceneBuilder.Build(menu.Scene, HubUnits.From(UnitTable.Default, (_, _) => { }));
         Scene = GameScene.Current(World)!;
-        Game.FirstStart.Value = false;
         Game.Tutor.Value = false;
-        Save(units);
+        HubScenario.Saved([.. units.Select((unit, place) => (place, (FighterType)unit.Type, unit.Grade))])(Game);
         Menu.Init();
         if (started)
         {
@@ -49,9 +50,7 @@ internal sealed class HubRig : IDisposable
             Board.Init();
         }
 
-        // The start-up splash lifts once the hub has loaded.
-        Menu.activeSlashUI.Hide();
-        Driver.StepSeconds(1.1);
+        ads.Root.LiftSplash();
     }
 
     /// <summary>Seconds without a touch before the player counts as idle.</summary>
@@ -79,18 +78,6 @@ internal sealed class HubRig : IDisposable
 
     /// <summary>A board with every place taken.</summary>
     internal static (int Type, int Grade)[] FullBoard => [.. Enumerable.Repeat((0, 0), GameData.PlaceCount)];
-
-    private void Save((int Type, int Grade)[] units)
-    {
-        var places = Game.Places;
-        for (var k = 0; k < places.Length; k++)
-        {
-            var filled = k < units.Length;
-            places[k].Id = filled ? k : -1;
-            places[k].Type = filled ? units[k].Type : -1;
-            places[k].Grade = filled ? units[k].Grade : -1;
-        }
-    }
 
     /// <summary>A plain form on the main canvas that records its calls, standing in for a side panel.</summary>
     internal TestForm Form(string name, List<string>? calls = null) => menu.Form(name, calls);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Hub;

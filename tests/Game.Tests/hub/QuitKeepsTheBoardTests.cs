@@ -1,5 +1,6 @@
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Hub;

@@ -1,4 +1,5 @@
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Input;
 using MergeArena.Game.Tests.Support;
 using Xunit.Abstractions;

@@ -1,4 +1,5 @@
 using MergeArena.Engine.Rendering;
+using MergeArena.Game.Content;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tests.Hub;

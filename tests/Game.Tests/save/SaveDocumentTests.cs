@@ -1,3 +1,4 @@
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 
 namespace MergeArena.Game.Tests.Save;

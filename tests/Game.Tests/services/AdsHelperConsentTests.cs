@@ -24,7 +24,7 @@ public sealed class AdsHelperConsentTests
         Assert.True(rig.Ads.NeedsConsent && rig.Ads.Inited);
         Assert.Equal(ConsentDialogState.Applies, rig.Ads.InitState);
         Assert.Equal(new string('k', 86), rig.Sdk.SdkKey);
-        Assert.False(rig.Sdk.IsRewardedAdReady(AdsRig.Settings.RewardedAdUnitId));
+        Assert.False(rig.Sdk.IsRewardedAdReady(MainSceneRig.Ads.RewardedAdUnitId));
         Assert.Equal(0, rig.Store.Writes);
     }
 
@@ -55,7 +55,7 @@ public sealed class AdsHelperConsentTests
         Assert.True(rig.Screen.BannerVisible);
         Assert.Equal(new Color(128, 128, 128), rig.Screen.BannerBackground);
         Assert.True(rig.Network.IsInitialized);
-        Assert.True(rig.Sdk.IsRewardedAdReady(AdsRig.Settings.RewardedAdUnitId));
+        Assert.True(rig.Sdk.IsRewardedAdReady(MainSceneRig.Ads.RewardedAdUnitId));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class AdsHelperConsentTests
     [Fact]
     public void Where_the_dialog_does_not_apply_advertising_is_set_up_at_once()
     {
-        using var rig = new AdsRig(AdsRig.Settings with { ConsentApplies = false });
+        using var rig = new AdsRig(MainSceneRig.Ads with { ConsentApplies = false });
         var asked = 0;
         rig.Ads.OnConsentRequested += () => asked++;
 

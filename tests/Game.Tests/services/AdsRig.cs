@@ -1,7 +1,6 @@
 using System.Text.Json;
 using MergeArena.Engine;
 using MergeArena.Engine.Storage;
-using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tests.Support;
 
@@ -10,38 +9,21 @@ namespace MergeArena.Game.Tests.Services;
 /// <summary>The main scene's saved state and advertising over the local ad service, with a stepped device clock.</summary>
 internal sealed class AdsRig : IDisposable
 {
-    internal static readonly AdSettings Settings = new()
+    internal AdsRig(AdSettings? settings = null, MemoryKeyValueStore? store = null, MainSceneRig? root = null)
     {
-        LoadDelaySeconds = 0.5f,
-        FillRate = 0.5,
-        InterstitialSeconds = 5f,
-        RewardedSeconds = 15f,
-        SdkKey = new string('k', 86),
-        InterstitialAdUnitId = "0123456789abcdef",
-        RewardedAdUnitId = "fedcba9876543210",
-        BannerAdUnitId = "00112233aabbccdd",
-        // No address: the probe ends on the next frame, not connected.
-        ProbeAddress = string.Empty,
-    };
-
-    private readonly TempDirectory folder = new();
-
-    internal AdsRig(AdSettings? settings = null, MemoryKeyValueStore? store = null)
-    {
-        World = HeadlessDriver.EmptyWorld(out var scene);
-        Log = new RecordingLogSink();
-        Store = store ?? new MemoryKeyValueStore();
-        Analytics = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, Clock);
-        Revenue = new JsonLinesSink(folder.Path, JsonLinesSink.RevenueService, Clock);
+        Root = root ?? new MainSceneRig();
+        Log = Root.RecordLog();
+        Analytics = Root.Sink(JsonLinesSink.AnalyticsService, Clock);
+        Revenue = Root.Sink(JsonLinesSink.RevenueService, Clock);
         AnalyticsHelper.Analytics = Analytics;
-        Sdk = new LocalAdService(settings ?? Settings, () => Filling ? 0.0 : 0.99);
-        var main = scene.CreateNode("MainScene");
-        main.AddComponent(new SaveLoadSystem(Store));
-        Ads = main.AddComponent(new AdsHelper(settings ?? Settings, Sdk, Network, Clock, Revenue));
+        Sdk = new LocalAdService(settings ?? MainSceneRig.Ads, () => Filling ? 0.0 : 0.99);
+        var main = Root.AddSave(store);
+        Ads = MainSceneRig.AddAds(main, Sdk, Network, Clock, Revenue, settings);
     }
 
-    internal World World { get; }
-    internal MemoryKeyValueStore Store { get; }
+    internal MainSceneRig Root { get; }
+    internal World World => Root.World;
+    internal MemoryKeyValueStore Store => Root.Store;
     internal SteppedDeviceClock Clock { get; } = new();
     internal JsonLinesSink Analytics { get; }
     internal JsonLinesSink Revenue { get; }
@@ -58,11 +40,8 @@ internal sealed class AdsRig : IDisposable
     /// <summary>Initialises, consents when asked, and waits until both adverts are loaded.</summary>
     internal void StartAdvertising()
     {
-        Ads.Init();
-        World.Steps(1);
-        Ads.AcceptConsent();
-        World.Steps(60);
-        Assert.True(Sdk.IsRewardedAdReady(Settings.RewardedAdUnitId) && Sdk.IsInterstitialReady(Settings.InterstitialAdUnitId));
+        Root.StartAdvertising(Ads);
+        Assert.True(Sdk.IsInterstitialReady(MainSceneRig.Ads.InterstitialAdUnitId));
     }
 
     internal List<JsonElement> Events(string name)
@@ -73,9 +52,5 @@ internal sealed class AdsRig : IDisposable
 
     internal List<string> EventParameters(string name) => [.. Events(name).Select(EventFile.Parameters)];
 
-    public void Dispose()
-    {
-        Log.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => Root.Dispose();
 }

@@ -1,4 +1,5 @@
 using MergeArena.Game.Services;
+using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Services;
 
@@ -12,7 +13,7 @@ public sealed class LocalAdServiceTests
 
     private LocalAdService Start(AdSettings? settings = null)
     {
-        var service = new LocalAdService(settings ?? AdsRig.Settings, () => rolls.Count > 0 ? rolls.Dequeue() : 0.0);
+        var service = new LocalAdService(settings ?? MainSceneRig.Ads, () => rolls.Count > 0 ? rolls.Dequeue() : 0.0);
         foreach (var (name, format) in new[] { ("interstitial", service.Interstitial), ("rewarded", service.Rewarded) })
         {
             format.Loaded += _ => events.Add($"{name} loaded");
@@ -50,7 +51,7 @@ public sealed class LocalAdServiceTests
     [Fact]
     public void Loads_before_initialisation_are_ignored_and_unknown_units_fail_at_once()
     {
-        var service = new LocalAdService(AdsRig.Settings, () => 0.0);
+        var service = new LocalAdService(MainSceneRig.Ads, () => 0.0);
         service.LoadRewardedAd(Rewarded);
         service.InitializeSdk();
         service.Update(1f);
@@ -109,12 +110,12 @@ public sealed class LocalAdServiceTests
     [Fact]
     public void With_adverts_off_every_load_fails_and_the_banner_stays_away()
     {
-        var service = Start(AdsRig.Settings with { Enabled = false });
+        var service = Start(MainSceneRig.Ads with { Enabled = false });
 
         service.LoadRewardedAd(Rewarded);
         service.Update(1f);
-        service.CreateBanner(AdsRig.Settings.BannerAdUnitId);
-        service.ShowBanner(AdsRig.Settings.BannerAdUnitId);
+        service.CreateBanner(MainSceneRig.Ads.BannerAdUnitId);
+        service.ShowBanner(MainSceneRig.Ads.BannerAdUnitId);
 
         Assert.Equal(["rewarded load failed: adverts are off"], events);
         Assert.False(service.Screen.BannerVisible);
@@ -123,7 +124,7 @@ public sealed class LocalAdServiceTests
     [Fact]
     public void Initialisation_reports_the_consent_state_and_the_country_once()
     {
-        var service = new LocalAdService(AdsRig.Settings with { CountryCode = "DE" }, () => 0.0);
+        var service = new LocalAdService(MainSceneRig.Ads with { CountryCode = "DE" }, () => 0.0);
         var reports = new List<AdSdkConfiguration>();
         service.OnSdkInitialized += reports.Add;
 

@@ -1,5 +1,6 @@
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Services;

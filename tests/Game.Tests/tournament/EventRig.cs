@@ -16,28 +16,26 @@ internal sealed class EventRig : IDisposable
     internal static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(0.4);
     internal static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(0.4);
 
+    private readonly MainSceneRig root;
     private readonly RecordingLogSink log;
 
     internal EventRig(int port, float hours = 24f, MemoryKeyValueStore? store = null)
     {
         Daytime = new Redirect { Port = port };
-        World = new World(new PlatformServices { Daytime = Daytime });
-        log = new RecordingLogSink();
-        World.Scenes.Register("Test", _ => { });
-        var scene = World.Scenes.LoadNow("Test");
-        Store = store ?? new MemoryKeyValueStore();
-        scene.CreateNode("Save").AddComponent(new SaveLoadSystem(Store));
-        Event = scene.CreateNode("GameEvent").AddComponent(new GameEvent { EventTime = hours });
+        root = new MainSceneRig(new PlatformServices { Daytime = Daytime });
+        log = root.RecordLog();
+        root.AddSave(store, "Save");
+        Event = root.Scene.CreateNode("GameEvent").AddComponent(new GameEvent { EventTime = hours });
     }
 
-    internal World World { get; }
-    internal MemoryKeyValueStore Store { get; }
+    internal World World => root.World;
+    internal MemoryKeyValueStore Store => root.Store;
     internal GameEvent Event { get; }
     internal Redirect Daytime { get; }
     internal GameEventData Saved => SLS.Data.Game.GameEventData;
     internal IEnumerable<string> Log => log.Messages;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => root.Dispose();
 
     /// <summary>The real client, asking whichever loopback port is set now.</summary>
     internal sealed class Redirect : IDaytimeClient

@@ -1,7 +1,9 @@
 using MergeArena.Engine;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tests.UI;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
@@ -22,24 +24,19 @@ internal sealed class TournamentRig
     internal TournamentRig(Action<GameData>? before = null, float hours = 24f, MemoryKeyValueStore? store = null, int seed = 5)
     {
         Daytime = new ScriptedDaytimeClient(LoopbackDaytimeServer.NistLine(Start));
-        World = new World(new PlatformServices { Daytime = Daytime }, seed);
-        World.Scenes.Register("Test", _ => { });
-        var scene = World.Scenes.LoadNow("Test");
-        Store = store ?? new MemoryKeyValueStore();
-        scene.CreateNode("Save").AddComponent(new SaveLoadSystem(Store));
-        menu = new MenuRig(World);
+        var root = new MainSceneRig(new PlatformServices { Daytime = Daytime }, seed);
+        root.AddSave(store, "Save");
+        menu = new MenuRig(root);
         Menu.StageUI = HudFormsBuilder.Stage(Menu.Canvas.Node);
         TournamentFormsBuilder.Build(Menu, hours);
         before?.Invoke(Game);
         Menu.Init();
-        // The start-up splash lifts, as it does once the hub has loaded.
-        Menu.activeSlashUI.Hide();
-        Driver.StepSeconds(1.1);
+        root.LiftSplash();
     }
 
-    internal World World { get; }
+    internal World World => menu.World;
     internal HeadlessDriver Driver => menu.Driver;
-    internal MemoryKeyValueStore Store { get; }
+    internal MemoryKeyValueStore Store => menu.Root.Store;
     internal ScriptedDaytimeClient Daytime { get; }
     internal MenuUI Menu => menu.Menu;
     internal GameData Game => SLS.Data.Game;

@@ -3,6 +3,7 @@ using System.Reflection;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Hub;

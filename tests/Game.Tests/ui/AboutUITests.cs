@@ -81,7 +81,7 @@ public sealed class AboutUITests
         rig.Driver.ClickOn(button);
 
         var opener = Assert.IsType<RecordingWebPageOpener>(rig.World.Platform.WebPages);
-        Assert.Equal([MenuRig.PrivacyUrl], opener.Opened);
+        Assert.Equal([MainSceneRig.PrivacyUrl], opener.Opened);
         Assert.True(consent.IsShown);
     }
 
@@ -98,7 +98,7 @@ public sealed class AboutUITests
 
         rig.Driver.ClickOn("PrivacyPolicy");
 
-        Assert.Contains(MenuRig.PrivacyUrl, consent.Notice.Text);
+        Assert.Contains(MainSceneRig.PrivacyUrl, consent.Notice.Text);
         Assert.StartsWith("No web browser could be opened", consent.Notice.Text);
         Assert.Contains(log.Messages, m => m.Contains("status 3", StringComparison.Ordinal));
         Assert.True(consent.IsShown);

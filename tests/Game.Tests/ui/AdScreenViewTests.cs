@@ -13,7 +13,7 @@ public sealed class AdScreenViewTests : IDisposable
 
     public AdScreenViewTests()
     {
-        rig = new MenuRig(ads.World);
+        rig = new MenuRig(ads.Root);
         view = rig.Scene.Find("MenuUI")!.Find("AdvertCanvas")!.GetComponent<AdScreenView>()!;
         ads.StartAdvertising();
         rig.Driver.Step(150);

@@ -10,35 +10,22 @@ namespace MergeArena.Game.Tests.UI;
 
 /// <summary>
 /// The main scene's forms built by the menu builder, played by the headless driver over a 540 x 960
-/// window, with a counting input lock.
+/// window, with a counting input lock; on a root of its own, or on another rig's.
 /// </summary>
 internal sealed class MenuRig
 {
-    internal const string PrivacyUrl = "https://example.org/privacy";
-
-    internal MenuRig(World? world = null)
+    internal MenuRig(MainSceneRig? root = null)
     {
-        if (world is null)
-        {
-            world = HeadlessDriver.EmptyWorld(out var scene);
-            Scene = scene;
-        }
-        else
-        {
-            Scene = world.Scenes.ActiveScene!;
-        }
-
-        World = world;
-        World.MakeCurrent();
+        Root = root ?? new MainSceneRig();
         UIForm.InputLock = Lock;
-        Driver = new HeadlessDriver(World);
-        Menu = MenuUIBuilder.Build(Scene, PrivacyUrl);
+        Root.AddMenu();
     }
 
-    internal World World { get; }
-    internal Scene Scene { get; }
-    internal HeadlessDriver Driver { get; }
-    internal MenuUI Menu { get; }
+    internal MainSceneRig Root { get; }
+    internal World World => Root.World;
+    internal Scene Scene => Root.Scene;
+    internal HeadlessDriver Driver => Root.Driver;
+    internal MenuUI Menu => Root.Menu;
     internal CountingInputLock Lock { get; } = new();
 
     /// <summary>A plain game-UI form on the main canvas, for the tests of the base class.</summary>

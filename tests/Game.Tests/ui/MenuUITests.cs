@@ -94,7 +94,7 @@ public sealed class MenuUITests
     {
         var world = new Engine.World();
         MenuUI? built = null;
-        world.Scenes.Register("MainScene", scene => built = MenuUIBuilder.Build(scene, MenuRig.PrivacyUrl));
+        world.Scenes.Register("MainScene", scene => built = MenuUIBuilder.Build(scene, MainSceneRig.PrivacyUrl));
 
         world.Scenes.LoadNow("MainScene");
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MergeArena.Engine.Platform;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;

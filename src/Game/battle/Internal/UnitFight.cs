@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 
 namespace MergeArena.Game.Battle.Internal;

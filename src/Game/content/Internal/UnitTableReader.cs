@@ -1,4 +1,3 @@
-using MergeArena.Game.Battle;
 
 namespace MergeArena.Game.Content.Internal;
 

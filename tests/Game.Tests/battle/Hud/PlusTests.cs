@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
+using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Tests.Support;
 

@@ -1,4 +1,4 @@
-namespace MergeArena.Game.Battle;
+namespace MergeArena.Game.Content;
 
 /// <summary>The two kinds of unit: melee units fight up close, ranged units shoot from afar.</summary>
 public enum FighterType

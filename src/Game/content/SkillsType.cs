@@ -1,4 +1,4 @@
-namespace MergeArena.Game.Save;
+namespace MergeArena.Game.Content;
 
 /// <summary>The active skills; also the index of the per-skill saved arrays.</summary>
 public enum SkillsType

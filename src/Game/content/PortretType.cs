@@ -1,4 +1,4 @@
-namespace MergeArena.Game.Save;
+namespace MergeArena.Game.Content;
 
 /// <summary>A tournament opponent's portrait, stored as its number.</summary>
 public enum PortretType
