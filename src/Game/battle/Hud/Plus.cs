@@ -89,8 +89,10 @@ public sealed class Plus : Component, IFloatingNumber
     {
         var peers = Node.Parent?.Children ?? Node.Scene.Roots;
         var taken = 0;
-        foreach (var peer in peers)
+        // By index: walking the list as an interface would make an enumerator for every blow.
+        for (var i = 0; i < peers.Count; i++)
         {
+            var peer = peers[i];
             if (peer != Node && peer.ActiveSelf && peer.GetComponent<Plus>() is { rising: true } other && other.age < StackAge
                 && MathF.Abs(other.start.X - start.X) < StackReach && MathF.Abs(other.start.Z - start.Z) < StackReach)
             {
