@@ -33,8 +33,6 @@ public sealed class SquadLabels : Component
 
     private const float FadeRate = 8f;
 
-    private static readonly Comparer<Placement> TopFirst = Comparer<Placement>.Create(static (a, b) => a.Centre.Y.CompareTo(b.Centre.Y));
-
     private readonly List<Placement> placements = [];
     private readonly Dictionary<Node, Vector3> rests = [];
 
@@ -131,7 +129,7 @@ public sealed class SquadLabels : Component
     /// </summary>
     internal static void Arrange(List<Placement> placements, float top, (Vector2 Min, Vector2 Max) stick)
     {
-        placements.Sort(TopFirst);
+        TopFirst(placements);
         var width = Letterbox.ReferenceSize.X;
         for (var i = 0; i < placements.Count; i++)
         {
@@ -170,6 +168,23 @@ public sealed class SquadLabels : Component
             p.Nudge = n;
             p.Hidden = below > 0 || MathF.Abs(n.Y) > MaxNudge * 2 * p.Half.Y || MathF.Abs(n.X) > p.Half.X + Gap;
             placements[i] = p;
+        }
+    }
+
+    /// <summary>Orders the few panels by height on the screen, in place; the list's own sort would make a delegate each frame.</summary>
+    private static void TopFirst(List<Placement> placements)
+    {
+        for (var i = 1; i < placements.Count; i++)
+        {
+            var p = placements[i];
+            var j = i - 1;
+            while (j >= 0 && placements[j].Centre.Y > p.Centre.Y)
+            {
+                placements[j + 1] = placements[j];
+                j--;
+            }
+
+            placements[j + 1] = p;
         }
     }
 
