@@ -42,4 +42,24 @@ public sealed class RingTests
         run.Run.StepSeconds(0.1);
         Assert.Equal(2, Shrunk(run, 1), 0.05);
     }
+
+    [Fact]
+    public void A_wandering_squad_that_touches_the_ring_turns_to_a_point_fourteen_inside_it()
+    {
+        var run = new BattleScenario(prepare: BattleScenario.Saved(3, (0, FighterType.Mele, 3)));
+        using (run)
+        {
+            run.EnterBattle();
+            var ring = run.Scene!.Donut!;
+            var bot = run.Scene.Bots[0];
+            bot.Node.Position = new Vector3(0, bot.Node.Position.Y, ring.Size);
+            // Bound for the centre, far from arriving: only the ring can send it elsewhere.
+            bot.agent!.SetDestination(Vector3.Zero);
+
+            run.Run.StepSeconds(0.1);
+
+            var goal = bot.agent.Destination with { Y = 0 };
+            Assert.Equal(ring.Size - 14, goal.Length(), 0.2);
+        }
+    }
 }
