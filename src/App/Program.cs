@@ -41,9 +41,14 @@ public static class Program
         try
         {
             using var instance = InstanceLock.Acquire(paths.Root);
+            if ((options.ExportSavePath ?? options.ImportSavePath) is not null)
+            {
+                return TransferSave(options, paths, log);
+            }
+
             return new GameApp(options, config, paths, log, sinceStart).Run();
         }
-        catch (Exception e) when (e is InstanceLockException or StoreUnavailableException or NoDisplayException)
+        catch (Exception e) when (e is InstanceLockException or StoreUnavailableException or NoDisplayException or SaveTransferException)
         {
             log.Error(e.Message);
             return 2;
@@ -53,5 +58,21 @@ public static class Program
             log.Error("unhandled error", e);
             return 1;
         }
+    }
+
+    /// <summary>The save export or import the command line asked for, under the data directory's lock; the game does not start.</summary>
+    private static int TransferSave(AppOptions options, AppPaths paths, AppLog log)
+    {
+        var store = new FileKeyValueStore(paths.StoreDirectory);
+        if (options.ExportSavePath is { } export)
+        {
+            SaveTransfer.Export(store, export, log);
+        }
+        else
+        {
+            SaveTransfer.Import(store, options.ImportSavePath!, log);
+        }
+
+        return 0;
     }
 }

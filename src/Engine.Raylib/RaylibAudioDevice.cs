@@ -34,6 +34,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default sound device; null when the machine has none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        AlsaErrors.Silence();
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady())
         {

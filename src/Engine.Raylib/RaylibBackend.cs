@@ -64,7 +64,11 @@ public sealed class RaylibBackend : IBackend
         Fonts = FontSet.LoadSystem();
         scene = new SceneRenderer(textures, white);
         canvas = new CanvasRenderer(Fonts, textures, white);
+        Window = new RaylibWindow();
     }
+
+    /// <summary>The window's mode, placement and pictures, for the game.</summary>
+    public RaylibWindow Window { get; }
 
     /// <summary>The font text is drawn with; the UI measures its labels with it.</summary>
     public FontSet Fonts { get; }
@@ -95,6 +99,7 @@ public sealed class RaylibBackend : IBackend
         frameRate = world.Clock.TargetFrameRate;
         Rl.BeginDrawing();
         DrawFrame(world);
+        Window.TakeShots();
         Rl.EndDrawing();
         PaceFrame();
     }
@@ -172,10 +177,28 @@ public sealed class RaylibBackend : IBackend
         latch.AddScroll(Rl.GetMouseWheelMove());
         KeyMap.ReadHeld(keysDown);
         KeyMap.ReadPressed(keysPressed);
-        foreach (var (_, key) in KeyMap.Keys)
+        // Once per engine key: a second sample of the same press would read as a release and a press again.
+        foreach (var key in KeyMap.EngineKeys)
         {
             latch.SampleKey(key, keysDown.Contains(key), keysPressed.Contains(key));
         }
+
+        // The second button, the pad's buttons and its stick, and the focus are read as states: none of
+        // them makes a gesture that a frame could miss the way a quick click can.
+        keysDown.Clear();
+        PadMap.ReadHeld(keysDown);
+        if (Rl.IsMouseButtonDown(MouseButton.Right))
+        {
+            keysDown.Add(Key.MouseRight);
+        }
+
+        foreach (var (_, key) in PadMap.Buttons)
+        {
+            latch.SampleKey(key, keysDown.Contains(key), false);
+        }
+
+        latch.SampleKey(Key.MouseRight, keysDown.Contains(Key.MouseRight), false);
+        latch.SampleWindow(Rl.IsWindowFocused(), PadMap.Stick());
     }
 
     private void DrawFrame(World world)

@@ -6,6 +6,7 @@ internal sealed record AppPaths(string Root)
     public string StoreDirectory => Path.Combine(Root, "store");
     public string LogFile => Path.Combine(Root, "mergearena.log");
     public string AnalyticsDirectory => Path.Combine(Root, "analytics");
+    public string SettingsFile => Path.Combine(Root, Game.Desktop.DesktopSettingsFile.FileName);
 
     /// <summary>The directory given on the command line, else $XDG_DATA_HOME/mergearena, else ~/.local/share/mergearena.</summary>
     public static AppPaths Resolve(string? option, Func<string, string?> environment)

@@ -14,6 +14,7 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Demos;
 using MergeArena.Game.Input;
 
 namespace MergeArena.App.Hosting;
@@ -35,7 +36,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         var daytime = new TcpDaytimeClient(config.Network.Daytime);
         var world = new World(options.Headless ? new PlatformServices { Daytime = daytime } : PlatformServices.Desktop(daytime, log.Info), seed);
         var store = OpenStore(world);
-        var (screen, measurer, sound) = OpenFrontend();
+        var (screen, measurer, sound) = OpenFrontend(world);
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
@@ -50,6 +51,11 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 
         var services = new AppServices(config, paths, store, log, measurer);
         GameStartup.Install(world, services);
+        if (options.Demo is { } demo)
+        {
+            DemoScenes.OpenAtStart(world, demo);
+        }
+
         if (options.DrillSaves)
         {
             world.CreateNode("SaveDrill").AddComponent<SaveDrill>();
@@ -117,7 +123,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         bool played;
         using (var signals = new ShutdownSignals(driver.Host, log))
         {
-            played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested).Play(options.Levels);
+            played = new AutoPlayer(driver, Console.Out.WriteLine, () => limits.Reached(world) || backend.CloseRequested || signals.Requested) { HubActions = options.HubActions }.Play(options.Levels);
         }
 
         clock.Stop();
@@ -136,7 +142,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
     }
 
     /// <summary>The window, the font that measures its text and the sound device; or no window, estimated text and no sound.</summary>
-    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontend()
+    private (IBackend Backend, ITextMeasurer Measurer, RaylibAudioDevice? Audio) OpenFrontend(World world)
     {
         if (options.Headless)
         {
@@ -144,6 +150,7 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         }
 
         var window = new RaylibBackend(new RaylibWindowOptions(config.Window.Width, config.Window.Height, Antialiasing: config.Window.Antialiasing));
+        world.Platform.Window = window.Window;
         log.Info(window.Fonts.File is { } font ? $"text font {font}" : "no TTF font found: using Raylib's built-in font");
         var audio = RaylibAudioDevice.TryOpen();
         if (audio is null)

@@ -23,6 +23,7 @@ internal static class GameStartup
             config.Links.PrivacyPolicy)
         {
             TournamentHours = (float)config.Tournament.PeriodHours,
+            SettingsPath = services.Paths.SettingsFile,
         });
         services.OnQuit(game.Quit);
         services.OnQuit(game.Dispose);

@@ -25,8 +25,20 @@ public sealed record AppOptions
     /// <summary>The game plays itself through its real input, headless, frames back to back.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The demo scene to open once the hub is up ("inventory", "walk", "physics", "paths").</summary>
+    public string? Demo { get; init; }
+
     /// <summary>How many battles an autoplay run plays.</summary>
     public int Levels { get; init; } = 1;
+
+    /// <summary>Write the saved game to this file and stop.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>Make the game in this file the saved game and stop.</summary>
+    public string? ImportSavePath { get; init; }
+
+    /// <summary>How many hub actions (a purchase, a merge, a sale, an AUTO press) --autoplay takes a visit; none: as many as help.</summary>
+    public int? HubActions { get; init; }
 
     /// <summary>Configuration values set on the command line, by dotted key, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Overrides { get; init; } = [];

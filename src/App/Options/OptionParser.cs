@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MergeArena.Game.Demos;
 
 namespace MergeArena.App.Options;
 
@@ -50,6 +51,10 @@ internal static class OptionParser
                 "--drill-saves" => options with { DrillSaves = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
+                "--export-save" => options with { ExportSavePath = Text(name, Value()) },
+                "--import-save" => options with { ImportSavePath = Text(name, Value()) },
+                "--hub-actions" => options with { HubActions = Positive(name, Number<int>(name, Value())) },
+                "--demo" => options with { Demo = DemoName(Value()) },
                 "--set" => AddOverride(options, overrides, Assignment(Value())),
                 _ when name.Contains('.') => AddOverride(options, overrides, new(name[2..], Value())),
                 _ => throw new OptionException($"unknown option '{name}' (see --help)"),
@@ -61,9 +66,24 @@ internal static class OptionParser
             throw new OptionException("--screenshot needs a window; it cannot be combined with --headless or --fast");
         }
 
+        if (options.ExportSavePath is not null && options.ImportSavePath is not null)
+        {
+            throw new OptionException("--export-save and --import-save cannot be combined: run one, then the other");
+        }
+
+        if (options.HubActions is not null && !options.Autoplay)
+        {
+            throw new OptionException("--hub-actions limits the hub visits of --autoplay; add --autoplay");
+        }
+
         if (options.Levels != 1 && !options.Autoplay)
         {
             throw new OptionException("--levels counts the battles of --autoplay; add --autoplay");
+        }
+
+        if (options.Demo is not null && options.Autoplay)
+        {
+            throw new OptionException("--demo opens a scene to play by hand; it cannot be combined with --autoplay");
         }
 
         return options with { Overrides = overrides };
@@ -85,6 +105,11 @@ internal static class OptionParser
 
         return new(text[..equals], text[(equals + 1)..]);
     }
+
+    private static string DemoName(string name) =>
+        DemoScenes.IsDemo(name)
+            ? name
+            : throw new OptionException($"--demo: no demo is called '{name}'; the demos are {string.Join(", ", DemoScenes.Names)}");
 
     private static T Number<T>(string name, string text) where T : INumber<T> =>
         T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && T.IsFinite(value)

@@ -22,10 +22,17 @@ internal static class Usage
                                 and stops the wheel, one line a battle; with --fast frames go back to
                                 back, otherwise it plays in the window
           --levels N            how many battles --autoplay plays (default 1)
+          --export-save FILE    write the saved game to FILE and stop
+          --import-save FILE    check FILE as a load checks the saved game and, when sound, make it the
+                                saved game (the one it replaces is kept as store/DataBeforeImport.value)
+                                and stop
+          --hub-actions N       at most N purchases, merges, sales and AUTO presses a hub visit for --autoplay
+          --demo NAME           open a demo scene once the hub is up: inventory, walk, physics or
+                                paths; its Back button returns to the hub
           --help                show this text
 
         Exit status: 0 done, 1 an unexpected error (see the log) or a stuck autoplay, 2 a bad command line,
         configuration or environment (no display, a data directory in use by another run or that cannot
-        hold the save).
+        hold the save, a save export or import refused).
         """;
 }

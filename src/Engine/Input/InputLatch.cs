@@ -22,6 +22,8 @@ public sealed class InputLatch
     private bool shownHeld;
     private Vector2 shownPosition;
     private float scroll;
+    private bool focused = true;
+    private Vector2 padStick;
 
     /// <summary>What the pointer is now: where it is and whether its button is down.</summary>
     public void SamplePointer(bool held, Vector2 at)
@@ -71,6 +73,13 @@ public sealed class InputLatch
 
     public void AddScroll(float delta) => scroll += delta;
 
+    /// <summary>Whether the window has the focus now, and where the gamepad's stick stands: both are states, the latest one wins.</summary>
+    public void SampleWindow(bool hasFocus, Vector2 stick)
+    {
+        focused = hasFocus;
+        padStick = stick;
+    }
+
     /// <summary>The state the engine sees this frame: at most one change of the button and of each key since the last frame.</summary>
     public InputFrame Take()
     {
@@ -100,7 +109,7 @@ public sealed class InputLatch
             }
         }
 
-        var frame = new InputFrame(shownPosition, shownHeld, shownKeys, scroll);
+        var frame = new InputFrame(shownPosition, shownHeld, shownKeys, scroll, focused, padStick);
         scroll = 0;
         return frame;
     }

@@ -20,17 +20,48 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     public float ScrollDelta { get; private set; }
 
-    /// <summary>Joystick values in -1..1 made from the arrow and WASD keys.</summary>
+    /// <summary>Whether the window has the focus; a headless run always has it unless a script takes it.</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>The gamepad's left stick as the pad reports it, x right and y up.</summary>
+    public Vector2 PadStick { get; private set; }
+
+    /// <summary>The keys that make the joystick values: the arrows and WASD unless the player rebinds them.</summary>
+    public DirectionKeys DirectionKeys { get; set; } = DirectionKeys.Default;
+
+    /// <summary>Joystick values in -1..1 made from the direction keys.</summary>
     public Vector2 KeyboardAxes
     {
         get
         {
-            var x = (IsDown(Key.Right) || IsDown(Key.D) ? 1 : 0) - (IsDown(Key.Left) || IsDown(Key.A) ? 1 : 0);
-            var y = (IsDown(Key.Up) || IsDown(Key.W) ? 1 : 0) - (IsDown(Key.Down) || IsDown(Key.S) ? 1 : 0);
+            var keys = DirectionKeys;
+            var x = (IsDown(keys.Right) || IsDown(keys.AltRight) ? 1 : 0) - (IsDown(keys.Left) || IsDown(keys.AltLeft) ? 1 : 0);
+            var y = (IsDown(keys.Up) || IsDown(keys.AltUp) ? 1 : 0) - (IsDown(keys.Down) || IsDown(keys.AltDown) ? 1 : 0);
             var axes = new Vector2(x, y);
             return axes.LengthSquared() > 1 ? Vector2.Normalize(axes) : axes;
         }
     }
+
+    /// <summary>
+    /// The direction the player points: the keys while any is held, else the gamepad's stick outside its dead
+    /// zone (a resting stick drifts a little), never longer than 1.
+    /// </summary>
+    public Vector2 Axes
+    {
+        get
+        {
+            var keys = KeyboardAxes;
+            if (keys != Vector2.Zero || PadStick.Length() < PadDeadZone)
+            {
+                return keys;
+            }
+
+            return PadStick.LengthSquared() > 1 ? Vector2.Normalize(PadStick) : PadStick;
+        }
+    }
+
+    /// <summary>Below this tilt the stick counts as resting.</summary>
+    public const float PadDeadZone = 0.2f;
 
     public bool IsDown(Key key) => down.Contains(key);
     public bool WasPressed(Key key) => pressed.Contains(key);
@@ -45,6 +76,8 @@ public sealed class InputState
         PointerReleased = !frame.PointerHeld && PointerHeld;
         PointerHeld = frame.PointerHeld;
         ScrollDelta = frame.ScrollDelta;
+        Focused = frame.Focused;
+        PadStick = frame.PadStick;
 
         pressed.Clear();
         released.Clear();

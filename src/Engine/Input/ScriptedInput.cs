@@ -13,13 +13,17 @@ public sealed class ScriptedInput
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
     public float ScrollDelta { get; set; }
+    public bool Focused { get; set; } = true;
+
+    /// <summary>The gamepad's left stick, x right and y up, each -1..1.</summary>
+    public Vector2 PadStick { get; set; }
 
     public void Press(Key key) => keys.Add(key);
     public void Release(Key key) => keys.Remove(key);
 
     public InputFrame Read()
     {
-        var frame = new InputFrame(PointerPosition, PointerHeld, keys, ScrollDelta);
+        var frame = new InputFrame(PointerPosition, PointerHeld, keys, ScrollDelta, Focused, PadStick);
         ScrollDelta = 0;
         return frame;
     }

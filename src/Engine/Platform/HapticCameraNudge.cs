@@ -32,6 +32,11 @@ public sealed class HapticCameraNudge
 
     private void Nudge(HapticPulse pulse)
     {
+        if (world.Platform.ReducedMotion)
+        {
+            return;
+        }
+
         strength = MathF.Max(remaining > 0 ? strength : 0, StrengthOf(pulse));
         remaining = Duration;
     }

@@ -11,6 +11,12 @@ public sealed class PlatformServices
     public IDaytimeClient Daytime { get; init; } = new ScriptedDaytimeClient();
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>The player asked for less motion: the platform's effects that shake the view hold still.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The window the game runs in; the host sets the real one once it has opened it.</summary>
+    public IDesktopWindow Window { get; set; } = new HeadlessWindow();
+
     /// <summary>The Android API level of the device; none on the desktop.</summary>
     public int? AndroidApiLevel { get; init; }
 

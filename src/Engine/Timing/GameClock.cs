@@ -4,6 +4,7 @@ namespace MergeArena.Engine.Timing;
 public sealed class GameClock
 {
     private float timeScale = 1f;
+    private float playerScale = 1f;
 
     /// <summary>Seconds of scaled game time since the world started.</summary>
     public double Time { get; private set; }
@@ -20,6 +21,17 @@ public sealed class GameClock
     {
         get => timeScale;
         set => timeScale = value < 0 ? 0 : value;
+    }
+
+    /// <summary>
+    /// The player's own speed of the game (0 while paused, 2 at double battle speed). It multiplies
+    /// <see cref="TimeScale"/> and is kept apart from it, so an advert that freezes and then frees the game
+    /// never undoes a pause, nor a pause an advert's freeze.
+    /// </summary>
+    public float PlayerScale
+    {
+        get => playerScale;
+        set => playerScale = value < 0 ? 0 : value;
     }
 
     public int TargetFrameRate { get; set; } = 60;
@@ -41,7 +53,7 @@ public sealed class GameClock
     {
         var real = (float)Math.Clamp(realSeconds, 0, MaxDeltaTime);
         UnscaledDeltaTime = real;
-        DeltaTime = real * timeScale;
+        DeltaTime = real * timeScale * playerScale;
         UnscaledTime += real;
         Time += DeltaTime;
         FrameCount++;

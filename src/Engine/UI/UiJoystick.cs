@@ -36,7 +36,7 @@ public sealed class UiJoystick : Component, IPointerDownHandler, IPointerHoldHan
                 return pointerValue;
             }
 
-            return IsActiveAndEnabled ? World.Input.KeyboardAxes : Vector2.Zero;
+            return IsActiveAndEnabled ? World.Input.Axes : Vector2.Zero;
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class UiJoystick : Component, IPointerDownHandler, IPointerHoldHan
     {
         if (!IsHeld)
         {
-            ShowHandle(World.Input.KeyboardAxes * Radius);
+            ShowHandle(World.Input.Axes * Radius);
         }
     }
 

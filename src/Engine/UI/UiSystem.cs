@@ -47,6 +47,9 @@ public sealed class UiSystem
     /// <summary>Sizes text for wrapping and shrinking; the window backend sets its font's.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
 
+    /// <summary>The player's text size: every label's font is this many times its own (1 is as designed).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>How far (canvas units) a press must travel before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 

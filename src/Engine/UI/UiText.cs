@@ -93,15 +93,23 @@ public sealed class UiText : UiGraphic
         });
     }
 
+    /// <summary>
+    /// A text made larger by the player's text size gives way where its box is too small: it shrinks back,
+    /// at most to the size it was designed at (or its own least size), so a larger text never spills.
+    /// </summary>
     private void Refit(ITextMeasurer measurer, Vector2 box)
     {
-        var key = new TextFitKey(Text, FontSize, box, measurer, Wrap, AutoShrink, MinFontSize);
+        var scale = World.Ui.TextScale;
+        var size = FontSize * scale;
+        var shrink = AutoShrink || scale > 1;
+        var least = AutoShrink ? MinFontSize : FontSize;
+        var key = new TextFitKey(Text, size, box, measurer, Wrap, shrink, least);
         if (fitted == key)
         {
             return;
         }
 
-        display = TextFitter.Fit(measurer, Text, FontSize, box, Wrap, AutoShrink, MinFontSize, out displayFontSize);
+        display = TextFitter.Fit(measurer, Text, size, box, Wrap, shrink, least, out displayFontSize);
         fitted = key;
     }
 }

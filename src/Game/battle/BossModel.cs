@@ -112,7 +112,11 @@ public sealed class BossModel : PlayerModel
         }
 
         IsDead = true;
-        Place = Scene?.Place ?? 0;
+        if (Scene is { } scene)
+        {
+            Place = scene.Place;
+            scene.Place--;
+        }
         botMove.Dead(b);
         Bury();
         StatesPanel?.SetActive(false);
@@ -136,7 +140,7 @@ public sealed class BossModel : PlayerModel
     {
         var game = SLS.Data.Game;
         game.SkillParts[(int)dropType] += dropCount;
-        game.Coins.Value += dropCoins;
+        CoinPurse.Add(dropCoins);
     }
 
     private IEnumerator WinLater()

@@ -76,7 +76,7 @@ public sealed class Bullet : Component
         {
             if (!target.IsDead)
             {
-                target.SetDamag(shooter.Damag, shooter.OnPlayerSide);
+                target.SetDamag(shooter.Damag, shooter.OnPlayerSide, shooter);
             }
 
             // A fallen shooter heals no one: neither itself nor its squad's total.

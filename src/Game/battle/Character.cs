@@ -11,6 +11,7 @@ using MergeArena.Game.Battle.Internal;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Content;
 using MergeArena.Game.Core;
+using MergeArena.Game.Desktop;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
@@ -231,9 +232,10 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         Node.SetActive(false);
     }
 
-    /// <summary>Takes a hit of <paramref name="d"/>; <paramref name="player"/> tells whether the player's side dealt it.</summary>
-    public void SetDamag(int d, bool player)
+    /// <summary>Takes a hit of <paramref name="d"/>; <paramref name="player"/> tells whether the player's side dealt it, <paramref name="by"/> which unit did, when one did.</summary>
+    public void SetDamag(int d, bool player, Character? by = null)
     {
+        DesktopLayer.Instance?.Battle?.Hit(by is null ? null : UnitKey.Of(by), UnitKey.Of(this), d, Hp);
         if (Hp - d <= 0)
         {
             IsDead = true;
@@ -244,6 +246,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
             if (player)
             {
                 DropCoin();
+                MenuUI.Instance?.Charge?.Fill();
             }
 
             return;
@@ -254,10 +257,11 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
         Model?.UpduteStats(-d, 0, player);
     }
 
-    /// <summary>Heals <paramref name="h"/>, unless the unit stands at its starting health or above.</summary>
+    /// <summary>Heals <paramref name="h"/>, unless the unit is dead or stands at its starting health or above.</summary>
     public void Heal(int h)
     {
-        if (Hp >= StartHP)
+        // A fallen unit stays fallen: health given to it would keep its squad's total alive with no one left to fight.
+        if (IsDead || Hp >= StartHP)
         {
             return;
         }
@@ -385,6 +389,15 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
 
     /// <summary>Drops the unit where it is now: onto the place below it, or back onto its own.</summary>
     public void Up() => Release(sellAtTrash: false, drop: true);
+
+    /// <summary>The pointer holds the unit off its place.</summary>
+    public bool IsLifted => lifted;
+
+    /// <summary>Lets go of a lifted unit where it is now, as a release of the pointer there does: onto a place, or sold over the bin.</summary>
+    public void Drop() => Release(sellAtTrash: true, drop: true);
+
+    /// <summary>Takes a lift back: the unit flies home and whatever the pointer does next leaves it be.</summary>
+    public void SendHome() => Release(sellAtTrash: false, drop: false);
 
     /// <summary>Ends a lift, glide or merge at once: the unit stands on its place, or the merge is made.</summary>
     internal void Settle()
@@ -520,7 +533,7 @@ public class Character : Component, IPointerDownHandler, IDragHandler, IPointerU
     private void Sell(MergePlaceCreator board, Trash bin)
     {
         var price = Trash.SalePrice(Grade);
-        Save.SLS.Data.Game.Coins.Value += price;
+        Save.CoinPurse.Add(price);
         bin.ShowSale(price);
         SoundManager.Instance?.Play(SoundCollection.buy_2, false);
         board.Characters.Remove(this);

@@ -39,7 +39,7 @@ public sealed class Coin : Component
                 scene.TottalCoins += value;
             }
 
-            SLS.Data.Game.Coins.Value += value;
+            CoinPurse.Add(value);
             Node.Destroy();
             return;
         }

@@ -7,14 +7,15 @@ using MergeArena.Game.UI;
 namespace MergeArena.Game.Battle;
 
 /// <summary>
-/// Builds the unit info panel over the board: the held unit's portrait with its health and damage, in the
-/// band between the stage strip and the board, so neither the strip nor the diamond offer is covered.
+/// Builds the unit info panel of the hub: the held unit's portrait with its health and damage, over the buy
+/// buttons, which a held unit leaves no hand free for; the totals, the stage strip and the units' badges
+/// above the board stay in view.
 /// </summary>
 public static class InformMobBuilder
 {
     public static InformMob Build(Node canvasRoot)
     {
-        var panel = UiKit.Panel(canvasRoot, "InformMob", UiPlace.Centre(0, 572, 540, 184));
+        var panel = UiKit.Panel(canvasRoot, "InformMob", UiPlace.Bottom(413, 540, 184));
         var body = panel.Body.Node;
         var portrait = UiKit.Fill(UiKit.Area(body, "Portrait", new UiPlace(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(144))), Color.White, 20f, blocksPointer: false);
         var hp = CardBuilder.StatChip(body, "Hp", IconKind.Heart, StatPlace(36));

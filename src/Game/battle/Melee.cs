@@ -34,7 +34,10 @@ public class Melee : Character
         }
         if (!hit.IsDead)
         {
-            hit.SetDamag(Damag, OnPlayerSide);
+            hit.SetDamag(Damag, OnPlayerSide, this);
+
+            // The blow landing has its own knock, on either side, so a hit is heard as well as seen.
+            SoundManager.Instance?.Play(SoundCollection.Attack_mel_3, false);
         }
 
         Drain();

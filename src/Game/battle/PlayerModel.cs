@@ -92,12 +92,12 @@ public class PlayerModel : Component
         }
 
         var u = SkinBonus.Current().Upgrade;
-        // The skins' own percentages come with the skins shop; the upgrade level already counts.
-        MoveSpeedPercent = 0;
-        HealingPercent = u / 100f;
-        DamagPercent = u / 100f;
-        AttakSpeedPercent = u / 100f;
-        VampirPercent = u / 100f;
+        var skin = SkinBonus.CurrentEntry();
+        MoveSpeedPercent = (skin.MoveSpeed * 0.5f * u + skin.MoveSpeed) / 100f;
+        HealingPercent = (u + skin.Healing) / 100f;
+        DamagPercent = (u + skin.Damag) / 100f;
+        AttakSpeedPercent = (u + skin.AttakSpeed) / 100f;
+        VampirPercent = (u + skin.Vampir) / 100f;
     }
 
     protected override void OnFirstFrame() => Init();
@@ -195,9 +195,81 @@ public class PlayerModel : Component
         characters.Add(unit);
         curMonster++;
         SideMarks.Apply(unit, Bot);
+        if (!Bot)
+        {
+            SkinModels.AddPennant(unit.Node, SkinBonus.CurrentEntry().Look);
+        }
         unit.Node.SetActive(false);
         unit.FinishCreate();
         return unit;
+    }
+
+    /// <summary>A unit must hold more health than this for a skill to aim at it.</summary>
+    public const int SkillAimHealth = 10;
+
+    /// <summary>
+    /// The skill fired at the squad being fought: <see cref="SkillsType.OneShot"/> strikes its first unit with more
+    /// than <see cref="SkillAimHealth"/> health; the area skills burst there and hit every living unit within
+    /// <paramref name="radius"/> of that point on the ground, the lava sparing the caster's own units and the
+    /// other two hitting them too. Every hit counts as the player's, so a kill pays and charges again.
+    /// </summary>
+    public void SkillActive(SkillsType t, int damag, int radius, NodeTemplate? particle)
+    {
+        if (TargetCharacters?.model is not { } target || target.characters.FirstOrDefault(c => c.Hp > SkillAimHealth) is not { } first)
+        {
+            return;
+        }
+
+        var at = first.Node.Position;
+        switch (t)
+        {
+            case SkillsType.OneShot:
+                if (particle is not null)
+                {
+                    BattleEffects.Play(Node.Scene, particle, at + new Vector3(0, SkillEffects.BoltHeight, 0));
+                }
+
+                first.SetDamag(damag, true);
+                break;
+            case SkillsType.MassShootLava or SkillsType.MassShootRainbow or SkillsType.MassShootFiolet:
+                if (particle is not null)
+                {
+                    BattleEffects.Play(Node.Scene, particle, at);
+                }
+
+                var centre = at with { Y = 0 };
+                foreach (var unit in UnitsWithin(centre, radius))
+                {
+                    if (t != SkillsType.MassShootLava || unit.Model != this)
+                    {
+                        unit.SetDamag(damag, true);
+                    }
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The living units on the field, of every squad, standing within <paramref name="radius"/> of <paramref name="centre"/>.</summary>
+    private List<Character> UnitsWithin(Vector3 centre, float radius)
+    {
+        var squads = new List<PlayerModel> { this };
+        if (Scene is { } scene)
+        {
+            squads.AddRange(scene.Bots.Select(b => b.Model));
+            if (scene.Boss is { } boss)
+            {
+                squads.Add(boss.Model);
+            }
+
+            if (scene.Player?.Model is { } ours && ours != this)
+            {
+                squads.Add(ours);
+            }
+        }
+
+        return [.. squads.Distinct().SelectMany(s => s.characters)
+            .Where(c => !c.IsDead && c.Node.ActiveInHierarchy && Vector3.Distance(c.Node.Position, centre) <= radius)];
     }
 
     public void SetSkin()
@@ -508,7 +580,7 @@ public class PlayerModel : Component
 
         foreach (var unit in characters.ToArray())
         {
-            if (unit.Hp >= unit.StartHP)
+            if (unit.IsDead || unit.Hp >= unit.StartHP)
             {
                 continue;
             }
@@ -526,13 +598,8 @@ public class PlayerModel : Component
     }
 
     /// <summary>The portrait of the unit that stands for the squad, as the cards show it.</summary>
-    private Texture? TopPortrait()
-    {
-        var top = PortraitUnit(characters);
-        var cards = MenuUI.Instance?.CardsUi;
-        var portraits = top?.Type == FighterType.Range ? cards?.rangeImages : cards?.meleeImages;
-        return top is not null && portraits is not null && top.Grade < portraits.Length ? portraits[top.Grade] : null;
-    }
+    // The squad's own picture, whose grade badge reads at the small sizes the squad is shown at.
+    private Texture? TopPortrait() => PortraitUnit(characters) is { } top ? UnitPortraits.Squad(top.Type, top.Grade) : null;
 
     /// <summary>
     /// The unit that stands for the squad: the best of its most common type, so a squad of warriors shows a

@@ -1,3 +1,4 @@
+using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 
 namespace MergeArena.Game.Battle;
@@ -15,8 +16,12 @@ public readonly record struct SkinBonus(int Upgrade, int Damag, int Health, int 
     public static SkinBonus Current()
     {
         var game = SLS.Data.Game;
-        return new SkinBonus(UpgradeLevel(game.SkinGrade[game.CurrentSkin.Value]), 0, 0, 0, 0);
+        var skin = CurrentEntry();
+        return new SkinBonus(UpgradeLevel(game.SkinGrade[game.CurrentSkin.Value]), skin.Damag, skin.Health, skin.AttakSpeed, skin.Vampir);
     }
+
+    /// <summary>The table's entry of the skin in use.</summary>
+    public static SkinEntry CurrentEntry() => ProgressionTable.Default.Skins[SLS.Data.Game.CurrentSkin.Value];
 
     public float Aspd => (Upgrade + AttakSpeed) / 100f + 1;
 

@@ -10,6 +10,7 @@ public sealed class EndOfGame : State
 
     private LevelResult win = LevelResult.Lose;
     private LevelNames loadLevel = LevelNames.Level_hub;
+    private string? loadScene;
 
     public LevelResult Win => win;
     public LevelNames LoadLevel => loadLevel;
@@ -18,6 +19,7 @@ public sealed class EndOfGame : State
     {
         win = stateParams.Get(StateParams.LevelResultKey, LevelResult.Lose);
         loadLevel = stateParams.TryGetValue(StateParams.LoadLevel, out var value) && value is LevelNames given ? given : DefaultLoad(win);
+        loadScene = stateParams.Get<string?>(StateParams.LoadScene, null);
     }
 
     private static LevelNames DefaultLoad(LevelResult result) => result switch
@@ -53,6 +55,11 @@ public sealed class EndOfGame : State
         controller?.LevelManager.UnloadLevel();
         menu?.winUI?.Hide();
         var next = new StateParams { [StateParams.LoadLevel] = loadLevel };
+        if (loadScene is not null)
+        {
+            next[StateParams.LoadScene] = loadScene;
+        }
+
         if (menu is null)
         {
             Start<StartNewGame>(next);

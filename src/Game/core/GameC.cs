@@ -8,6 +8,7 @@ using MergeArena.Game.Fx;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;
 
@@ -122,11 +123,14 @@ public sealed class GameC : Component, IGameInputLock
 
         if (DebugState)
         {
-            World.Ui.Debug.Button(new ScreenRect(0, 0, 300, 100), State.DebugText(World.Clock.UnscaledDeltaTime), 40);
+            State.DrawDebugOverlay();
         }
     }
 
     public void LoadLevel(LevelNames loadLevel) => LevelManager.LoadLevel(loadLevel, LevelLoaded);
+
+    /// <summary>Loads a scene by its name in place of a level (a demo scene) and sets it up as a level.</summary>
+    public void LoadScene(string sceneName) => LevelManager.LoadScene(sceneName, LevelLoaded);
 
     private void LevelLoaded(Scene? scene)
     {
@@ -210,7 +214,12 @@ public sealed class GameC : Component, IGameInputLock
         }
     }
 
-    public void Restart() => State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.Restart });
+    /// <summary>Restarts the current level; a tutorial page left open falls back to the page it names.</summary>
+    public void Restart()
+    {
+        (MenuUI.Instance?.TutorialBook as TutorialBook)?.ResetUncomplited();
+        State.Start<EndOfGame>(new StateParams { [StateParams.LevelResultKey] = LevelResult.Restart });
+    }
 
     /// <summary>The lose screen was closed; the tournament results lead on from there.</summary>
     public void Continue()
@@ -225,6 +234,7 @@ public sealed class GameC : Component, IGameInputLock
             LevelEnd(LevelResult.Restart);
         }
 
+        (MenuUI.Instance?.TutorialBook as TutorialBook)?.ResetUncomplited();
         MyDebug.LogBlue(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Playtime  {0}", plaingTime.TotalMinutes));
         OnQuit?.Invoke();
     }

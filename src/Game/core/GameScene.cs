@@ -82,7 +82,6 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         base.StartScene();
         UIForm.InputLock?.GameInput(true);
         var menu = MenuUI.Instance;
-        menu?.TutorialBook?.Show();
         if (InputController.Instance is { } input)
         {
             // Fired before the handler listens: the first hint waits for the player to have touched and idled.
@@ -127,6 +126,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         {
             game.Tutor.Value = false;
         }
+
+        // Last, so the controls a page points at are on the screen when it starts.
+        menu?.TutorialBook?.Show();
     }
 
     public override void StopScene()
@@ -165,6 +167,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         if (boss is not null)
         {
             Boss = boss.Instantiate(Node.Scene, BossPos?.Position ?? Vector3.Zero, BossPos?.Rotation ?? Quaternion.Identity).GetComponent<BossMove>();
+
+            // The boss's squad finishes among the others: it holds a place in the results.
+            Place++;
         }
 
         for (var i = 0; i < botCount; i++)
@@ -239,7 +244,9 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     public string NextSquadName() =>
         MenuUI.Instance?.LeaderBoard?.GetRandomName() ?? (SquadNames.Length == 0 ? "" : SquadNames[World.Random.Next(SquadNames.Length)]);
 
-    IReadOnlyList<SquadStanding> IBattleStandings.Bots => [.. Bots.Select(bot => Standing(bot.Model, bot.IsDead))];
+    /// <summary>The boss's squad first, as it was made first, then the bots.</summary>
+    IReadOnlyList<SquadStanding> IBattleStandings.Bots =>
+        [.. (Boss is { } boss ? [Standing(boss.Model, boss.Model.IsDead)] : Array.Empty<SquadStanding>()), .. Bots.Select(bot => Standing(bot.Model, bot.IsDead))];
 
     SquadStanding IBattleStandings.Player => Player is { } leader ? Standing(leader.Model, leader.Model.IsDead) : default;
 
@@ -337,7 +344,20 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
         }
 
         menu?.levelUI?.Hide();
+        (menu?.ActiveSkillPanel as ActiveSkillPanel)?.Rest();
+        if (game.SkillGrade[0] > 0 || game.SkillParts[0] > 0)
+        {
+            menu?.SkillButton?.HandActive();
+        }
+
         menu?.ActiveSkillPanel?.Hide();
+
+        // A battle that ended mid-fight leaves its fight panel up; over the hub it would cover the side panels' buttons.
+        if (menu?.BattlePanel is { IsShown: true } fightPanel)
+        {
+            fightPanel.Hide();
+        }
+
         if (game.Level.Value >= 3)
         {
             trash?.SetActive(true);

@@ -14,4 +14,7 @@ public sealed record GameServices(
 {
     /// <summary>Length of one tournament period, in hours.</summary>
     public float TournamentHours { get; init; } = 24f;
+
+    /// <summary>The player's desktop settings file; none keeps them in memory for the run.</summary>
+    public string? SettingsPath { get; init; }
 }

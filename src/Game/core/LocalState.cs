@@ -1,3 +1,4 @@
+using MergeArena.Engine;
 namespace MergeArena.Game.Core;
 
 /// <summary>A component's own machine of sub-states, following the same rules as <see cref="State"/>.</summary>
@@ -67,4 +68,7 @@ public sealed class LocalState<T> where T : class, ISubState
     public T1? GetInterface<T1>() where T1 : class => CurState as T1;
 
     public override string ToString() => CurState?.GetType().Name ?? "No State";
+
+    /// <summary>Draws the current sub-state's name as an immediate-mode button in the top-left corner.</summary>
+    public void DrawDebugOverlay() => World.Current?.Ui.Debug.Button(State.OverlayRect, ToString(), State.OverlayFontSize);
 }

@@ -1,4 +1,5 @@
 using MergeArena.Engine.Platform;
+using MergeArena.Game.Fx;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Core;
@@ -11,6 +12,7 @@ public sealed class LoseState : State
         var controller = GameC.Instance;
         var menu = MenuUI.Instance;
         controller?.PulseHaptic(HapticPulse.Warning);
+        SoundManager.Instance?.Play(SoundCollection.Defeat, true);
         controller?.GameScene?.StopScene();
         menu?.levelUI?.Hide();
         if (menu?.loseUI is { } lose)

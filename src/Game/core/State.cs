@@ -1,4 +1,5 @@
 using MergeArena.Engine;
+using MergeArena.Engine.UI;
 
 namespace MergeArena.Game.Core;
 
@@ -68,6 +69,19 @@ public abstract class State
     }
 
     /// <summary>The overlay's text: the current state's class name and the frame rate.</summary>
+    /// <summary>The corner size and the font of the state overlays.</summary>
+    internal static readonly ScreenRect OverlayRect = new(0, 0, 300, 100);
+    internal const float OverlayFontSize = 40f;
+
+    /// <summary>Draws the current state and the frame rate as an immediate-mode button in the top-left corner.</summary>
+    public static void DrawDebugOverlay()
+    {
+        if (World.Current is { } world)
+        {
+            world.Ui.Debug.Button(OverlayRect, DebugText(world.Clock.UnscaledDeltaTime), OverlayFontSize);
+        }
+    }
+
     public static string DebugText(float lastFrameSeconds)
     {
         var fps = lastFrameSeconds > 0 ? (int)MathF.Round(1f / lastFrameSeconds, MidpointRounding.AwayFromZero) : 0;

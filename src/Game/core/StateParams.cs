@@ -7,6 +7,9 @@ public sealed class StateParams : Dictionary<string, object>
     public const string LevelResultKey = "LevelResult";
     public const string PlayerLink = "PlayerLink";
 
+    /// <summary>A scene to load by its name in place of a level: a demo scene.</summary>
+    public const string LoadScene = "LoadScene";
+
     public StateParams()
         : base(StringComparer.Ordinal)
     {

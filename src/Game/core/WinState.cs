@@ -1,4 +1,5 @@
 using MergeArena.Engine.Platform;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;
@@ -25,6 +26,7 @@ public sealed class WinState : State
         }
 
         controller?.PulseHaptic(HapticPulse.Warning);
+        SoundManager.Instance?.Play(SoundCollection.Victory, true);
         if (controller is not null)
         {
             controller.OnQuit += Quit;

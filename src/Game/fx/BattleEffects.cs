@@ -35,7 +35,11 @@ public static class BattleEffects
         node.GetComponent<IFloatingNumber>()?.StartMove(NumberTexts.Of(value), parent is not null);
     }
 
-    private static NodeTemplate Burst(string name, Color from, Color to, int count, float size, float speed, float life) => new(name, node =>
+    /// <summary>
+    /// A one-shot burst of <paramref name="count"/> sparks; it ends its node itself, unless
+    /// <paramref name="endsItself"/> is off and something else (an effects manager) does.
+    /// </summary>
+    public static NodeTemplate Burst(string name, Color from, Color to, int count, float size, float speed, float life, bool endsItself = true) => new(name, node =>
     {
         var effect = node.AddComponent(new ParticleSystem
         {
@@ -52,6 +56,9 @@ public static class BattleEffects
             ShapeRadius = 0.2f,
         });
         effect.Bursts.Add(new ParticleBurst(0, count));
-        node.AddComponent(new AutoDestroy { sec = life + 0.2f });
+        if (endsItself)
+        {
+            node.AddComponent(new AutoDestroy { sec = life + 0.2f });
+        }
     });
 }

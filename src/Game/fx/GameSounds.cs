@@ -24,6 +24,8 @@ public static class GameSounds
         SoundCollection.Attack_mel_2 => Blow(sound, 130, 50, 2600, clangMidi: 88),
         SoundCollection.Attack_mel_3 => Blow(sound, 200, 70, 1200, clangMidi: 83),
         SoundCollection.Attack_range => BowShot(sound),
+        SoundCollection.Victory => Victory(sound),
+        SoundCollection.Defeat => Defeat(sound),
         _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, "No clip is made for this sound."),
     };
 
@@ -102,6 +104,38 @@ public static class GameSounds
         }
 
         return builder.Normalize(0.8f).Build(sound.ToString());
+    }
+
+    /// <summary>A bright run up two octaves of C major into a held chord, with a cymbal's wash.</summary>
+    private static AudioClip Victory(SoundCollection sound)
+    {
+        var run = new Tone { Wave = Waveform.Square, Duty = 0.3f, Duration = 0.08f, Volume = 0.35f, Envelope = Envelope.Pluck, LowPass = 4200 };
+        var chord = new Tone { Wave = Waveform.Triangle, Duration = 0.7f, Volume = 0.4f, Envelope = Envelope.Held with { Release = 0.35f } };
+        return new ToneBuilder(seed: 81)
+            .Sequence(run, 0, 0.075f, 72, 76, 79, 84, 88, 91)
+            .Chord(chord, 0.45f, 84, 88, 91, 96)
+            .Add(new Tone { Wave = Waveform.Noise, Duration = 0.5f, Volume = 0.12f, Envelope = new Envelope(0.005f, 0.5f, 0f, 0.1f), LowPass = 9000 }, 0.45f)
+            .Add(new Tone { Frequency = Tone.Midi(103), Duration = 0.5f, Volume = 0.1f, Envelope = Bell }, 0.5f)
+            .Normalize(0.75f)
+            .Build(sound.ToString());
+    }
+
+    /// <summary>A muted horn sagging down three steps, the last long and drooping: the sound of a lost fight.</summary>
+    private static AudioClip Defeat(SoundCollection sound)
+    {
+        var horn = new Tone { Wave = Waveform.Saw, Duration = 0.22f, Volume = 0.45f, Envelope = Envelope.Held with { Release = 0.08f }, LowPass = 1500 };
+        var builder = new ToneBuilder(seed: 91);
+        int[] notes = [67, 66, 65];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            builder.Add(horn with { Frequency = Tone.Midi(notes[i]), EndFrequency = Tone.Midi(notes[i]) * 0.985f }, i * 0.25f);
+        }
+
+        return builder
+            .Add(horn with { Frequency = Tone.Midi(64), EndFrequency = Tone.Midi(58), Duration = 0.45f, Envelope = Envelope.Held with { Release = 0.2f } }, 0.75f)
+            .Add(new Tone { Frequency = 82, EndFrequency = 55, Duration = 0.45f, Volume = 0.3f, Envelope = Strike with { Decay = 0.45f } }, 0.75f)
+            .Normalize(0.7f)
+            .Build(sound.ToString());
     }
 
     /// <summary>A bowstring's twang and the arrow's whoosh.</summary>

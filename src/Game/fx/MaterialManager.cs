@@ -15,6 +15,9 @@ public sealed class MaterialManager : GameElement
 
     public void RegisterMaterial(Material material) => materials.Add(material);
 
+    /// <summary>A material whose scene is gone leaves the set, so battle after battle the set does not grow.</summary>
+    public void UnregisterMaterial(Material material) => materials.Remove(material);
+
     public void SetParam(float radius)
     {
         Radius = radius;

@@ -15,6 +15,13 @@ public enum SoundCollection
     Unbelievable = 9,
     Attack_mel_1 = 10,
     Attack_mel_2 = 11,
+    /// <summary>A melee blow landing on its target.</summary>
     Attack_mel_3 = 12,
     Attack_range = 13,
+
+    /// <summary>A battle won: the win state's fanfare.</summary>
+    Victory = 14,
+
+    /// <summary>A battle lost: the lose state's falling horn.</summary>
+    Defeat = 15,
 }

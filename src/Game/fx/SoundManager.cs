@@ -10,6 +10,8 @@ public sealed class SoundManager : AudioManager
     /// <summary>One source per effect, indexed by <see cref="SoundCollection"/>.</summary>
     public AudioSource[] Clips = [];
 
+    private bool following;
+
     private static readonly WorldSlot<SoundManager> TheInstance = new();
 
     public static SoundManager? Instance => TheInstance.Current;
@@ -37,8 +39,33 @@ public sealed class SoundManager : AudioManager
 
     protected override void OnCreate() => TheInstance.Claim(World, this);
 
+    // Switching sound off silences what is sounding at once, not only what comes next.
+    protected override void OnFirstFrame()
+    {
+        SLS.Data.Settings.SoundEnabled.OnValueChanged += Silence;
+        following = true;
+    }
+
     protected override void OnDestroyed()
     {
+        if (following && SaveLoadSystem.Instance?.Data is { } data)
+        {
+            data.Settings.SoundEnabled.OnValueChanged -= Silence;
+        }
+
         TheInstance.Release(World, this);
+    }
+
+    private void Silence(bool enabled)
+    {
+        if (enabled)
+        {
+            return;
+        }
+
+        foreach (var source in Clips)
+        {
+            source.Stop();
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed class AutoMerger : UIForm
     private const float FlightSpeed = 5f;
 
     /// <summary>Canvas units kept clear between the button and the board's edge.</summary>
-    private const float BoardMargin = 12f;
+    private const float BoardMargin = 4f;
 
     /// <summary>Room left above the button for its "TAP!" call.</summary>
     private const float CallRoom = 96f;
@@ -56,13 +56,13 @@ public sealed class AutoMerger : UIForm
 
     /// <summary>
     /// The lower-left corner for a button of <paramref name="size"/> beside a board whose canvas rectangle
-    /// starts at <paramref name="boardMin"/>: left of the board, level with its
-    /// near edge, where the side has room for it; otherwise under the board's near-left corner, its call
+    /// starts at <paramref name="boardMin"/>: left of the board and of the weapons of the units on its edge,
+    /// level with its near edge, where the side has room for it; otherwise under the board's near-left corner, its call
     /// included, so neither ever covers a place.
     /// </summary>
     public static Vector2 CornerBesideBoard(Vector2 boardMin, float size)
     {
-        var left = boardMin.X - BoardMargin - size;
+        var left = boardMin.X - BoardMargin - BoardFrame.UnitOverhang - size;
         return left >= 0
             ? new Vector2(left, boardMin.Y)
             : new Vector2(MathF.Max(0, boardMin.X), boardMin.Y - BoardMargin - CallRoom - size);
@@ -107,7 +107,7 @@ public sealed class AutoMerger : UIForm
     internal (Character? Moved, Character? Onto) Find()
     {
         var board = GameScene.Current(World)?.MergePlaceCreator;
-        if (board is null || !MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
+        if (board is null || !MergePairs.Find(board.Characters, out var moved, out var onto))
         {
             return (null, null);
         }

@@ -10,7 +10,7 @@ namespace MergeArena.Game.Hub;
 public static class AutoMergerBuilder
 {
     public const string ButtonName = "AutoMergerButton";
-    public const float Size = 170f;
+    public const float Size = 140f;
 
     /// <summary>Where it starts, left of the board over the left buy button; each frame then sets it beside the board.</summary>
     public static readonly UiPlace Place = new(Vector2.Zero, new Vector2(115, 720), new Vector2(Size));

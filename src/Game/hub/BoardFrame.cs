@@ -8,6 +8,12 @@ namespace MergeArena.Game.Hub;
 public static class BoardFrame
 {
     /// <summary>
+    /// How far, in canvas units, a top-grade unit's weapon or shield reaches past its place's edge on the
+    /// screen: what stands beside the board keeps this much further off, so it never covers a unit.
+    /// </summary>
+    public const float UnitOverhang = 44f;
+
+    /// <summary>
     /// The canvas rectangle (origin lower left, y up) around every place of <paramref name="board"/> seen by
     /// the main camera; false when there is no camera or no place yet.
     /// </summary>

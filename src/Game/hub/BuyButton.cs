@@ -204,8 +204,16 @@ public sealed class BuyButton : Component
     // The lessons offer no videos: a player short of coins then sees the price greyed, not a face that cannot be pressed.
     private bool OffersVideo() => CannotPay() && !Game.Tutor.Value;
 
-    // The first levels' hand shows only where a tap buys: never on a price out of reach or with no free place.
-    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && !CannotPay() && Board?.hasEmptyCell() == true);
+    // The first levels' hand shows only where a tap buys: never on a price out of reach or with no free place,
+    // nor while a merge is what brings the battle.
+    private void UpdateHand() => hand?.SetActive(Game.Level.Value <= 2 && !CannotPay() && Board?.hasEmptyCell() == true && !BattleWaitsForMerge());
+
+    /// <summary>
+    /// On level 2 the start button waits for a merge (or for the coins to run low). While two units could
+    /// merge, a hand on the buy button would point away from what brings it: the hint shows the merge instead.
+    /// </summary>
+    private bool BattleWaitsForMerge() =>
+        Game.Level.Value == 2 && MenuUI.Instance?.MenuPanel?.StartButton.Node.ActiveSelf == false && Board is { } board && MergePairs.Find(board.Characters, out _, out _);
 
     private void ShowVideoFace()
     {
@@ -225,7 +233,7 @@ public sealed class BuyButton : Component
         if (watched)
         {
             var bonus = Bonus;
-            Game.Coins.Value += bonus;
+            CoinPurse.Add(bonus);
             MenuUI.Instance?.RewardOnePlaceUI?.ShowReward(RewardType.Gold, bonus);
             ShowCoinsFace();
             button.HideAds();

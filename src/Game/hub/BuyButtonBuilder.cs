@@ -8,7 +8,7 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Hub;
 
-/// <summary>Builds one buy button: the coins face (unit, name, price) and the video face (free coins), with the lessons' hand on the melee one.</summary>
+/// <summary>Builds one buy button: the unit and its name over either face, the price (coins face) or the free coins of a video (video face), with the lessons' hand on the melee one.</summary>
 public static class BuyButtonBuilder
 {
     public const string MeleeName = "BuyMelee";
@@ -20,15 +20,19 @@ public static class BuyButtonBuilder
         var click = UiKit.Button(parent, melee ? MeleeName : RangeName, string.Empty, place, UiButtonStyle.Gold);
         var body = click.Node.Find("Body")!;
 
+        // The unit and its name stand on both faces: an offer of free coins still says which unit it buys.
+        var unit = UiKit.Fill(UiKit.Area(body, "Unit", new UiPlace(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(190))), Color.White, blocksPointer: false);
+        UiKit.Label(body, "Name", melee ? "Warrior" : "Archer", UiTextStyle.Body, RightColumn(-22, 60), UiPalette.TextDark);
+
         var buy = UiKit.Area(body, "Buy").Node;
-        var unit = UiKit.Fill(UiKit.Area(buy, "Unit", new UiPlace(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(190))), Color.White, blocksPointer: false);
-        UiKit.Label(buy, "Name", melee ? "Warrior" : "Archer", UiTextStyle.Body, RightColumn(-22, 60), UiPalette.TextDark);
         var cost = PriceRow(buy);
 
         var ads = UiKit.Area(body, "Ads").Node;
-        var video = UiKit.Fill(UiKit.Area(ads, "Video", new UiPlace(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(170))), Color.White, blocksPointer: false);
+        var ribbon = UiKit.Area(ads, "Free", new UiPlace(Vector2.Zero, new Vector2(16, 20), new Vector2(190, 56)));
+        UiKit.Fill(ribbon, UiPalette.Go, 20f, blocksPointer: false);
+        UiKit.Label(ribbon.Node, "Text", "FREE", UiTextStyle.Heading, colour: UiPalette.Text);
+        var video = UiKit.Fill(UiKit.Area(ads, "Video", new UiPlace(new Vector2(0, 1), new Vector2(146, -6), new Vector2(76))), Color.White, blocksPointer: false);
         video.Sprite = VideoPicture.Texture;
-        UiKit.Label(ads, "Free", "FREE", UiTextStyle.Heading, RightColumn(-18, 80), UiPalette.TextDark);
         var bonus = PriceRow(ads);
         ads.SetActive(false);
 

@@ -8,8 +8,8 @@ using MergeArena.Game.UI.Hud;
 namespace MergeArena.Game.Hub;
 
 /// <summary>
-/// Puts the hub's forms on the main canvas and into the menu root: the HUD strips, the hub menu, the cards,
-/// the reward forms, the unit info panel and the idle hint. Later forms draw over earlier ones, so the
+/// Puts the hub's forms on the main canvas and into the menu root: the HUD strips, the hub menu, the skill panel
+/// and the skins shop, the cards, the reward forms, the unit info panel and the idle hint. Later forms draw over earlier ones, so the
 /// popups come last.
 /// </summary>
 public static class HubFormsBuilder
@@ -21,10 +21,16 @@ public static class HubFormsBuilder
         menu.StageUI = HudFormsBuilder.Stage(canvasRoot);
         menu.levelUI = HudFormsBuilder.Level(canvasRoot);
         menu.MenuPanel = MenuPanelBuilder.Build(canvasRoot);
+        menu.SkillButton = SkillPanelBuilder.Switch(menu.MenuPanel.Node.Find(MenuPanelBuilder.SkillName)!);
         var cardsButton = CardsButton(canvasRoot);
         menu.DiamondReward = RewardFormsBuilder.DiamondOffer(canvasRoot);
         menu.InformMob = InformMobBuilder.Build(canvasRoot);
         menu.TutorialHint = IdleHintBuilder.Build(canvasRoot);
+
+        // The skill panel and the skins shop cover the hub's own controls; the currency chips stay above them.
+        menu.BackUI = SkillPanelBuilder.Back(canvasRoot);
+        menu.SkillPanelUI = SkillPanelBuilder.Build(canvasRoot, menu.MenuPanel);
+        ShopBuilder.Build(menu, canvasRoot);
         menu.coinsUI = CoinsFormBuilder.Build(canvasRoot);
         menu.CardsUi = CardsUiBuilder.Build(canvasRoot, cardsButton);
         menu.NewCard = NewCardBuilder.Build(canvasRoot);

@@ -52,13 +52,13 @@ public static class MenuPanelBuilder
         return panel;
     }
 
-    // Under the shop switch, turned to point up at it: above it are the currency chips.
+    // In the screen's corner above the shop switch, pointing down at it: below it are the board's totals,
+    // beside it the currency chips and the stage strip.
     private static Node Arrow(Node target)
     {
-        var rect = UiRect.Create(target, "Arrow").At(new Vector2(0.5f, 0), new Vector2(0, -52), new Vector2(90), new Vector2(0.5f));
-        rect.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        var rect = UiRect.Create(target, "Arrow").At(new Vector2(0.25f, 1), new Vector2(0, 58), new Vector2(76), new Vector2(0.5f));
         UiKit.Fill(rect, Color.White, blocksPointer: false).Sprite = PointerPictures.Arrow;
-        rect.Node.AddComponent(new PointerBob { Reach = new Vector2(0, 18) });
+        rect.Node.AddComponent(new PointerBob { Reach = new Vector2(0, 14) });
         return rect.Node;
     }
 }

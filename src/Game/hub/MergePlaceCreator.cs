@@ -5,6 +5,7 @@ using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Internal;
+using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
@@ -164,6 +165,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
     {
         var hp = 0;
         var damag = 0;
+        var look = SkinBonus.CurrentEntry().Look;
         foreach (var unit in Characters)
         {
             if (unit.Place?.Character is not { } standing)
@@ -172,6 +174,7 @@ public sealed class MergePlaceCreator(NodeTemplate place) : Component
             }
 
             standing.UpduteStates();
+            SkinModels.Dress(standing.Node, look);
             hp += standing.Hp;
             damag += standing.Damag;
         }

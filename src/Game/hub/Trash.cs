@@ -68,8 +68,12 @@ public sealed class Trash : Component
 
         SaleText.Text = "+" + coins.ToString(CultureInfo.InvariantCulture);
         StopAllRoutines();
-        StartRoutine(RiseAndFade(Sale, Canvas.WorldToCanvas(Node.Position + SaleFrom) - Sale.Size * 0.5f));
+        StartRoutine(RiseAndFade(Sale, InsideCanvas(Canvas.WorldToCanvas(Node.Position + SaleFrom) - Sale.Size * 0.5f, Sale.Size)));
     }
+
+    /// <summary>The chip's corner moved just enough that all of it stands inside the canvas: the bin stands near the right edge.</summary>
+    private static Vector2 InsideCanvas(Vector2 corner, Vector2 size) =>
+        new(Math.Clamp(corner.X, ScreenMargin, UiSystem.ReferenceSize.X - ScreenMargin - size.X), corner.Y);
 
     protected override void OnCreate() => lidShut = Lid?.LocalPosition ?? Vector3.Zero;
 
@@ -82,8 +86,9 @@ public sealed class Trash : Component
     }
 
     /// <summary>
-    /// Stands the bin right of the board's near row, just clear of the board on the screen, so it never
-    /// covers the board's edge whatever the camera and the board's framing; with no room there it stays put.
+    /// Stands the bin right of the board's near row, just clear of the board and of the weapons of the units
+    /// on its edge on the screen, so it never covers them whatever the camera and the board's framing; with
+    /// no room there it stays put.
     /// </summary>
     private void FollowBoard(MergePlaceCreator board, Vector2 boardMax)
     {
@@ -109,7 +114,7 @@ public sealed class Trash : Component
                 return;
             }
 
-            if (left > boardMax.X + ScreenMargin)
+            if (left > boardMax.X + BoardFrame.UnitOverhang + ScreenMargin)
             {
                 Node.Position = spot;
                 return;
@@ -124,7 +129,7 @@ public sealed class Trash : Component
         var right = float.MinValue;
         for (var corner = 0; corner < 8; corner++)
         {
-            var offset = new Vector3(corner % 2 == 0 ? -Reach : Reach, corner / 4 == 0 ? 0 : Height, corner / 2 % 2 == 0 ? -Reach : Reach);
+            var offset = Node.LocalScale.X * new Vector3(corner % 2 == 0 ? -Reach : Reach, corner / 4 == 0 ? 0 : Height, corner / 2 % 2 == 0 ? -Reach : Reach);
             var point = World.Ui.WorldToCanvas(camera, spot + offset);
             left = MathF.Min(left, point.X);
             right = MathF.Max(right, point.X);

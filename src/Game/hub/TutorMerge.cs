@@ -10,7 +10,9 @@ namespace MergeArena.Game.Hub;
 
 /// <summary>
 /// Shows an idle player which drag would merge: a ghost of a unit glides, again and again, from one
-/// unit to an equal one. The first touch removes it and starts the wait again. It changes nothing on the board.
+/// unit to an equal one. The first touch removes it and starts the wait again; so does its pair starting
+/// a move or merge (the auto-merger's, say) or leaving the board, as the ghost would then point at nothing.
+/// It changes nothing on the board.
 /// </summary>
 public sealed class TutorMerge : Component
 {
@@ -23,6 +25,8 @@ public sealed class TutorMerge : Component
     public Node? finish;
 
     private Routine? glide;
+    private Character? movedUnit;
+    private Character? ontoUnit;
 
     protected override void OnFrame()
     {
@@ -37,24 +41,34 @@ public sealed class TutorMerge : Component
             }
         }
 
-        if (World.Input.PointerHeld)
+        if (World.Input.PointerHeld || (obj is not null && !PairStands()))
         {
-            StopRoutine(glide);
-            obj?.Destroy();
-            obj = null;
-            curTime = 0;
+            RemoveGhost();
         }
     }
+
+    private void RemoveGhost()
+    {
+        StopRoutine(glide);
+        obj?.Destroy();
+        obj = null;
+        curTime = 0;
+    }
+
+    private bool PairStands() =>
+        movedUnit is not null && ontoUnit is not null && GameScene.Current(World)?.MergePlaceCreator is { } board && MergePairs.StillPair(board.Characters, movedUnit, ontoUnit);
 
     /// <summary>A ghost of the unit that would move, standing on it; none when the board has no equal pair.</summary>
     private Node? MakeGhost()
     {
         var board = GameScene.Current(World)?.MergePlaceCreator;
-        if (board is null || !MergePairs.Find(board.Characters, idleOnly: false, out var moved, out var onto))
+        if (board is null || !MergePairs.Find(board.Characters, out var moved, out var onto))
         {
             return null;
         }
 
+        movedUnit = moved;
+        ontoUnit = onto;
         start = moved.Node;
         finish = onto.Node;
         var ghosts = moved.Type == FighterType.Mele ? MileTutor : RangeTutor;

@@ -8,7 +8,9 @@ using MergeArena.Game.Core;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
+using MergeArena.Game.Services;
 using MergeArena.Game.Tournament;
+using MergeArena.Game.Tutorial;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Input;
@@ -40,6 +42,12 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
     ];
 
     private readonly List<AutoplayLine> lines = [];
+    private AutoProgress? progress;
+
+    /// <summary>How many purchases, merges, sales and AUTO presses a hub visit may take; none: as many as help.</summary>
+    public int? HubActions { get; init; }
+
+    private AutoProgress Progress => progress ??= new AutoProgress(driver, Until);
 
     public IReadOnlyList<AutoplayLine> Lines => lines;
 
@@ -53,7 +61,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         for (var i = 0; i < levels; i++)
         {
             AutoplayLine line = default;
-            var ok = ReachHub() && Shop() && Fight(out line) && ReachHub();
+            long before = 0, held = 0;
+            var ok = ReachHub() && Purse(out before) && Shop() && Purse(out held) && Fight(out line) && ReachHub();
             if (Halted)
             {
                 print($"stopped by the run's limits after {lines.Count} battles");
@@ -62,10 +71,11 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
 
             if (!ok)
             {
-                print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles, on {Scene?.Node.Scene.Name ?? "no scene"} with {SLS.Data.Game.Coins.Value} coins");
+                print($"stuck in {State.CurState?.GetType().Name ?? "no state"} after {lines.Count} battles, on {Scene?.Node.Scene.Name ?? "no scene"} with {SLS.Data.Game.Coins.Value} coins; showing {string.Join(", ", Shown())}; BATTLE {(driver.World.Ui.FindButton(MenuPanelBuilder.StartName) is { } b ? $"active {b.Node.ActiveInHierarchy}, takes presses {b.IsInteractable}" : "missing")}");
                 return false;
             }
 
+            line = line with { Spent = before - held, Held = held, Income = SLS.Data.Game.Coins.Value - held };
             lines.Add(line);
             print(line.ToString());
         }
@@ -74,6 +84,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var seconds = lines.Sum(l => l.Seconds);
         print(string.Format(CultureInfo.InvariantCulture, "summary: {0} battles, {1} won, {2} lost, {3:F1} s of battle, {4} coins collected, level {5}",
             lines.Count, won, lines.Count - won, seconds, lines.Sum(l => l.Coins), SLS.Data.Game.Level.Value));
+        print(string.Format(CultureInfo.InvariantCulture, "bought: {0} units, {1} merges, {2} sales, {3}, {4} coins spent, {5} coins held",
+            bought, merges, sales, Progress.Summary(), lines.Sum(l => l.Spent), SLS.Data.Game.Coins.Value));
         foreach (var band in PacingBand.Of(lines))
         {
             print(band.ToString());
@@ -83,6 +95,16 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
     }
 
     private bool Halted => halted?.Invoke() == true;
+
+    /// <summary>The forms up when the auto-player got stuck, to say what held it.</summary>
+    private IEnumerable<string> Shown() =>
+        driver.World.Scenes.Loaded.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<UIForm>()).Where(f => f.IsShown).Select(f => f.Node.Name);
+
+    private static bool Purse(out long coins)
+    {
+        coins = SLS.Data.Game.Coins.Value;
+        return true;
+    }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds or the run is halted; false when neither came in time, or when halted.</summary>
     private bool Until(Func<bool> condition, double timeoutSeconds) =>
@@ -115,7 +137,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var results = State.CurState is WinState or LoseState || Menu.LeaderBoard?.IsShown == true || Menu.TurnirReward?.IsShown == true;
         foreach (var name in LeadOnButtons)
         {
-            var advert = name == AdScreenBuilder.CloseName;
+            // A rewarded video the auto-player asked for plays out, so its reward is earned.
+            var advert = name == AdScreenBuilder.CloseName && AdsHelper.Instance?.RewardedIsActive != true;
             if ((advert || results) && driver.World.Ui.FindButton(name) is { IsInteractable: true } && driver.Click(name))
             {
                 return true;
@@ -132,28 +155,99 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         Menu is { activeSlashUI.IsShown: false, ScreenLoader.IsShown: false }
         && Menu.LeaderBoard?.IsShown != true && Menu.TurnirReward?.IsShown != true;
 
-    /// <summary>Buys while coins and places last, merges every equal pair, then presses BATTLE.</summary>
+    /// <summary>Enough steps of buying and merging to spend a rich purse: a visit ends when the coins or the board run out.</summary>
+    private const int ShopGuard = 600;
+
+    private int bought;
+    private int merges;
+    private int sales;
+
+    /// <summary>
+    /// Raises skills and skins, then buys while coins and places last and merges every equal pair (the auto-merger
+    /// taking a board of many), then presses BATTLE; each purchase, merge, sale and AUTO press counts against the visit's actions.
+    /// </summary>
     private bool Shop()
     {
         var board = Scene!.MergePlaceCreator!;
-        for (var guard = 0; guard < 64; guard++)
+        var left = HubActions ?? int.MaxValue;
+        Progress.NewVisit();
+        left -= Progress.Spend(left);
+        for (var guard = 0; guard < ShopGuard && left > 0; guard++)
         {
             Dismiss();
-            if (MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
-            {
-                Merge(moved, onto);
-                continue;
-            }
-
-            if (board.hasEmptyCell() ? !Buy(board) : !SellForPair(board, out var pairing) || !Buy(board, pairing))
+            // The book's battle page sends the squad out as it stands.
+            if (Menu.ScreenLoader.IsShown)
             {
                 break;
             }
+
+            if (FollowBook())
+            {
+                // What the page opened settles, until the menu is back or the next page points at a button.
+                Until(() => board.Characters.All(c => c.CanMarge) && (Menu.MenuPanel!.IsShown || BookPoints), 3);
+                continue;
+            }
+
+            if (Progress.Automerge(board, HubActions is not null && !board.hasEmptyCell() ? 2 : AutoProgress.AutoPairs))
+            {
+                left--;
+                continue;
+            }
+
+            // With few actions a purchase comes before a merge by hand: AUTO merges the pairs for one press later.
+            var buyFirst = HubActions is not null && board.hasEmptyCell() && Affordable() && Progress.CanAutomerge;
+            // The board is the auto-merger's while its minute runs: buying and merging wait for it.
+            if (Menu.AutoMerger is AutoMerger { Automerger: true })
+            {
+                Until(() => Menu.AutoMerger is AutoMerger { Automerger: false }, AutoMerger.Minute + 5);
+                continue;
+            }
+
+            if (!buyFirst && MergePairs.Find(board.Characters, out var moved, out var onto))
+            {
+                Merge(moved, onto);
+                merges++;
+                left--;
+                continue;
+            }
+
+            if (board.hasEmptyCell())
+            {
+                if (!Buy(board))
+                {
+                    break;
+                }
+
+                bought++;
+                left--;
+                continue;
+            }
+
+            if (left < 2 || !SellForPair(board, out var pairing))
+            {
+                break;
+            }
+
+            sales++;
+            left--;
+            if (!Buy(board, pairing))
+            {
+                break;
+            }
+
+            bought++;
+            left--;
         }
+
 
         return Until(() => Clicked(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
             && Until(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
     }
+
+    /// <summary>Presses what the tutorial book's open page points at, as a new player does; false when it points at no button that takes a press.</summary>
+    private bool FollowBook() => BookPoints && driver.Click(TutorialVoice.SpeakingPage(driver.World)!.PointedButton!);
+
+    private bool BookPoints => TutorialVoice.SpeakingPage(driver.World)?.PointedButton is { IsInteractable: true, Node.ActiveInHierarchy: true };
 
     private bool Clicked(string name)
     {
@@ -199,6 +293,8 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         return Until(() => board.Characters.Count < count && board.hasEmptyCell(), 3);
     }
 
+    private bool Affordable() => Menu.MenuPanel!.Buttons.Select((b, t) => b.GradeCost(t).Price).Min() <= SLS.Data.Game.Coins.Value;
+
     private static FighterType KindOf(int type) => type == 0 ? FighterType.Mele : FighterType.Range;
 
     /// <summary>Buys <paramref name="prefer"/>, else the type the board holds fewer of, if the coins reach; false when they do not.</summary>
@@ -217,10 +313,12 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         }
 
         var before = board.Characters.Count;
+        var coins = SLS.Data.Game.Coins.Value;
         if (!driver.Click(type == 0 ? BuyButtonBuilder.MeleeName : BuyButtonBuilder.RangeName))
         {
             return false;
         }
+
 
         return Until(() => board.Characters.Count > before && board.Characters.All(c => c.CanMarge), 3);
     }
@@ -272,6 +370,7 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
             goalInView = goal is { } seen && InView(seen);
             if (goal is null || squad.InFight)
             {
+                Progress.FireWhenCharged(squad);
                 if (held)
                 {
                     driver.Release();

@@ -9,7 +9,13 @@ namespace MergeArena.Game.Meta;
 /// <summary>What a beaten boss drops, shown before the win screen: skill parts of one skill, coins and the boss's portrait.</summary>
 public sealed class BossRewardPanel : UIForm
 {
+    /// <summary>What the panel says parts are for: a star with a number would not say it by itself.</summary>
+    public const string PartsHint = "Skill parts raise the skill's power in Skills";
+
     public UiText RewardText = null!;
+
+    /// <summary>Under the parts' number: what they are.</summary>
+    public UiText PartsCaption = null!;
     public UiText CoinsText = null!;
     public UiImage image = null!;
     public UiImage Boss = null!;
@@ -19,10 +25,13 @@ public sealed class BossRewardPanel : UIForm
     public void SetReward(int reward, SkillsType type, int coins, Texture? icon)
     {
         RewardText.Text = "+ " + reward;
+        PartsCaption.Text = PartCaption(reward);
         CoinsText.Text = "+ " + coins;
         image.Sprite = skillsIcons[(int)type];
         Boss.Sprite = icon;
     }
+
+    public static string PartCaption(int parts) => parts == 1 ? "skill part" : "skill parts";
 
     public void GetReward()
     {

@@ -3,9 +3,11 @@ using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
+using MergeArena.Game.Util;
 
 namespace MergeArena.Game.Meta;
 
@@ -57,8 +59,9 @@ public sealed class CardsUi : UIForm
     {
         if (GameScene.Current(World) is { } scene)
         {
-            FillCards(meleePanels, SLS.Data.Game.OpenMelee, scene.Mile, meleeImages);
-            FillCards(rangePanels, SLS.Data.Game.OpenRange, scene.Range, rangeImages);
+            var board = scene.MergePlaceCreator?.Characters ?? [];
+            FillCards(meleePanels, Reached(SLS.Data.Game.OpenMelee, board, FighterType.Mele), scene.Mile, meleeImages);
+            FillCards(rangePanels, Reached(SLS.Data.Game.OpenRange, board, FighterType.Range), scene.Range, rangeImages);
         }
 
         base.ShowInternal();
@@ -67,16 +70,23 @@ public sealed class CardsUi : UIForm
 
     protected override void HideInternal()
     {
-        SetTop(HiddenTop);
+        Rect.SetTop(HiddenTop);
         base.HideInternal();
     }
 
-    // Every card but the last of each page: the top grade's card keeps its locked look here.
-    private static void FillCards(MonsterInformPanel[] panels, bool[] open, CharacterTemplate[] templates, Texture[] portraits)
+    /// <summary>
+    /// The grades of a type reached: flagged when first made, or standing on the board now (a board kept from
+    /// before the flags, or edited by hand, still shows its units' cards).
+    /// </summary>
+    private static Func<int, bool> Reached(bool[] open, IReadOnlyList<Character> board, FighterType type) =>
+        g => (g < open.Length && open[g]) || board.Any(unit => unit.Type == type && unit.Grade == g);
+
+    // Every card, the top grade's included: a top-grade unit on the board must not face a locked card.
+    private static void FillCards(MonsterInformPanel[] panels, Func<int, bool> reached, CharacterTemplate[] templates, Texture[] portraits)
     {
-        for (var g = 0; g < panels.Length - 1; g++)
+        for (var g = 0; g < panels.Length; g++)
         {
-            if (open[g])
+            if (reached(g))
             {
                 panels[g].Init(templates[g].Hp, templates[g].Damag, portraits[g]);
             }
@@ -104,20 +114,20 @@ public sealed class CardsUi : UIForm
 
     private IEnumerator SlideIn()
     {
-        SetTop(HiddenTop);
+        Rect.SetTop(HiddenTop);
         while (Top > 0)
         {
-            SetTop(Top - SlideSpeed * World.Clock.DeltaTime);
+            Rect.SetTop(Top - SlideSpeed * World.Clock.DeltaTime);
             yield return null;
         }
     }
 
     private IEnumerator SlideOut()
     {
-        SetTop(0);
+        Rect.SetTop(0);
         while (Top < HiddenTop)
         {
-            SetTop(MathF.Min(HiddenTop, Top + SlideSpeed * World.Clock.DeltaTime));
+            Rect.SetTop(MathF.Min(HiddenTop, Top + SlideSpeed * World.Clock.DeltaTime));
             yield return null;
         }
 
@@ -125,7 +135,4 @@ public sealed class CardsUi : UIForm
         MenuUI.Instance?.MenuPanel?.Show();
         Hide();
     }
-
-    // The top edge lies this far below the top of the anchors; the sides stay where they are.
-    private void SetTop(float top) => Rect.OffsetMax = Rect.OffsetMax with { Y = -top };
 }

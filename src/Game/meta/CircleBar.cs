@@ -93,8 +93,7 @@ public sealed class CircleBar : Component
     {
         Halt();
         var bonus = LevelCoins * ((int)resultValue - 1);
-        var coins = SLS.Data.Game.Coins;
-        coins.Value += bonus;
+        CoinPurse.Add(bonus);
     }
 
     /// <summary>Stops the arrow where it is and pays nothing: the player took the plain reward, which the wheel now shows.</summary>

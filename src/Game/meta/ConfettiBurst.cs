@@ -42,12 +42,16 @@ public sealed class ConfettiBurst : Component
     {
         age = 0f;
         var random = World.Random;
+
+        // Calmer for a player who asked for less motion: slower and barely turning, from the same draws.
+        var calm = World.Platform.ReducedMotion;
+        var (speedShare, spinShare) = calm ? (0.55f, 0.2f) : (1f, 1f);
         for (var i = 0; i < pieces.Length; i++)
         {
             var angle = MathF.PI * (0.15f + 0.7f * (float)random.NextDouble());
             var speed = 900f + 900f * (float)random.NextDouble();
-            pieces[i].Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
-            pieces[i].Spin = (float)(random.NextDouble() * 2 - 1) * 12f;
+            pieces[i].Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * speedShare;
+            pieces[i].Spin = (float)(random.NextDouble() * 2 - 1) * 12f * spinShare;
             pieces[i].Rect.AnchoredPosition = Vector2.Zero;
         }
 

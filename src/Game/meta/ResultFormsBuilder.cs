@@ -88,7 +88,7 @@ public static class ResultFormsBuilder
     }
 
     // Clear of the advert strip along the bottom.
-    private const float SideButtonsFromBottom = 210f;
+    internal const float SideButtonsFromBottom = 210f;
 
     private static UiPlace StopPlace => UiPlace.Bottom(490, 620, 170);
 

@@ -52,20 +52,22 @@ public static class RewardFormsBuilder
     {
         var root = UiKit.Area(canvasRoot, "BossRewardPanel").Node;
         UiKit.Dim(root);
-        var panel = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 0, 820, 1060));
+        var panel = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 0, 820, 1180));
         UiKit.Pop(root, panel.Root);
         var body = panel.Body.Node;
         UiKit.Label(body, "Title", "Boss defeated!", UiTextStyle.Heading, UiPlace.Top(40, 760, 100), UiPalette.Gold);
         UiKit.Glow(body, "Glow", UiPlace.Top(130, 460, 460), new Color(255, 220, 120, 200));
         var boss = UiKit.Fill(UiKit.Area(body, "Boss", UiPlace.Top(160, 400, 400)), Color.White, blocksPointer: false);
-        var (skill, parts) = Row(body, "Parts", 600);
-        var (coin, coins) = Row(body, "Coins", 740);
+        var (skill, parts, partsCaption) = Row(body, "Parts", 600, BossRewardPanel.PartCaption(1));
+        var (coin, coins, _) = Row(body, "Coins", 740, "coins");
         coin.Sprite = CurrencyIcons.Coin;
         coins.Color = UiPalette.Gold;
-        var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(50, 520, 150), UiButtonStyle.Go);
+        UiKit.Label(body, "PartsHint", BossRewardPanel.PartsHint, UiTextStyle.Caption, UiPlace.Top(880, 760, 56), UiPalette.TextSoft).AutoShrink = true;
+        var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(40, 520, 140), UiButtonStyle.Go);
         var form = root.AddComponent(new BossRewardPanel
         {
             RewardText = parts,
+            PartsCaption = partsCaption,
             CoinsText = coins,
             image = skill,
             Boss = boss,
@@ -76,14 +78,16 @@ public static class RewardFormsBuilder
         return form;
     }
 
-    private static (UiImage Icon, UiText Text) Row(Node body, string name, float fromTop)
+    /// <summary>An icon, the amount beside it and, under the amount, what it is.</summary>
+    private static (UiImage Icon, UiText Text, UiText Caption) Row(Node body, string name, float fromTop, string caption)
     {
         var icon = UiKit.Fill(UiKit.Area(body, name + "Icon", RowIcon(fromTop)), Color.White, blocksPointer: false);
-        var text = UiKit.Label(body, name, "+ 0", UiTextStyle.Number, RowText(fromTop), align: TextAlign.Left);
-        return (icon, text);
+        var text = UiKit.Label(body, name, "+ 0", UiTextStyle.Number, RowText(fromTop, 74), align: TextAlign.Left);
+        var what = UiKit.Label(body, name + "Caption", caption, UiTextStyle.Caption, RowText(fromTop + 74, 40), UiPalette.TextSoft, TextAlign.Left);
+        return (icon, text, what);
     }
 
     private static UiPlace RowIcon(float fromTop) => new(new Vector2(0.5f, 1), new Vector2(-130, -fromTop), new Vector2(110));
 
-    private static UiPlace RowText(float fromTop) => new(new Vector2(0.5f, 1), new Vector2(110, -fromTop), new Vector2(250, 110));
+    private static UiPlace RowText(float fromTop, float height) => new(new Vector2(0.5f, 1), new Vector2(110, -fromTop), new Vector2(250, height));
 }

@@ -49,6 +49,20 @@ public static class SaveDocument
         }
     }
 
+    /// <summary>Reads a document as a load checks it: as <see cref="Read"/>, and values of the right kind but out of the game's range count as problems too, repaired in the tree.</summary>
+    public static SaveReadResult ReadChecked(string text)
+    {
+        var read = Read(text);
+        if (read.Data is not { } data)
+        {
+            return read;
+        }
+
+        var problems = new List<string>(read.Problems);
+        SavedGameLimits.Apply(data, problems);
+        return read with { Problems = problems };
+    }
+
     /// <summary>A document without the game's record (or with an empty one) would start a new game over the player's progress.</summary>
     private static bool HoldsProgress(JsonElement root) =>
         root.TryGetProperty(nameof(SaveLoadData.Game), out var game) &&

@@ -33,6 +33,9 @@ public sealed class SaveLoadSystem : Component
 
     public static SaveLoadSystem? Instance => TheInstance.Current;
 
+    /// <summary>The durable store the tree is written to; other small documents (a demo's) keep their own keys in it.</summary>
+    public IKeyValueStore Store => store;
+
     /// <summary>The saved tree; there from creation on, and never replaced.</summary>
     public SaveLoadData? Data { get; private set; }
 

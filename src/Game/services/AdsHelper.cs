@@ -271,6 +271,7 @@ public sealed class AdsHelper : Component
         sdk.Interstitial.RevenuePaid += RevenuePaid;
         sdk.Rewarded.RevenuePaid += RevenuePaid;
         sdk.Banner.RevenuePaid += RevenuePaid;
+        sdk.MRec.RevenuePaid += RevenuePaid;
         OnAdsSetUp?.Invoke();
         RoutineTemplate.WaitAndDoRoutine(this, 2f, AfterSetUp);
     }

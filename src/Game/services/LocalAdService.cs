@@ -33,6 +33,9 @@ public sealed class LocalAdService
     public AdFormatEvents Interstitial => interstitial.Events;
     public AdFormatEvents Rewarded => rewarded.Events;
     public AdFormatEvents Banner { get; } = new();
+
+    /// <summary>Medium rectangles: the game places none, but the SDK reports their revenue like the others'.</summary>
+    public AdFormatEvents MRec { get; } = new();
     public AdPresentation Screen { get; }
 
     public string SdkKey { get; private set; } = string.Empty;

@@ -19,7 +19,8 @@ public sealed class IdleHint : TutorialItem
     public const string MergeText = "Drag a unit onto its twin to merge them!";
     public const string BuyText = "Tap a buy button to get a new unit!";
     public const string BattleText = "Tap BATTLE to fight with your squad!";
-    public const string BuyForBattleText = "Buy units to unlock BATTLE!";
+    public const string BuyForBattleText = "Buy a twin and merge it to unlock BATTLE!";
+    public const string MergeForBattleText = "Drag a unit onto its twin to unlock BATTLE!";
     public const string MoveText = "Drag anywhere, or use the arrow keys, to lead your squad!";
 
     private const float TapReach = 28f;
@@ -39,6 +40,13 @@ public sealed class IdleHint : TutorialItem
 
     /// <summary>What the hint says now; empty when it has nothing to point at.</summary>
     public string Text => Caption.Text;
+
+    /// <summary>Puts the line and the hand away for this frame: another voice speaks.</summary>
+    public void Silence()
+    {
+        Box.Node.SetActive(false);
+        Hand.Node.SetActive(false);
+    }
 
     protected override void ShowInternal()
     {
@@ -80,9 +88,10 @@ public sealed class IdleHint : TutorialItem
         }
 
         var camera = Camera.Main(World);
-        if (camera is not null && MergePairs.Find(board.Characters, idleOnly: true, out var moved, out var onto))
+        if (camera is not null && MergePairs.Find(board.Characters, out var moved, out var onto))
         {
-            return (MergeText, World.Ui.WorldToCanvas(camera, moved.Node.Position), World.Ui.WorldToCanvas(camera, onto.Node.Position));
+            var line = menu?.MenuPanel is { } held && !held.StartButton.Node.ActiveSelf ? MergeForBattleText : MergeText;
+            return (line, World.Ui.WorldToCanvas(camera, moved.Node.Position), World.Ui.WorldToCanvas(camera, onto.Node.Position));
         }
 
         if (menu?.MenuPanel is { } panel)
@@ -123,6 +132,12 @@ public sealed class IdleHint : TutorialItem
         if (MenuUI.Instance is not { } menu)
         {
             return null;
+        }
+
+        // A page of the book speaks with its own line and finger.
+        if (TutorialVoice.SpeakingPage(World) is not null)
+        {
+            return string.Empty;
         }
 
         if (menu.AutoMerger is { Automerger: true } auto && auto.Node.ActiveInHierarchy)

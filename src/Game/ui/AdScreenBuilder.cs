@@ -13,27 +13,39 @@ public static class AdScreenBuilder
     /// <summary>The advert card's close button.</summary>
     public const string CloseName = "CloseAd";
 
+    /// <summary>The clear layer that takes presses just after an advert ends.</summary>
+    public const string GuardName = "AdGuard";
+
     public static AdScreenView Build(Node canvas)
     {
         var (banner, strip) = Banner(canvas);
         var blocker = UiKit.Area(canvas, "AdBlocker").Node;
         UiKit.Dim(blocker, new Color(0, 0, 0, 220));
-        var card = UiKit.Panel(blocker, "AdCard", UiPlace.Centre(0, 0, 960, 1500), UiPalette.Night, UiPalette.PanelLip);
+        var card = UiKit.Panel(blocker, "AdCard", UiPlace.Centre(0, 200, 960, 960), UiPalette.Night, UiPalette.PanelLip);
         var body = card.Body.Node;
-        var title = UiKit.Label(body, "Title", "Advertisement", UiTextStyle.Heading, UiPlace.Top(40, 880, 90), UiPalette.Gold);
+
+        // The card's controls stand over the middle of the screen, where the hub has its board and no
+        // button: a press meant for them that lands just after the advert has gone starts nothing.
+        var title = UiKit.Label(body, "Title", "Advertisement", UiTextStyle.Heading, UiPlace.Top(30, 880, 90), UiPalette.Gold);
         var (screen, actors) = Video(body);
-        var countdown = UiKit.Label(body, "Countdown", "", UiTextStyle.Body, UiPlace.Bottom(400, 880, 70), UiPalette.TextSoft);
-        var progress = UiKit.Area(body, "RewardProgress", UiPlace.Bottom(330, 800, 50)).Node;
-        var fill = UiKit.Bar(progress, "Bar", new UiPlace(new Vector2(0.5f), Vector2.Zero, new Vector2(800, 50)), UiPalette.Go);
-        var learn = UiKit.Button(body, "LearnMore", "Learn more", UiPlace.Bottom(190, 560, 120), UiButtonStyle.Gold);
-        var close = UiKit.Button(body, CloseName, AdScreenView.CloseText, UiPlace.Bottom(50, 560, 120), UiButtonStyle.Muted);
+        var learn = UiKit.Button(body, "LearnMore", "Learn more", UiPlace.Top(500, 560, 100), UiButtonStyle.Gold);
+        var countdown = UiKit.Label(body, "Countdown", "", UiTextStyle.Body, UiPlace.Top(640, 880, 60), UiPalette.TextSoft);
+        var progress = UiKit.Area(body, "RewardProgress", UiPlace.Top(710, 800, 44)).Node;
+        var fill = UiKit.Bar(progress, "Bar", new UiPlace(new Vector2(0.5f), Vector2.Zero, new Vector2(800, 44)), UiPalette.Go);
+        var close = UiKit.Button(body, CloseName, AdScreenView.CloseText, UiPlace.Top(780, 560, 120), UiButtonStyle.Muted);
         UiKit.Pop(blocker, card.Root);
+
+        // Clear, over everything: it takes the presses of the moment after an advert.
+        var guard = UiKit.Area(canvas, GuardName).Node;
+        UiKit.Fill(guard.GetComponent<UiRect>()!, new Color(0, 0, 0, 0));
+        guard.SetActive(false);
 
         var view = canvas.AddComponent(new AdScreenView
         {
             banner = banner,
             bannerStrip = strip,
             blocker = blocker,
+            guard = guard,
             title = title,
             countdown = countdown,
             closeLabel = close.Node.Find("Body/Label")!.GetComponent<UiText>()!,
@@ -64,15 +76,15 @@ public static class AdScreenBuilder
 
     private static (UiImage Screen, UiRect[] Actors) Video(Node card)
     {
-        var frame = UiKit.Area(card, "Video", UiPlace.Top(160, 860, 860));
+        var frame = UiKit.Area(card, "Video", UiPlace.Top(120, 860, 500));
         var screen = UiKit.Outlined(UiKit.Fill(frame, UiPalette.Calm, 28f, blocksPointer: false));
-        UiKit.Label(frame.Node, "Headline", "Build the strongest squad!", UiTextStyle.Heading, UiPlace.Top(60, 780, 90)).AutoShrink = true;
-        var stage = UiKit.Area(frame.Node, "Stage", UiPlace.Centre(0, -80, 800, 500)).Node;
+        UiKit.Label(frame.Node, "Headline", "Build the strongest squad!", UiTextStyle.Heading, UiPlace.Top(30, 780, 90)).AutoShrink = true;
+        var stage = UiKit.Area(frame.Node, "Stage", UiPlace.Centre(0, -20, 800, 240)).Node;
         IconKind[] kinds = [IconKind.Coin, IconKind.Sword, IconKind.Diamond, IconKind.Bow];
         var actors = new UiRect[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
-            actors[i] = UiKit.Icon(stage, kinds[i].ToString(), kinds[i], UiPlace.Centre(0, 0, 170, 170)).GetComponent<UiRect>()!;
+            actors[i] = UiKit.Icon(stage, kinds[i].ToString(), kinds[i], UiPlace.Centre(0, 0, 130, 130)).GetComponent<UiRect>()!;
         }
 
         return (screen, actors);

@@ -10,16 +10,21 @@ namespace MergeArena.Game.UI;
 /// <summary>
 /// Draws what the ad service has on screen, above everything: the banner strip at the bottom centre, and
 /// the interstitial card or the rewarded video with its countdown and a close control over a layer that
-/// keeps the pointer from the game. Game time stands still under an advert, so it animates on real time.
+/// keeps the pointer from the game, and for a moment after it ends. Game time stands still under an advert,
+/// so it animates and counts on real time.
 /// </summary>
 public sealed class AdScreenView : Component
 {
     public const string CloseText = "Close";
     public const string CloseNoRewardText = "Close (no reward)";
 
+    /// <summary>Real seconds after an advert ends in which presses are taken from the game: a tap aimed at the advert's close lands on nothing.</summary>
+    public const double GuardSeconds = 0.5;
+
     public Node banner = null!;
     public UiImage bannerStrip = null!;
     public Node blocker = null!;
+    public Node guard = null!;
     public UiText title = null!;
     public UiText countdown = null!;
     public UiText closeLabel = null!;
@@ -31,6 +36,7 @@ public sealed class AdScreenView : Component
     // What the labels show now, so steady frames write nothing.
     private AdFormat shownFormat = AdFormat.None;
     private int shownSeconds = -1;
+    private double endedAt = double.NegativeInfinity;
 
     private static AdPresentation? Presentation => AdsHelper.Instance?.Sdk.Screen;
 
@@ -50,11 +56,20 @@ public sealed class AdScreenView : Component
 
         var format = presentation?.Showing ?? AdFormat.None;
         SetActive(blocker, format != AdFormat.None);
+        var now = World.Clock.UnscaledTime;
         if (format == AdFormat.None)
         {
+            if (shownFormat != AdFormat.None)
+            {
+                endedAt = now;
+            }
+
             shownFormat = AdFormat.None;
+            SetActive(guard, now - endedAt < GuardSeconds);
             return;
         }
+
+        SetActive(guard, false);
 
         ShowFormat(format);
         ShowTime(presentation!);
@@ -98,7 +113,7 @@ public sealed class AdScreenView : Component
         {
             var phase = time * (1.6f + 0.35f * i) + i * 2.1f;
             var home = new Vector2((i - (actors.Length - 1) / 2f) * 200f, 0f);
-            actors[i].AnchoredPosition = home + new Vector2(MathF.Sin(phase * 0.7f) * 40f, MathF.Abs(MathF.Sin(phase)) * 140f - 60f);
+            actors[i].AnchoredPosition = home + new Vector2(MathF.Sin(phase * 0.7f) * 40f, MathF.Abs(MathF.Sin(phase)) * 110f - 40f);
         }
     }
 

@@ -7,6 +7,7 @@ using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.Tutorial;
+using MergeArena.Game.UI.Cheats;
 using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.UI;
@@ -49,17 +50,26 @@ public sealed class MenuUI : Component
     public UIForm? skinUpdatePopupUI;
     public LeaderBoardCreator? LeaderBoard;
     public BossRewardPanel? BossRewardPanel;
-    public Component? SkillButton;
+    public SkillsButton? SkillButton;
     public UIForm? TurnirReward;
-    public Component? BackUI;
+    public BackUI? BackUI;
     public AboutUI gdprCustomUI = null!;
     public DiamondReward? DiamondReward;
     public AutoMerger? AutoMerger;
     public RewardOnePlaceUI? RewardOnePlaceUI;
 
+    /// <summary>The testers' menu; tools add their entries to it.</summary>
+    public ChitMenuUI? ChitMenu;
+
     private static readonly WorldSlot<MenuUI> TheInstance = new();
 
     public static MenuUI? Instance => TheInstance.Current;
+
+    /// <summary>The skill panel, when the one the game builds is in place (tests put plain forms in the slots).</summary>
+    public SkillPanelUI? Skills => SkillPanelUI as SkillPanelUI;
+
+    /// <summary>The battle's skill button panel, when the game's own is in place.</summary>
+    public ActiveSkillPanel? Charge => ActiveSkillPanel as ActiveSkillPanel;
 
     /// <summary>Initialises the forms in their fixed order; forms built later join this list where they stand.</summary>
     public void Init()

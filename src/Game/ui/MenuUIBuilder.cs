@@ -1,5 +1,6 @@
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.UI.Cheats;
 
 namespace MergeArena.Game.UI;
 
@@ -25,6 +26,8 @@ public static class MenuUIBuilder
         var loader = ScreenLoaderBuilder.Build(overlay.Node, root);
         var consent = AboutUIBuilder.Build(overlay.Node, "ConsentUI", consent: true, privacyPolicyUrl);
         var about = AboutUIBuilder.Build(overlay.Node, "AboutUI", consent: false, privacyPolicyUrl);
+        var cheats = ChitMenuUIBuilder.Build(overlay.Node, canvas.Node);
+        ChitMenuUIBuilder.OpenFrom(about, cheats);
         AdScreenBuilder.Build(adverts.Node);
         var mask = UiKit.Area(canvas.Node, "iPhoneMask").Node;
 
@@ -37,6 +40,7 @@ public static class MenuUIBuilder
             ScreenLoader = loader,
             gdprCustomUI = consent,
             aboutUI = about,
+            ChitMenu = cheats,
         });
     }
 }

@@ -162,7 +162,8 @@ public static class UiKit
         var number = Label(chip.Node, "Value", "0", UiTextStyle.Number, colour: icon == IconKind.Coin ? UiPalette.Gold : UiPalette.Diamond);
         number.FontSize = height * 0.62f;
         number.AutoShrink = true;
-        number.GetComponent<UiRect>()!.Stretch(left: iconSize * 0.85f, right: height * 0.35f);
+        // A clear gap after the icon, so even the longest count never touches it.
+        number.GetComponent<UiRect>()!.Stretch(left: iconSize * 0.8f + height * 0.2f, right: height * 0.35f);
         return number;
     }
 

@@ -1,10 +1,14 @@
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
 
 namespace MergeArena.Game.Util;
 
 public static class Extensions
 {
     private const long TicksPerSecond = 10_000_000;
+
+    /// <summary>Moves the rectangle's top edge to <paramref name="top"/> below the top of its anchors; its sides stay where they are.</summary>
+    public static void SetTop(this UiRect rect, float top) => rect.OffsetMax = rect.OffsetMax with { Y = -top };
 
     public static void SetInactive(this Component component) => component.Node.SetActive(false);
 

@@ -1,4 +1,5 @@
 using MergeArena.App.Tests.Support;
+using MergeArena.Game.Save;
 
 namespace MergeArena.App.Tests.Hosting;
 
@@ -11,6 +12,7 @@ public sealed class AppRunTests
     [InlineData("--frames", 2, "--frames needs a value")]
     [InlineData("--set ads.fillRate=2", 2, "setting 'ads.fillRate' must be between 0 and 1")]
     [InlineData("--config /nonexistent.json", 2, "cannot read the configuration /nonexistent.json")]
+    [InlineData("--demo battle", 2, "--demo: no demo is called 'battle'; the demos are inventory, walk, physics, paths")]
     public void The_command_line_decides_the_exit_code_and_the_message(string commandLine, int exitCode, string message)
     {
         var (code, output, errors) = AppProcess.Run(commandLine.Split(' '));
@@ -30,6 +32,28 @@ public sealed class AppRunTests
         var log = File.ReadAllText(data.File("mergearena.log"));
         Assert.Matches(@"first frame after \d+ ms", log);
         Assert.Matches(@"stopped after 600 frames, [\d.]+ s of game time", log);
+    }
+
+    [Theory]
+    [InlineData("inventory")]
+    [InlineData("walk")]
+    [InlineData("physics")]
+    [InlineData("paths")]
+    public void A_demo_named_on_the_command_line_opens_once_the_hub_is_up(string name)
+    {
+        using var data = new TempDirectory();
+
+        // A player who has answered the consent dialog before: a new one would hold the game until they do.
+        var saved = new SaveLoadData();
+        saved.Game.HasUserConsent = true;
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(data.File("store")).FullName, "Data.value"), SaveDocument.Write(saved));
+
+        var (code, _, errors) = AppProcess.Run("--fast", "--frames", "600", "--demo", name, "--data-dir", data.Path);
+
+        Assert.True(code == 0, errors);
+        var log = File.ReadAllText(data.File("mergearena.log"));
+        Assert.True(log.IndexOf("LoadScene Level_hub", StringComparison.Ordinal) < log.IndexOf($"LoadScene Demo_{name}", StringComparison.Ordinal), log);
+        Assert.Contains("LevelManager - UnloadLevel Level_hub", log, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -23,8 +23,9 @@ public sealed class SaveKillTests(ITestOutputHelper output)
             var before = File.Exists(document) ? File.GetLastWriteTimeUtc(document) : DateTime.MinValue;
             using (var app = AppProcess.Start("--headless", "--fast", "--drill-saves", "--data-dir", data.Path))
             {
-                // Kill only once this run is writing, at a moment nobody chose.
-                WaitFor(() => File.Exists(document) && File.GetLastWriteTimeUtc(document) > before, TimeSpan.FromSeconds(20));
+                // Kill only once this run is writing its changes (its first write may be the start-up's, with the
+                // coins as they were), at a moment nobody chose; on a loaded machine that first change can take many seconds.
+                WaitFor(() => File.Exists(document) && File.GetLastWriteTimeUtc(document) > before && CoinsIn(document) > lastCoins, TimeSpan.FromSeconds(90));
                 Thread.Sleep(random.Next(50, 400));
                 Signals.Send(app.Id, Signals.Kill);
                 app.WaitForExit();
@@ -46,6 +47,19 @@ public sealed class SaveKillTests(ITestOutputHelper output)
 
         output.WriteLine($"{Kills} kills mid-save, every document complete; coins reached {lastCoins}");
         Assert.True(grew >= Kills - 1, $"the drill wrote in only {grew} of {Kills} runs");
+    }
+
+    /// <summary>The coins of the document on disk; -1 while it cannot be read (it is replaced by a rename, so that is rare).</summary>
+    private static int CoinsIn(string document)
+    {
+        try
+        {
+            return SaveDocument.TryRead(File.ReadAllText(document), out var saved) ? saved.Game.Coins.Value : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
     }
 
     private static void WaitFor(Func<bool> condition, TimeSpan limit)

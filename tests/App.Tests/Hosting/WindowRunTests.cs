@@ -26,6 +26,10 @@ public sealed class WindowRunTests
 
         var log = File.ReadAllText(data.File("mergearena.log"));
         Assert.Matches(@"first frame after \d+ ms", log);
+
+        // A machine without a sound card gets one line about it, not the sound library's own complaints.
+        Assert.DoesNotContain("ALSA lib", errors);
+        Assert.True(log.Split("no sound device").Length <= 2, "the missing sound device is logged more than once");
         Assert.Matches(@"120 frames in [\d.]+ s: average frame time [\d.]+ ms", log);
     }
 

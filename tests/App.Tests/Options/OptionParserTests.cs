@@ -19,7 +19,10 @@ public sealed class OptionParserTests
         },
         { "--set links.privacyPolicy=https://a.example/p?x=1", new AppOptions { Overrides = [new("links.privacyPolicy", "https://a.example/p?x=1")] } },
         { "--fast --autoplay --levels 10", new AppOptions { Headless = true, Fast = true, Autoplay = true, Levels = 10 } },
+        { "--autoplay --hub-actions 16", new AppOptions { Autoplay = true, HubActions = 16 } },
         { "--autoplay --frames 900 --screenshot s.png", new AppOptions { Autoplay = true, Frames = 900, ScreenshotPath = "s.png" } },
+        { "--demo inventory --seconds 20", new AppOptions { Demo = "inventory", Seconds = 20 } },
+        { "--demo=paths --fast", new AppOptions { Demo = "paths", Headless = true, Fast = true } },
     };
 
     [Theory]
@@ -52,7 +55,12 @@ public sealed class OptionParserTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--levels 3", "--levels counts the battles of --autoplay; add --autoplay")]
     [InlineData("--autoplay --levels 0", "--levels must be greater than 0")]
+    [InlineData("--hub-actions 8", "--hub-actions limits the hub visits of --autoplay; add --autoplay")]
+    [InlineData("--autoplay --hub-actions 0", "--hub-actions must be greater than 0")]
     [InlineData("--screenshot a.png --fast", "--screenshot needs a window")]
+    [InlineData("--demo", "--demo needs a value")]
+    [InlineData("--demo Walk", "no demo is called 'Walk'; the demos are inventory, walk, physics, paths")]
+    [InlineData("--demo walk --autoplay", "--demo opens a scene to play by hand")]
     public void A_bad_command_line_is_refused_with_a_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(Split(commandLine)));

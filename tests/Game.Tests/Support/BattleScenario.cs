@@ -19,10 +19,10 @@ internal sealed class BattleScenario : IDisposable
     private readonly TempDirectory folder = new();
     private readonly GameRun game;
 
-    internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null)
+    internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null, string? settingsPath = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        game = new GameRun(Store, folder.Path, seed);
+        game = new GameRun(Store, folder.Path, seed, settingsPath);
         if (prepare is not null)
         {
             prepare(SLS.Data.Game);
@@ -32,6 +32,7 @@ internal sealed class BattleScenario : IDisposable
 
     internal World World => game.World;
     internal HeadlessDriver Run => game.Run;
+    internal RecordingLogSink Log => game.Log;
     internal MemoryKeyValueStore Store { get; }
     internal string DataDirectory => folder.Path;
     internal GameScene? Scene => GameC.Instance?.GameScene as GameScene;

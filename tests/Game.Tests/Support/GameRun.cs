@@ -25,11 +25,12 @@ internal sealed class GameRun : IDisposable
     private readonly GameBootstrap game;
     private bool quit;
 
-    internal GameRun(MemoryKeyValueStore store, string folder, int seed = 3)
+    /// <param name="settingsPath">The desktop settings file; none keeps the settings in memory.</param>
+    internal GameRun(MemoryKeyValueStore store, string folder, int seed = 3, string? settingsPath = null)
     {
         World = new World(seed: seed);
         Log = new RecordingLogSink();
-        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy"));
+        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy") { SettingsPath = settingsPath });
         Run = new HeadlessDriver(World);
     }
 

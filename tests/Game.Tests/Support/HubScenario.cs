@@ -45,8 +45,7 @@ internal sealed class HubScenario : IDisposable
             Menu = Root.AddMenu();
             if (ads)
             {
-                var clock = new SteppedDeviceClock();
-                Ads = MainSceneRig.AddAds(node, new LocalAdService(MainSceneRig.Ads, () => 0.0), new LocalAdNetwork(), clock, Root.Sink(JsonLinesSink.RevenueService, clock));
+                Ads = MainSceneRig.AddAds(node, new LocalAdService(MainSceneRig.Ads, () => 0.0), new LocalAdNetwork(), Clock, Root.Sink(JsonLinesSink.RevenueService, Clock));
             }
         });
         World.Scenes.Register(HubSceneBuilder.SceneName, scene => HubSceneBuilder.Build(scene, Units));
@@ -70,6 +69,9 @@ internal sealed class HubScenario : IDisposable
     internal MenuUI Menu { get; private set; } = null!;
     internal GameScene Scene { get; private set; } = null!;
     internal AdsHelper? Ads { get; private set; }
+
+    /// <summary>The device clock the adverts' intervals read.</summary>
+    internal SteppedDeviceClock Clock { get; } = new();
     internal MergePlaceCreator Board => Scene.MergePlaceCreator!;
     internal GameData Game => SLS.Data.Game;
 

@@ -257,4 +257,21 @@ public sealed class FightRulesTests
         Assert.Equal(b.StartHP - 30, b.Hp);
         Assert.Equal(full - 30, squad.Hp);
     }
+
+    [Fact]
+    public void A_heart_or_a_drain_never_raises_a_fallen_unit_so_a_squad_of_the_dead_still_falls()
+    {
+        using var run = Arena(1, (0, FighterType.Mele, 3), (1, FighterType.Mele, 3));
+        var squad = run.Scene!.Player!.Model;
+        var (a, b) = (squad.characters[0], squad.characters[1]);
+        a.SetDamag(a.Hp, player: false);
+        b.SetDamag(10, player: false);
+
+        squad.HealthChar(a.StartHP);
+        a.Heal(50);
+
+        Assert.Equal(0, a.Hp);
+        Assert.Equal(b.StartHP, b.Hp);
+        Assert.Equal(b.StartHP, squad.Hp);
+    }
 }

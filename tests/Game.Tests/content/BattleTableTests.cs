@@ -25,9 +25,20 @@ public class BattleTableTests
         return Math.Sqrt((double)s.Damag * s.Hp);
     }
 
-    /// <summary>A regular squad of a level, whose type a coin toss picks per unit: the mean of both types.</summary>
-    private static double SquadStrength(LevelEntry level) =>
-        level.MaxCharacters * (Strength(FighterType.Mele, level.MaxGrade - 1) + Strength(FighterType.Range, level.MaxGrade - 1)) / 2;
+    /// <summary>
+    /// A regular squad of a level, whose type a coin toss picks per unit: the mean of both types, at the grade its
+    /// strength budget gives a unit on average (the budget is drawn from a fifth of the level's to all of it), never
+    /// past the level's top grade. Between two grades the squad mixes both, so its strength lies between theirs.
+    /// </summary>
+    private static double SquadStrength(LevelEntry level)
+    {
+        var units = Math.Clamp(level.MaxCharacters, 2, 15);
+        var grade = Math.Clamp(0.6 * level.MaxPower / 100 / units, 1, level.MaxGrade) - 1;
+        var (low, share) = ((int)grade, grade - (int)grade);
+        double Mean(int g) => (Strength(FighterType.Mele, g) + Strength(FighterType.Range, g)) / 2;
+        var high = Math.Min(low + 1, UnitTable.MaxGrade);
+        return units * Math.Pow(Mean(low), 1 - share) * Math.Pow(Mean(high), share);
+    }
 
     [Fact]
     public void Difficulty_rises_smoothly_from_level_to_level_and_every_boss_is_the_hardest_squad_yet()

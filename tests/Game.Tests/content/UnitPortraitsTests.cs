@@ -83,4 +83,20 @@ public class UnitPortraitsTests
         Assert.False(SamePicture(CurrencyIcons.Coin, CurrencyIcons.Diamond));
         Assert.Same(CurrencyIcons.Coin, CurrencyIcons.Coin);
     }
+
+    [Theory]
+    [InlineData(FighterType.Mele, 0)]
+    [InlineData(FighterType.Range, 9)]
+    [InlineData(FighterType.Mele, 14)]
+    public void A_squads_picture_wears_its_grade_on_a_badge_several_times_the_cards_so_it_reads_when_shown_small(FighterType type, int grade)
+    {
+        var card = UnitPortraits.Get(type, grade);
+        var squad = UnitPortraits.Squad(type, grade);
+
+        // The grade's figures are the only pure white of a picture: larger figures, more of it.
+        static int White(Texture t) => t.Pixels.Count(c => c.R == 255 && c.G == 255 && c.B == 255);
+        Assert.True(White(squad) > 3 * White(card), $"the squad's figures cover {White(squad)} pixels, the card's {White(card)}");
+        Assert.Same(squad, UnitPortraits.Squad(type, grade));
+        Assert.False(SamePicture(card, squad));
+    }
 }

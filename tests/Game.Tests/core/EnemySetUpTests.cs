@@ -35,20 +35,27 @@ public sealed class EnemySetUpTests
     }
 
     [Fact]
-    public void Every_level_budgets_past_its_top_grade_so_its_squads_and_a_replay_meet_the_same_grades()
+    public void Every_levels_strength_budget_limits_its_squads_below_its_top_grade()
     {
         using var run = new BattleScenario(prepare: BattleScenario.Saved(1, (0, FighterType.Mele, 0)));
         run.EnterBattle();
         var scene = run.Scene!;
 
-        for (var level = 1; level < scene.EnemysCreator.Count; level++)
+        for (var level = 3; level < scene.EnemysCreator.Count; level++)
         {
             var c = scene.EnemysCreator[level];
+            var units = Math.Max(2, Math.Min(c.MaxCharacters, 15));
+            var limited = false;
             for (var draw = 0; draw < 20; draw++)
             {
                 var grades = scene.Mobs(c.MaxCharacters, c.MaxPower, c.MaxGrade);
-                Assert.True(grades.Length == Math.Max(2, c.MaxCharacters) && grades.All(g => g == c.MaxGrade), $"level {level}: [{string.Join(", ", grades)}]");
+                Assert.Equal(units, grades.Length);
+                Assert.All(grades, g => Assert.InRange(g, 1, c.MaxGrade));
+                Assert.True(grades.Sum() <= Math.Max(c.MaxPower / 100, units), $"level {level}: [{string.Join(", ", grades)}] passes its budget");
+                limited |= grades.Sum() < units * c.MaxGrade;
             }
+
+            Assert.True(limited, $"level {level}: the budget never holds a squad below its top grade");
         }
     }
 

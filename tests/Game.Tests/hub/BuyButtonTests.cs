@@ -264,6 +264,13 @@ public sealed class BuyButtonTests
             Assert.True(button.ads.ActiveSelf);
             Assert.False(button.buy.ActiveSelf);
             Assert.Equal(BuyButton.Bonus.ToString(), button.BonusText.Text);
+
+            // The offer still shows which unit the button buys.
+            Assert.True(button.image.Node.ActiveInHierarchy);
+            Assert.Same(button.icons[0], button.image.Sprite);
+            var shown = button.Node.GetComponentsInChildren<Engine.UI.UiText>().Select(t => t.Text);
+            Assert.Contains(button.type == 0 ? "Warrior" : "Archer", shown);
+            Assert.Contains("FREE", shown);
         }
 
         Assert.Equal(AdFormat.None, rig.Screen.Showing);

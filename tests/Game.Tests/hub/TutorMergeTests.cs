@@ -1,3 +1,4 @@
+using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
@@ -61,16 +62,56 @@ public sealed class TutorMergeTests
     }
 
     [Fact]
-    public void The_pair_choice_skips_units_in_a_move_only_for_the_auto_merger()
+    public void The_pair_choice_skips_units_being_lifted_moved_or_merged()
     {
-        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0), (1, FighterType.Mele, 0), (2, FighterType.Range, 1), (3, FighterType.Range, 1)));
+        using var hub = new HubScenario(prepare: HubScenario.Saved((0, FighterType.Mele, 0), (1, FighterType.Mele, 0), (2, FighterType.Range, 1), (3, FighterType.Range, 1), (4, FighterType.Range, 1), (5, FighterType.Mele, 2), (6, FighterType.Mele, 2)));
         hub.UnitOn(1)!.CanMarge = false;
 
-        Assert.True(MergePairs.Find(hub.Board.Characters, idleOnly: false, out var hinted, out _));
-        Assert.True(MergePairs.Find(hub.Board.Characters, idleOnly: true, out var merged, out var onto));
+        // A merge under way: the unit on place 3 goes onto the one on place 2, which is then no partner either.
+        hub.UnitOn(3)!.MergePartner = hub.UnitOn(2);
+        hub.UnitOn(3)!.Move = true;
 
-        Assert.Same(hub.UnitOn(1), hinted);
-        Assert.Same(hub.UnitOn(3), merged);
-        Assert.Same(hub.UnitOn(2), onto);
+        Assert.True(MergePairs.Find(hub.Board.Characters, out var moved, out var onto));
+        Assert.Same(hub.UnitOn(6), moved);
+        Assert.Same(hub.UnitOn(5), onto);
+
+        // A lifted unit has left its place.
+        hub.Board.Places[6].Character = null;
+        Assert.False(MergePairs.Find(hub.Board.Characters, out _, out _));
+    }
+
+    [Fact]
+    public void While_the_auto_merger_runs_the_ghost_only_ever_stands_on_a_pair_that_can_still_merge_and_leaves_with_it()
+    {
+        using var hub = new HubScenario(
+            prepare: HubScenario.Saved((0, FighterType.Mele, 0), (1, FighterType.Mele, 0), (2, FighterType.Mele, 0), (3, FighterType.Mele, 0), (4, FighterType.Mele, 0), (5, FighterType.Mele, 0), (8, FighterType.Range, 0), (9, FighterType.Range, 0), (10, FighterType.Range, 0), (11, FighterType.Range, 0))
+                + (g => { g.Level.Value = 3; g.Tutor.Value = false; }),
+            menu: m => m.AutoMerger = AutoMergerBuilder.Build(m.Canvas.Node));
+        var hint = Hint(hub);
+        hub.Run.ClickOn(AutoMergerBuilder.ButtonName);
+        var shown = 0;
+        var left = 0;
+        Node? last = null;
+
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            hub.Run.Step(1);
+            if (hint.obj is null)
+            {
+                left += last is not null ? 1 : 0;
+                last = null;
+                continue;
+            }
+
+            shown++;
+            last = hint.obj;
+            var pair = hub.Board.Characters.Where(c => c.Node == hint.start || c.Node == hint.finish).ToList();
+            Assert.Equal(2, pair.Count);
+            Assert.True(MergePairs.StillPair(hub.Board.Characters, pair[0], pair[1]), $"frame {frame}: the ghost glides on while its pair is in a move or merge");
+        }
+
+        Assert.True(hub.Menu.AutoMerger!.Automerger || hub.Board.Characters.Count == 4);
+        Assert.True(shown > 0, "no ghost came up while the board had pairs");
+        Assert.True(left > 0, "no ghost ever left with its pair");
     }
 }

@@ -30,8 +30,9 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
             output.WriteLine(line);
         }
 
-        Assert.Equal(12, first.Count);
-        Assert.StartsWith("summary: 10 battles", first[^2]);
+        Assert.Equal(13, first.Count);
+        Assert.StartsWith("summary: 10 battles", first[^3]);
+        Assert.StartsWith("bought: ", first[^2]);
         Assert.StartsWith("levels 1-10: 10 battles, first meeting", first[^1]);
         Assert.Equal(first, second);
     }
@@ -55,6 +56,27 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
 
         Assert.True(player.Play(1));
         Assert.Contains(run.Game.Places, p => p.Id >= 0 && p.Grade > 11);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_visit_takes_no_more_hub_actions_than_allowed_and_a_skill_step_is_one_of_them(int actions)
+    {
+        using var run = new BattleScenario(seed: 5, prepare: data =>
+        {
+            BattleScenario.Saved(6, (0, FighterType.Mele, 2))(data);
+            data.Coins.Value = 100_000;
+            data.SkillParts[0] = 1;
+        });
+        var printed = new List<string>();
+        var player = new AutoPlayer(run.Run, printed.Add) { HubActions = actions };
+
+        Assert.True(player.Play(1), string.Join("\n", printed));
+
+        Assert.Equal(1, run.Game.SkillGrade[0]);
+        Assert.Equal(actions, player.Lines[0].Units);
+        Assert.Contains("skill steps 1", printed[^1]);
     }
 
     [Fact]

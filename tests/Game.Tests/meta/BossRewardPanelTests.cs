@@ -39,4 +39,29 @@ public sealed class BossRewardPanelTests
         Assert.True(win.IsShown);
         Assert.False(Panel.IsShown);
     }
+
+    [Fact]
+    public void No_line_of_the_panel_runs_under_its_button_or_another_line()
+    {
+        Panel.SetReward(5, SkillsType.MassShootLava, 300, new Texture("boss", 4, 4));
+        Panel.Show();
+        rig.Driver.StepSeconds(1);
+        var collect = rig.Driver.World.Ui.FindButton(RewardFormsBuilder.CollectName)!;
+        var button = collect.Node.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        var lines = Panel.Node.GetComponentsInChildren<Engine.UI.UiText>()
+            .Where(t => t.Node.ActiveInHierarchy && t.Text.Length > 0 && !t.Node.IsDescendantOf(collect.Node))
+            .Select(t => (t.Text, Rect: t.Node.GetComponent<Engine.UI.UiRect>()!.ScreenRect)).ToList();
+        Assert.Contains(lines, l => l.Text == BossRewardPanel.PartsHint);
+
+        foreach (var (text, rect) in lines)
+        {
+            var under = rect.Intersect(button);
+            Assert.True(under.Width * under.Height == 0, $"\"{text}\" runs under the button");
+            foreach (var (other, otherRect) in lines.Where(l => l.Text != text))
+            {
+                var both = rect.Intersect(otherRect);
+                Assert.True(both.Width * both.Height == 0, $"\"{text}\" runs into \"{other}\"");
+            }
+        }
+    }
 }

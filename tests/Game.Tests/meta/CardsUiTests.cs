@@ -8,7 +8,7 @@ namespace MergeArena.Game.Tests.Meta;
 
 public sealed class CardsUiTests
 {
-    private readonly HubRig rig = new((0, 0));
+    private HubRig rig = new((0, 0));
 
     public CardsUiTests() => Cards.showButton.SetActive(true);
 
@@ -58,8 +58,26 @@ public sealed class CardsUiTests
         Assert.True(Cards.rangePanels[1].Lock.ActiveSelf);
         Assert.Equal("?", Cards.rangePanels[1].Hp.Text);
 
-        // The last card is never filled by the form.
-        Assert.True(Cards.meleePanels[14].Lock.ActiveSelf);
+        // The top grade's card opens like every other.
+        AssertOpen(Cards.meleePanels[14], rig.Scene.Mile[14], Cards.meleeImages[14]);
+        Assert.True(Cards.rangePanels[14].Lock.ActiveSelf);
+    }
+
+    [Fact]
+    public void Units_standing_on_the_board_show_their_cards_even_without_their_flags()
+    {
+        rig.Dispose();
+        rig = new HubRig((0, 14), (0, 14), (0, 14), (1, 9));
+        Cards.showButton.SetActive(true);
+        Array.Fill(rig.Game.OpenMelee, false);
+        Array.Fill(rig.Game.OpenRange, false);
+
+        rig.Driver.ClickOn(HubFormsBuilder.CardsButtonName);
+
+        AssertOpen(Cards.meleePanels[14], rig.Scene.Mile[14], Cards.meleeImages[14]);
+        AssertOpen(Cards.rangePanels[9], rig.Scene.Range[9], Cards.rangeImages[9]);
+        Assert.True(Cards.meleePanels[9].Lock.ActiveSelf);
+        Assert.True(Cards.rangePanels[14].Lock.ActiveSelf);
     }
 
     private static void AssertOpen(MonsterInformPanel card, CharacterTemplate template, Texture portrait)

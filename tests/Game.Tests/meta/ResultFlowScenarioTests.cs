@@ -2,6 +2,7 @@ using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Core;
+using MergeArena.Game.Fx;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tests.Support;
 using MergeArena.Game.Tournament;
@@ -31,6 +32,11 @@ public sealed class ResultFlowScenarioTests
         Assert.True(FightAll(run), "the battle was not won");
         Assert.True(run.Run.WaitUntil(() => Win.IsShown, 10), "no win screen");
         Assert.Equal("LEVEL 1", Win.LevelText.Text);
+
+        // The warriors' blows were heard landing, and the win has its fanfare (and the loss's horn stays silent).
+        Assert.Contains(nameof(SoundCollection.Attack_mel_3), Played(run));
+        Assert.Equal(1, Played(run).Count(s => s == nameof(SoundCollection.Victory)));
+        Assert.DoesNotContain(nameof(SoundCollection.Defeat), Played(run));
         Assert.True(scene.TottalCoins > 0, "the battle paid no coins");
 
         // Through the real button, once the arrow sweeps well inside the triple.
@@ -54,6 +60,8 @@ public sealed class ResultFlowScenarioTests
         run.SteerToward(() => boss.Node.Position, () => Lose.IsShown, 60);
         Assert.True(run.Run.WaitUntil(() => Lose.IsShown, 30), "no lose screen");
         Assert.Equal("LEVEL 5", Lose.LevelText.Text);
+        Assert.Equal(1, Played(run).Count(s => s == nameof(SoundCollection.Defeat)));
+        Assert.DoesNotContain(nameof(SoundCollection.Victory), Played(run));
         var before = run.Game.Coins.Value;
 
         // Straight into the boss, nothing was collected: no wheel to stop, the note says so, the way on stays.
@@ -93,6 +101,13 @@ public sealed class ResultFlowScenarioTests
         Assert.True(Menu.BossRewardPanel!.IsShown, "the boss was not beaten");
         var drop = Assert.IsType<BossModel>(boss.Model);
         Assert.Equal("+ " + drop.dropCount, Menu.BossRewardPanel.RewardText.Text);
+        Assert.Equal(drop.dropCount == 1 ? "skill part" : "skill parts", Menu.BossRewardPanel.PartsCaption.Text);
+
+        // The panel shows the boss itself, not one of the units it led.
+        var picture = Menu.BossRewardPanel.Boss.Sprite;
+        Assert.NotNull(picture);
+        Assert.Same(drop.Portret, picture);
+        Assert.DoesNotContain(picture, UnitPortraits.All(FighterType.Mele).Concat(UnitPortraits.All(FighterType.Range)));
         Assert.False(Win.IsShown);
         var parts = run.Game.SkillParts[(int)drop.dropType];
 
@@ -103,8 +118,19 @@ public sealed class ResultFlowScenarioTests
         Assert.True(run.Run.Click(spin ? ResultFormsBuilder.WinStopName : ResultFormsBuilder.WinNoThanksName));
 
         Assert.Equal(parts + (spin ? drop.dropCount : 0), run.Game.SkillParts[(int)drop.dropType]);
+
+        // The results list every squad of the level, the boss's among them, below the player who beat it.
+        var results = (FinishLiderBoard)Menu.FinishLiderBoard!;
+        Assert.True(run.Run.WaitUntil(() => results.IsShown && results.GotoHabButton.ActiveSelf, 10), "no results");
+        var names = results.panels.Take(run.Scene!.Bots.Count + 2).Select(p => p.nameText.Text).ToList();
+        Assert.Equal(LeaderBoardCreator.PlayerName, names[0]);
+        Assert.Contains(drop.Name, names);
+        Assert.Same(drop.Portret, results.panels[names.IndexOf(drop.Name)].image.Sprite);
+        Assert.Equal(names.Count, names.Distinct().Count());
         GoHome(run);
     }
+
+    private static IReadOnlyList<string> Played(BattleScenario run) => ((Engine.Audio.SilentAudioDevice)run.World.Audio.Device).Played;
 
     /// <summary>Walks at the nearest squad still standing until the battle is decided; true when it was won.</summary>
     private static bool FightAll(BattleScenario run)

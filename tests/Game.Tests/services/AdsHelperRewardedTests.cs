@@ -162,6 +162,20 @@ public sealed class AdsHelperRewardedTests
     }
 
     [Fact]
+    public void A_medium_rectangle_reports_its_revenue_as_the_other_formats_do_and_one_without_a_figure_is_ignored()
+    {
+        rig.World.Steps(130);
+        rig.Ads.Sdk.MRec.RaiseRevenuePaid(new AdInfo("mrec-unit", LocalAdService.NetworkName, string.Empty, "mrec", 0.02));
+        rig.Ads.Sdk.MRec.RaiseRevenuePaid(new AdInfo("mrec-unit", LocalAdService.NetworkName, string.Empty, "mrec", -1));
+
+        var rectangles = EventFile.Named(rig.Revenue.FilePath, "purchase")
+            .Where(p => p.GetProperty("parameters").GetProperty("adUnitIdentifier").GetString() == "mrec-unit").ToList();
+        Assert.Equal(
+            ["""{"adUnitIdentifier":"mrec-unit","currency":"USD","networkName":"LocalAds","value":0.02,"location":"US"}"""],
+            rectangles.Select(EventFile.Parameters));
+    }
+
+    [Fact]
     public void A_video_that_fails_to_display_never_calls_back_and_reports_the_failure_without_a_placement()
     {
         rig.Clock.Advance(41);

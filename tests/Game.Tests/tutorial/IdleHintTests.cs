@@ -127,33 +127,64 @@ public sealed class IdleHintTests : IDisposable
         return hands.Count(h => h is { ActiveInHierarchy: true });
     }
 
+    private static void AwaitHint(HubScenario hub, IdleHint hint)
+    {
+        hub.Run.Hold(Corner, 1);
+        Assert.True(hub.Run.WaitUntil(() => hint.IsShown, 10));
+        hub.Run.Step(2);
+    }
+
     [Fact]
-    public void On_level_2_with_the_battle_held_back_one_hand_points_at_buying_and_the_line_says_why()
+    public void On_level_2_with_the_battle_held_back_for_a_merge_the_one_hand_shows_that_merge_and_the_line_says_so()
     {
         using var hub = Level2(920, (0, FighterType.Mele, 0), (5, FighterType.Mele, 0));
         var panel = hub.Menu.MenuPanel!;
         var hint = (IdleHint)hub.Menu.TutorialHint!;
         Assert.False(panel.StartButton.Node.ActiveSelf);
 
-        // The player holds an empty corner, then touches nothing until the idle hint comes up.
-        hub.Run.Hold(Corner, 1);
-        Assert.True(hub.Run.WaitUntil(() => hint.IsShown, 10));
-        hub.Run.Step(2);
+        AwaitHint(hub, hint);
 
+        Assert.Equal(IdleHint.MergeForBattleText, hint.Text);
+        Assert.False(panel.Buttons[0].hand!.ActiveInHierarchy, "the buy button's hand points away from the merge that brings BATTLE");
+        Assert.Equal(1, HandsShown(hub, hint));
+        var from = Canvas(hub, hub.UnitOn(5)!.Node.Position);
+        Assert.True(Vector2.Distance(hint.Hand.AnchoredPosition, from) < 40);
+
+        // The merge it shows, made through the pointer, brings the battle.
+        hub.Drag(5, 0);
+        Assert.True(panel.StartButton.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void On_level_2_without_a_pair_the_hand_points_at_buying_one_and_moves_to_the_merge_once_bought()
+    {
+        using var hub = Level2(920, (0, FighterType.Mele, 1), (5, FighterType.Range, 0));
+        var panel = hub.Menu.MenuPanel!;
+        var hint = (IdleHint)hub.Menu.TutorialHint!;
+
+        AwaitHint(hub, hint);
         Assert.Equal(IdleHint.BuyForBattleText, hint.Text);
         Assert.True(panel.Buttons[0].hand!.ActiveInHierarchy);
         Assert.Equal(1, HandsShown(hub, hint));
 
-        // Spending below the cheapest price brings the battle; the one hand then moves there.
-        for (var i = 0; i < 9; i++)
+        // Two warriors of grade 0 make the pair that brings the battle.
+        hub.Run.ClickOn(BuyButtonBuilder.MeleeName);
+        hub.Run.ClickOn(BuyButtonBuilder.MeleeName);
+        AwaitHint(hub, hint);
+        Assert.False(panel.StartButton.Node.ActiveSelf);
+        Assert.Equal(IdleHint.MergeForBattleText, hint.Text);
+        Assert.False(panel.Buttons[0].hand!.ActiveInHierarchy);
+        Assert.Equal(1, HandsShown(hub, hint));
+
+        // Spending below the cheapest price brings the battle as well; the one hand then moves there.
+        for (var i = 0; i < 7; i++)
         {
             hub.Run.ClickOn(BuyButtonBuilder.MeleeName);
         }
 
         Assert.True(hub.Game.Coins.Value < BuyButton.LessonCoins);
         Assert.True(panel.StartButton.Node.ActiveInHierarchy);
-        Assert.True(hub.Run.WaitUntil(() => hint.IsShown, 10));
-        hub.Run.Step(2);
+        AwaitHint(hub, hint);
         Assert.Equal(IdleHint.BattleText, hint.Text);
         Assert.True(panel.handTutor.ActiveInHierarchy);
         Assert.Equal(1, HandsShown(hub, hint));

@@ -91,6 +91,13 @@ public sealed class AdScreenViewTests : IDisposable
 
         rig.Driver.ClickOn("CloseAd");
         Assert.Equal(AdFormat.None, ads.Screen.Showing);
+        Assert.False(view.blocker.ActiveSelf);
+
+        // A second press right after the close is the advert's, not the game's.
+        rig.Driver.ClickOn(game);
+        Assert.Equal(0, pressed);
+        rig.Driver.StepSeconds(AdScreenView.GuardSeconds);
+        Assert.False(view.guard.ActiveSelf);
         rig.Driver.ClickOn(game);
         Assert.Equal(1, pressed);
     }

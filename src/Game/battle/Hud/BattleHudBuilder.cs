@@ -36,6 +36,7 @@ public static class BattleHudBuilder
     {
         menu.pointersUI = Pointers(canvasRoot);
         menu.BattlePanel = Panel(canvasRoot);
+        menu.ActiveSkillPanel = ActiveSkillPanelBuilder.Build(canvasRoot);
         menu.InformBoss = Banner(canvasRoot);
         menu.winUI = ResultFormsBuilder.Win(canvasRoot);
         menu.loseUI = ResultFormsBuilder.Lose(canvasRoot);

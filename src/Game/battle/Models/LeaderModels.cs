@@ -18,16 +18,26 @@ public static class LeaderModels
     private static readonly AnimatorController Controller = CreateController();
 
     /// <summary>Adds the leader's model under <paramref name="parent"/>, its feet at the parent's origin, facing +Z.</summary>
-    public static Animator Build(Node parent, Color colour, float size, bool crown)
+    public static Animator Build(Node parent, Color colour, float size, bool crown) =>
+        Build(parent, Torso(colour, crown), Banner(colour), colour, size, Controller);
+
+    /// <summary>The player's leader dressed in a skin's look; <paramref name="controller"/> gives it the moves of where it stands.</summary>
+    public static Animator Build(Node parent, SkinLook look, AnimatorController? controller = null)
+    {
+        var (torso, banner) = SkinModels.Leader(look);
+        return Build(parent, torso, banner, look.Dress, 1, controller ?? Controller);
+    }
+
+    private static Animator Build(Node parent, Mesh torso, Mesh banner, Color colour, float size, AnimatorController controller)
     {
         var root = parent.Scene.CreateNode("Leader", parent);
         root.LocalScale = new Vector3(size);
         // A little light of its own, so the dress keeps its colour under a dark environment's dim sun.
         var material = new Material("leader", Color.White) { Emission = new Color(44, 44, 50) };
-        var body = Part(root, "Body", Vector3.Zero, Torso(colour, crown), material);
-        Part(body, "WeaponArm", new Vector3(0.38f, 1.15f, 0), Banner(colour), material);
+        var body = Part(root, "Body", Vector3.Zero, torso, material);
+        Part(body, "WeaponArm", new Vector3(0.38f, 1.15f, 0), banner, material);
         Part(body, "OffArm", new Vector3(-0.38f, 1.15f, 0), new MeshBuilder().AddCapsule(0.09f, 0.55f, colour.Scaled(0.8f), transform: Matrix4x4.CreateTranslation(0, -0.25f, 0)).Build("leader arm"), material);
-        return root.AddComponent(new Animator { Controller = Controller });
+        return root.AddComponent(new Animator { Controller = controller });
     }
 
     private static Mesh Torso(Color colour, bool crown)

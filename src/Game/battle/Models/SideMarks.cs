@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Desktop;
 
 namespace MergeArena.Game.Battle.Models;
 
@@ -22,7 +23,8 @@ public static class SideMarks
     private static readonly Color Edge = new(20, 18, 26);
 
     /// <summary>The colours of a side's ring, inside out.</summary>
-    internal static IReadOnlyList<Color> RingColours(bool enemy) => [Trim, enemy ? Theirs : Ours, Edge];
+    internal static IReadOnlyList<Color> RingColours(bool enemy, bool safe = false) =>
+        [Trim, enemy ? (safe ? SidePalette.SafeTheirs : Theirs) : (safe ? SidePalette.SafeOurs : Ours), Edge];
 
     private const float UnitRing = 0.56f;
     private const float LeaderRing = 1.05f;
@@ -32,18 +34,24 @@ public static class SideMarks
     private static readonly Mesh OursLeaderRing = Ring(false, LeaderRing, "ours leader ring");
     private static readonly Mesh TheirsLeaderRing = Ring(true, LeaderRing, "theirs leader ring");
 
+    // The safe palette's rings: blue and orange, the enemy's a hexagon, so the sides differ in shape too.
+    private static readonly Mesh SafeOursUnitRing = Ring(false, UnitRing, "safe ours ring", safe: true);
+    private static readonly Mesh SafeTheirsUnitRing = Ring(true, UnitRing, "safe theirs ring", safe: true);
+    private static readonly Mesh SafeOursLeaderRing = Ring(false, LeaderRing, "safe ours leader ring", safe: true);
+    private static readonly Mesh SafeTheirsLeaderRing = Ring(true, LeaderRing, "safe theirs leader ring", safe: true);
+
     // The colours are in the meshes; unlit, so neither a dim sun nor a dark ambient darkens them.
     private static readonly Material RingMaterial = new("side ring", Color.White) { Unlit = true };
 
     public static void Apply(Character unit, bool enemy)
     {
-        AddRing(unit.Node, enemy ? TheirsUnitRing : OursUnitRing);
+        AddRing(unit.Node, RingOf(enemy, leader: false, SidePalette.Safe));
         if (!enemy || unit.Node.GetComponentInChildren<UnitModel>(includeInactive: true) is not { } model)
         {
             return;
         }
 
-        var dress = new Material(model.NoLight.Name + " enemy", EnemyDress);
+        var dress = new Material(model.NoLight.Name + " enemy", SidePalette.Safe ? SidePalette.SafeEnemyDress : EnemyDress);
         model.NoLight = dress;
         model.Material = dress;
         unit.NoLight = dress;
@@ -51,7 +59,29 @@ public static class SideMarks
 
     /// <summary>The wide ring under a leader <paramref name="size"/> times the usual, whose feet are at <paramref name="feet"/>'s origin.</summary>
     public static void ApplyLeader(Node feet, bool enemy, float size = 1) =>
-        AddRing(feet, enemy ? TheirsLeaderRing : OursLeaderRing).LocalScale = new Vector3(size, 1, size);
+        AddRing(feet, RingOf(enemy, leader: true, SidePalette.Safe)).LocalScale = new Vector3(size, 1, size);
+
+    /// <summary>Gives every side ring under <paramref name="root"/>, and every enemy's dress, the colours of the palette now chosen.</summary>
+    public static void Repaint(Node root)
+    {
+        var safe = SidePalette.Safe;
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Node.Name == "SideRing" && renderer.Mesh is { } mesh && Array.IndexOf(AllRings, mesh) is var i and >= 0)
+            {
+                renderer.Mesh = RingOf(enemy: i % 2 == 1, leader: i % 4 >= 2, safe);
+            }
+            else if (renderer.Material is { } dress && dress.Name.EndsWith(" enemy", StringComparison.Ordinal))
+            {
+                dress.Color = safe ? SidePalette.SafeEnemyDress : EnemyDress;
+            }
+        }
+    }
+
+    // Ours and theirs alternate, unit rings before leader rings, the standard palette before the safe one.
+    private static readonly Mesh[] AllRings = [OursUnitRing, TheirsUnitRing, OursLeaderRing, TheirsLeaderRing, SafeOursUnitRing, SafeTheirsUnitRing, SafeOursLeaderRing, SafeTheirsLeaderRing];
+
+    private static Mesh RingOf(bool enemy, bool leader, bool safe) => AllRings[(safe ? 4 : 0) + (leader ? 2 : 0) + (enemy ? 1 : 0)];
 
     private static Node AddRing(Node owner, Mesh mesh)
     {
@@ -61,16 +91,17 @@ public static class SideMarks
     }
 
     /// <summary>A band of the side's colour reaching out to <paramref name="outer"/>, a white trim inside it and a dark edge round it.</summary>
-    private static Mesh Ring(bool enemy, float outer, string name)
+    private static Mesh Ring(bool enemy, float outer, string name, bool safe = false)
     {
-        var colours = RingColours(enemy);
+        var colours = RingColours(enemy, safe);
+        var segments = safe && enemy ? 6 : 32;
         var band = outer * 0.25f;
         var trim = outer * 0.07f;
         var lift = Matrix4x4.CreateTranslation(0, 0.04f, 0);
         return new MeshBuilder()
-            .AddRing(outer - band - trim, outer - band, colours[0], 32, lift)
-            .AddRing(outer - band, outer, colours[1], 32, lift)
-            .AddRing(outer, outer + trim, colours[2], 32, lift)
+            .AddRing(outer - band - trim, outer - band, colours[0], segments, lift)
+            .AddRing(outer - band, outer, colours[1], segments, lift)
+            .AddRing(outer, outer + trim, colours[2], segments, lift)
             .Build(name);
     }
 }

@@ -21,9 +21,12 @@ internal sealed class PortraitCanvas
     internal static Vector2 Centre => new(0.5f);
 
     /// <summary>A canvas on a gradient of the tier's colour lit from behind the figure, framed, with a ground shadow.</summary>
-    internal static PortraitCanvas ForTier(string name, int size, UnitTier tier)
+    internal static PortraitCanvas ForTier(string name, int size, UnitTier tier) => ForColour(name, size, tier.Trim);
+
+    /// <summary>A canvas on a gradient of <paramref name="trim"/> lit from behind the figure, framed in it, with a ground shadow.</summary>
+    internal static PortraitCanvas ForColour(string name, int size, Color trim)
     {
-        var (top, bottom, glow) = (tier.Trim.Scaled(0.55f), tier.Trim.Scaled(0.16f), tier.Trim.Scaled(0.8f));
+        var (top, bottom, glow) = (trim.Scaled(0.55f), trim.Scaled(0.16f), trim.Scaled(0.8f));
         var frame = Shapes2D.Outline(Shapes2D.Box(Centre, new Vector2(0.47f), 0.06f), 0.026f);
 
         // One pass for the whole backdrop: the figure never reaches the frame, so nothing is painted over it.
@@ -32,7 +35,7 @@ internal sealed class PortraitCanvas
             var p = new Vector2(u, v);
             var light = Math.Clamp(1 - Vector2.Distance(p, new Vector2(0.5f, 0.52f)) / 0.48f, 0, 1);
             var shade = Color.Lerp(Color.Lerp(top, bottom, v), glow, 0.5f * light * light);
-            return Color.Lerp(shade, tier.Trim, Coverage(frame(p), size));
+            return Color.Lerp(shade, trim, Coverage(frame(p), size));
         }));
         canvas.Layer(Shapes2D.Box(new Vector2(0.5f, 0.905f), new Vector2(0.24f, 0.035f), 0.035f), Color.Black.WithAlpha(0.35f));
         return canvas;

@@ -8,6 +8,7 @@ using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
+using MergeArena.Game.Tutorial;
 
 namespace MergeArena.Game.Core.Scenes;
 
@@ -52,6 +53,7 @@ public static class ArenaSceneBuilder
         game.tutorBotPos = Post(root, "tutorBotPos", new Vector3(0, 0, 14));
         game.BossPos = Post(root, "BossPos", new Vector3(0, 0, 18));
         game.Player = SquadBuilder.Player(root);
+        SteerLessonBuilder.Build(root, game.Player);
         var camera = Camera(root, game.Player.Node);
         game.Camera = camera.Node.GetComponent<CameraMover>();
         game.invarment = [.. table.Environments.Select((entry, i) => ArenaLook.Build(root, i, entry, camera, arenaRadius))];
@@ -89,14 +91,18 @@ public static class ArenaSceneBuilder
         node.AddComponent(new RingCollider { InnerRadius = 0.97f, OuterRadius = 1.05f, Height = 1, IsTrigger = true });
         var band = root.Scene.CreateNode("Band", node);
         band.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var material = new Material("ring", Color.White) { Unlit = true };
         band.AddComponent(new MeshRenderer
         {
             Mesh = new MeshBuilder()
                 .AddRing(0.985f, 1.015f, new Color(255, 255, 255), 96, Matrix4x4.CreateTranslation(0, 0.012f, 0))
                 .AddRing(1.015f, 1.06f, new Color(255, 90, 70), 96, Matrix4x4.CreateTranslation(0, 0.01f, 0))
                 .Build("ring"),
-            Material = new Material("ring", Color.White) { Unlit = true },
+            Material = material,
         });
+
+        // The ring reddens as it closes in, so a long walk reads as running out of room.
+        band.AddComponent(new RadiusTint { Material = material, NarrowRadius = sizes.MinDiametr });
         return node.AddComponent(new Donut { donnatStartRadius = sizes.StartRadius, donnatSpeed = sizes.Speed, minDiametr = sizes.MinDiametr });
     }
 

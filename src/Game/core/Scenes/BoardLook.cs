@@ -57,10 +57,15 @@ internal static class BoardLook
     /// The bin beside the board; a unit dropped on it is sold. A ribbed can with a rim, a lid with a
     /// handle that lifts while a unit is held over it, and a glowing ring on the ground meanwhile.
     /// </summary>
+    internal const float BinScale = 0.78f;
+
     internal static Trash Trash(Node parent, Vector3 position)
     {
         var node = parent.Scene.CreateNode("Trash", parent);
         node.LocalPosition = position;
+
+        // Small enough to stand in the gap between the board's near corner units and the screen's edge.
+        node.LocalScale = new Vector3(BinScale);
         var can = new MeshBuilder()
             .AddCylinder(0.3f, 0.06f, BinDark, transform: Matrix4x4.CreateTranslation(0, 0.03f, 0))
             .AddCylinder(0.33f, 0.6f, BinBody, transform: Matrix4x4.CreateTranslation(0, 0.36f, 0))

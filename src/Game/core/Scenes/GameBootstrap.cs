@@ -4,6 +4,7 @@ using MergeArena.Engine;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle.Models;
 using MergeArena.Game.Content;
+using MergeArena.Game.Demos;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
 
@@ -35,6 +36,7 @@ public sealed class GameBootstrap : IDisposable
         void Arena(Scene scene) => ArenaSceneBuilder.Build(scene, arenaUnits.Value, BattleTable.Default);
         world.Scenes.Register(nameof(LevelNames.Level_Battle), Arena);
         world.Scenes.RegisterPattern(name => IsNumberedLevel(name) ? Arena : null);
+        DemoScenes.Register(world);
         world.Scenes.LoadNow(LevelManager.MainSceneName);
     }
 

@@ -36,7 +36,7 @@ internal static class SquadBuilder
         node.Position = new Vector3(0, Battle.Player.GroundLift, 0);
         var model = Squad<PlayerModel>(node, PlayerColour, Battle.Player.GroundLift);
         var feet = Feet(node, Battle.Player.GroundLift);
-        model.animator = LeaderModels.Build(feet, PlayerColour, 1, crown: false);
+        model.animator = LeaderModels.Build(feet, SkinBonus.CurrentEntry().Look);
         SideMarks.ApplyLeader(feet, enemy: false);
         // The tournament's results know the player's line by this name.
         model.Name = LeaderBoardCreator.PlayerName;
@@ -65,8 +65,7 @@ internal static class SquadBuilder
         model.dropCount = entry.DropCount;
         model.dropCoins = entry.DropCoins;
         model.units = entry.Units;
-        var top = entry.Units.MaxBy(u => u.Grade);
-        model.bossHead = model.Portret = UnitPortraits.Get(top.Type, top.Grade);
+        model.bossHead = model.Portret = BossPortraits.Get(entry);
         Leader<BossMove>(node, model, entry.Colour, BossSize, crown: true);
     });
 

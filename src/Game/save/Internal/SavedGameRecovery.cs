@@ -76,25 +76,12 @@ internal static class SavedGameRecovery
                 return (false, string.Empty, SaveReadResult.Unreadable("nothing is stored"));
             }
 
-            return (true, text, WithinLimits(SaveDocument.Read(text)));
+            return (true, text, SaveDocument.ReadChecked(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return (true, string.Empty, SaveReadResult.Unreadable($"the {what} cannot be read: {e.Message}"));
         }
-    }
-
-    /// <summary>Values of the right kind but out of range count as problems too, repaired in the tree.</summary>
-    private static SaveReadResult WithinLimits(SaveReadResult read)
-    {
-        if (read.Data is not { } data)
-        {
-            return read;
-        }
-
-        var problems = new List<string>(read.Problems);
-        SavedGameLimits.Apply(data, problems);
-        return read with { Problems = problems };
     }
 
     private static void KeepAside(Func<string?> keep, string what, SaveReadResult read)

@@ -52,5 +52,8 @@ public sealed class FlushUI : UIForm
         Hide();
     }
 
-    private void SetAlpha(float alpha) => Frame.Color = Frame.Color.WithAlpha(alpha);
+    /// <summary>Under reduced motion the flash is only a faint shade that comes and goes.</summary>
+    private const float CalmShare = 0.2f;
+
+    private void SetAlpha(float alpha) => Frame.Color = Frame.Color.WithAlpha(World.Platform.ReducedMotion ? alpha * CalmShare : alpha);
 }

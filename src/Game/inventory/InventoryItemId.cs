@@ -1,0 +1,3 @@
+namespace MergeArena.Game.Inventory;
+
+public sealed record InventoryItemId(int Id);

@@ -1,0 +1,195 @@
+using System.Numerics;
+using MergeArena.Engine.Storage;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Content;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Meta;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tests.Support;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Tests.Meta;
+
+/// <summary>The skins shop as a player meets it: the hub's switch, the turning showcase, unlocking, raising and choosing skins for diamonds.</summary>
+public sealed class ShopTests : IDisposable
+{
+    private readonly MemoryKeyValueStore store = new();
+    private readonly TempDirectory folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private GameRun Hub(Action<GameData> more)
+    {
+        var first = new GameRun(store, folder.Path).EnterHub();
+        first.SaveBoard(5, more, (0, FighterType.Mele, 3), (1, FighterType.Range, 3));
+        first.Dispose();
+        return new GameRun(store, folder.Path).EnterHub();
+    }
+
+    private static ShopUI Form => (ShopUI)MenuUI.Instance!.ShopUI!;
+
+    private static Shop Showcase => Form.Shop;
+
+    private static SkinEntry Skin(int i) => ProgressionTable.Default.Skins[i];
+
+    private static void Open(GameRun run)
+    {
+        Assert.True(run.Run.Click(MenuPanelBuilder.ShopName), "no skins switch in the hub");
+        Assert.True(Form.IsShown);
+        Assert.True(Showcase.ShopCamera.Node.ActiveInHierarchy);
+    }
+
+    /// <summary>Where the stand of skin <paramref name="i"/> stands now, from the showcase's centre.</summary>
+    private static Vector3 StandOf(int i) => Showcase.Info[i].ShowCase!.Node.Position - Showcase.Showcase.Position;
+
+    [Fact]
+    public void The_showcase_turns_the_chosen_skin_to_the_front_queues_four_steps_and_a_press_against_them_cancels_the_rest()
+    {
+        using var run = Hub(_ => { });
+        Open(run);
+        var front = new Vector3(0, 0, -ShopBuilder.Radius);
+        Assert.Equal(0, Showcase.CurIndex);
+        Assert.True(Vector3.Distance(front, StandOf(0)) < 0.01f);
+
+        Assert.True(run.Run.Click(ShopBuilder.RightName));
+        run.Run.StepSeconds(1.2);
+        Assert.Equal(1, Showcase.CurIndex);
+        Assert.True(Vector3.Distance(front, StandOf(1)) < 0.01f, $"skin 1 stands at {StandOf(1)}");
+        Assert.Equal(Skin(1).Look.Name, run.World.Ui.FindButton(ShopBuilder.ApplyName) is not null ? Form.Node.Find("SkinName")!.Find("Text")!.GetComponent<Engine.UI.UiText>()!.Text : "");
+
+        for (var i = 0; i < 5; i++)
+        {
+            run.Run.Click(ShopBuilder.RightName);
+        }
+
+        // One step under way, four queued behind it; a fifth would be ignored.
+        Assert.Equal(2, Showcase.CurIndex);
+        Assert.Equal(Shop.MaxQueued + 1, Showcase.RotateCounter);
+        // A full queue takes no press, not even one against it; once a step is taken, one cancels the rest.
+        run.Run.Click(ShopBuilder.LeftName);
+        Assert.Equal(Shop.MaxQueued + 1, Showcase.RotateCounter);
+        run.Run.StepSeconds(1.0);
+        Assert.Equal(3, Showcase.CurIndex);
+        run.Run.Click(ShopBuilder.LeftName);
+        Assert.Equal(0, Showcase.RotateCounter);
+        run.Run.StepSeconds(1.2);
+        Assert.Equal(3, Showcase.CurIndex);
+        Assert.True(Vector3.Distance(front, StandOf(3)) < 0.01f);
+
+        // Back past the first skin wraps round to the last.
+        for (var i = 0; i < 4; i++)
+        {
+            run.Run.Click(ShopBuilder.LeftName);
+            run.Run.StepSeconds(1.2);
+        }
+
+        Assert.Equal(GameData.SkinCount - 1, Showcase.CurIndex);
+        Assert.True(Vector3.Distance(front, StandOf(GameData.SkinCount - 1)) < 0.01f);
+    }
+
+    [Fact]
+    public void Unlocking_raising_and_choosing_skins_spend_diamonds_and_come_back_after_a_restart()
+    {
+        var diamonds = Skin(1).UnlockPrice + Skin(1).UpdatePrice + 5;
+        var run = Hub(g => g.Diamonds.Value = diamonds);
+        Open(run);
+        Assert.Equal(ButtonState.Use, Form.ButtonState);
+        Assert.Equal("Used", Form.StatusText.Text);
+        Assert.False(Form.ApplyButton.IsInteractable, "skin 0 is never raised");
+
+        run.Run.Click(ShopBuilder.RightName);
+        run.Run.StepSeconds(1.2);
+        Assert.Equal(ButtonState.Unlock, Form.ButtonState);
+        Assert.True(Form.LockIcon.ActiveSelf);
+        Assert.True(Showcase.Info[1].ShowCase!.Lock.ActiveSelf);
+
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        Assert.Equal(diamonds - Skin(1).UnlockPrice, run.Game.Diamonds.Value);
+        Assert.Equal(1, run.Game.CurrentSkin.Value);
+        Assert.Equal(1, run.Game.SkinGrade[1]);
+        Assert.Equal(0b11, run.Game.Skins.Value);
+        Assert.False(Showcase.Info[1].ShowCase!.Lock.ActiveSelf);
+        Assert.True(Showcase.Info[1].ShowCase!.Selection.ActiveSelf);
+        Assert.Equal(ButtonState.Update, Form.ButtonState);
+        Assert.Equal("Update", Form.StatusText.Text);
+
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        Assert.Equal(2, run.Game.SkinGrade[1]);
+        Assert.Equal(5, run.Game.Diamonds.Value);
+        Assert.True(MenuUI.Instance!.skinUpdatePopupUI!.IsShown);
+        Assert.False(Form.ApplyButton.IsInteractable, "too few diamonds for the next grade");
+
+        // Back to the first skin: owned, so it is chosen for nothing.
+        run.Run.Click(ShopBuilder.LeftName);
+        run.Run.StepSeconds(1.2);
+        Assert.Equal(ButtonState.Use, Form.ButtonState);
+        Assert.Equal("Select", Form.StatusText.Text);
+        run.Run.Click(ShopBuilder.ApplyName);
+        Assert.Equal(0, run.Game.CurrentSkin.Value);
+        run.Run.Click(ShopBuilder.RightName);
+        run.Run.StepSeconds(1.2);
+        run.Run.Click(ShopBuilder.ApplyName);
+        run.Quit();
+
+        using var again = new GameRun(store, folder.Path).EnterHub();
+        Assert.Equal(1, again.Game.CurrentSkin.Value);
+        Assert.Equal(2, again.Game.SkinGrade[1]);
+        Assert.Equal(0b11, again.Game.Skins.Value);
+        Assert.Equal(5, again.Game.Diamonds.Value);
+        Open(again);
+        Assert.Equal(1, Showcase.CurIndex);
+        Assert.False(Showcase.Info[1].Locked);
+        Assert.True(Showcase.Info[2].Locked);
+    }
+
+    [Fact]
+    public void The_skins_switch_opens_the_shop_over_the_hub_and_its_close_brings_the_hub_back()
+    {
+        using var run = Hub(_ => { });
+        var menu = MenuUI.Instance!;
+        var hubCamera = Engine.Rendering.Camera.Main(run.World)!;
+        Open(run);
+        Assert.False(menu.MenuPanel!.IsShown);
+        Assert.False(hubCamera.Node.ActiveSelf);
+        Assert.True(run.Game.ShowShop.Value);
+
+        Assert.True(run.Run.Click(ShopBuilder.CloseName));
+
+        Assert.False(Form.IsShown);
+        Assert.False(menu.SkinPanelUI!.IsShown);
+        Assert.True(menu.MenuPanel.IsShown);
+        Assert.True(menu.MenuPanel.BuyButtons.ActiveSelf);
+        Assert.True(hubCamera.Node.ActiveSelf);
+        Assert.False(Showcase.ShopCamera.Node.ActiveInHierarchy);
+        Assert.False(menu.MenuPanel.ShopArrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_skin_in_use_lifts_the_board_totals_and_dresses_the_units_with_its_pennant()
+    {
+        // Skin 3 raises damage and attack speed: at grade 3 the upgrade level 2 comes on top.
+        var skin = Skin(3);
+        using var run = Hub(g =>
+        {
+            g.Diamonds.Value = skin.UpdatePrice;
+            g.Skins.Value = 0b1001;
+            g.CurrentSkin.Value = 3;
+            g.SkinGrade[3] = 3;
+        });
+        var unit = run.Board.Places[0].Character!;
+        var template = UnitTable.Default.Get(FighterType.Mele, 3);
+        Assert.Equal(template.Damag + (int)((2 + skin.Damag) / 100f * template.Damag), unit.Damag);
+        Assert.Equal(template.Hp, unit.Hp);
+        Assert.Equal(SkinModels.Pennant(skin.Look), unit.Node.Find(SkinModels.PennantName)!.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh);
+        var before = run.Board.Damag!.Text;
+
+        // The showcase opens on the skin in use.
+        Open(run);
+        Assert.Equal(3, Showcase.CurIndex);
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        Assert.Equal(4, run.Game.SkinGrade[3]);
+        Assert.Equal(template.Damag + (int)((3 + skin.Damag) / 100f * template.Damag), unit.Damag);
+        Assert.NotEqual(before, run.Board.Damag.Text);
+    }
+}

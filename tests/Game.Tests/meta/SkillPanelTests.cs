@@ -1,0 +1,162 @@
+using MergeArena.Engine.Storage;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Meta;
+using MergeArena.Game.Save;
+using MergeArena.Game.Tests.Support;
+using MergeArena.Game.UI;
+
+namespace MergeArena.Game.Tests.Meta;
+
+/// <summary>The hub's skill panel as a player meets it: the switch and its hand, upgrades for parts and coins, the choice of the battle skill.</summary>
+public sealed class SkillPanelTests : IDisposable
+{
+    private readonly MemoryKeyValueStore store = new();
+    private readonly TempDirectory folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private GameRun Hub(Action<GameData> more)
+    {
+        var first = new GameRun(store, folder.Path).EnterHub();
+        first.SaveBoard(5, more, (0, FighterType.Mele, 0));
+        first.Dispose();
+        return new GameRun(store, folder.Path).EnterHub();
+    }
+
+    private static SkillPanelUI Panel => MenuUI.Instance!.Skills!;
+
+    private static void Open(GameRun run)
+    {
+        Assert.True(run.Run.Click(MenuPanelBuilder.SkillName), "no skill switch in the hub");
+        Assert.True(Panel.IsShown);
+        Assert.True(MenuUI.Instance!.BackUI!.Node.ActiveSelf, "the panel shows over its backdrop");
+    }
+
+    // Beside the first step, the locked second skill: one part short keeps the switch in the hub all the same.
+    [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(0, 2, 0, true)]
+    [InlineData(0, 0, -1, false)]
+    [InlineData(1, 0, 0, true)]
+    [InlineData(1, -1, 0, false)]
+    [InlineData(1, 0, -1, false)]
+    public void An_upgrade_takes_its_step_of_parts_and_its_coins_and_nothing_when_either_is_short(int skill, int extraParts, int extraCoins, bool upgrades)
+    {
+        var entry = ProgressionTable.Default.Skills[skill];
+        var parts = entry.Step[0] + extraParts;
+        var coins = entry.UpduteCost[0] + extraCoins;
+        using var run = Hub(g =>
+        {
+            g.SkillParts[0] = Math.Max(g.SkillParts[0], 1);
+            g.SkillParts[skill] = parts;
+            g.Coins.Value = coins;
+        });
+        Open(run);
+        run.Run.Click(SkillPanelBuilder.SelectName(skill));
+        Assert.Equal(parts >= entry.Step[0], Panel.UpduteButton.Node.ActiveSelf);
+        Assert.Equal(upgrades, Panel.UpduteButton.IsInteractable);
+
+        run.Run.Click(SkillPanelBuilder.UpgradeName);
+
+        if (upgrades)
+        {
+            Assert.Equal(1, run.Game.SkillGrade[skill]);
+            Assert.Equal(parts - entry.Step[0], run.Game.SkillParts[skill]);
+            Assert.Equal(coins - entry.UpduteCost[0], run.Game.Coins.Value);
+            Assert.Equal("Level 1", Panel.Lvl.Text);
+            Assert.Equal("Damag " + entry.Damag[1], Panel.Damag.Text);
+        }
+        else
+        {
+            Assert.Equal(0, run.Game.SkillGrade[skill]);
+            Assert.Equal(parts, run.Game.SkillParts[skill]);
+            Assert.Equal(coins, run.Game.Coins.Value);
+        }
+    }
+
+    [Fact]
+    public void An_upgrade_makes_the_skill_the_battle_skill_while_a_locked_one_can_be_looked_at_but_not_chosen()
+    {
+        var lava = ProgressionTable.Default.Skills[1];
+        using var run = Hub(g =>
+        {
+            g.SkillGrade[0] = 1;
+            g.SkillParts[1] = lava.Step[0];
+            g.Coins.Value = lava.UpduteCost[0];
+        });
+        Open(run);
+
+        run.Run.Click(SkillPanelBuilder.SelectName(2));
+        Assert.Equal(SkillsType.MassShootRainbow, Panel.selectSkill);
+        Assert.Equal(SkillsType.OneShot, run.Game.SetSkillType);
+        Assert.True(Panel.buttons[0].SwitchBorder.ActiveSelf);
+
+        run.Run.Click(SkillPanelBuilder.SelectName(1));
+        run.Run.Click(SkillPanelBuilder.UpgradeName);
+
+        Assert.Equal(SkillsType.MassShootLava, run.Game.SetSkillType);
+        Assert.True(Panel.buttons[1].SwitchBorder.ActiveSelf);
+        Assert.False(Panel.buttons[0].SwitchBorder.ActiveSelf);
+        Assert.Same(MenuUI.Instance!.Charge!.buttons[1], MenuUI.Instance.Charge.curSkill);
+    }
+
+    [Fact]
+    public void At_the_top_grade_the_panel_shows_its_mark_and_the_video_but_no_bar_and_no_upgrade()
+    {
+        using var run = Hub(g =>
+        {
+            g.SkillGrade[0] = ProgressionTable.MaxSkillGrade;
+            g.SkillParts[0] = 50;
+            g.Coins.Value = 100_000_000;
+        });
+        Open(run);
+
+        Assert.True(Panel.max.ActiveSelf);
+        Assert.False(Panel.progressBar.ActiveSelf);
+        Assert.False(Panel.UpduteButton.Node.ActiveSelf);
+        Assert.False(Panel.ActiveCost.ActiveSelf);
+        Assert.True(Panel.RewardButton.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 0, 0, 0 }, new[] { 0, 0, 0, 0 }, true)]
+    [InlineData(new[] { 0, 0, 0, 0 }, new[] { 1, 0, 0, 0 }, false)]
+    [InlineData(new[] { 1, 5, 0, 0 }, new[] { 1, 1, 0, 0 }, true)]
+    [InlineData(new[] { 50, 0, 0, 0 }, new[] { 4, 0, 0, 0 }, false)]
+    [InlineData(new[] { 1, 0, 3, 0 }, new[] { 1, 0, 1, 0 }, true)]
+    [InlineData(new[] { 1, 0, 0, 9 }, new[] { 1, 0, 0, 1 }, false)]
+    public void The_switch_hand_points_while_a_skill_below_the_top_holds_its_next_step_whatever_the_coins(int[] parts, int[] grades, bool hand)
+    {
+        using var run = Hub(g =>
+        {
+            g.Coins.Value = 0;
+            for (var i = 0; i < parts.Length; i++)
+            {
+                g.SkillParts[i] = parts[i];
+                g.SkillGrade[i] = grades[i];
+            }
+        });
+
+        var button = MenuUI.Instance!.SkillButton!;
+        Assert.True(button.Node.ActiveInHierarchy);
+        Assert.Equal(hand, button.Hand.ActiveSelf);
+
+        // Open and close: the panel hides the hand and its close decides it again.
+        Open(run);
+        Assert.False(button.Hand.ActiveSelf);
+        run.Run.Click(SkillPanelBuilder.CloseName);
+        Assert.False(Panel.IsShown);
+        Assert.False(MenuUI.Instance.BackUI!.Node.ActiveSelf);
+        Assert.Equal(hand, button.Hand.ActiveSelf);
+        Assert.True(MenuUI.Instance.MenuPanel!.StartButton.Node.ActiveInHierarchy, "the hub menu is back");
+    }
+
+    [Fact]
+    public void The_skill_switch_stays_hidden_until_the_first_skill_has_a_part()
+    {
+        using var run = Hub(g => g.SkillParts[0] = 0);
+        Assert.False(MenuUI.Instance!.SkillButton!.Node.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using MergeArena.Engine.Storage;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Hub;
+using MergeArena.Game.Save;
+using MergeArena.Game.Services;
+using MergeArena.Game.Tests.Support;
+using MergeArena.Game.Tutorial;
+using MergeArena.Game.UI;
+using MergeArena.Game.UI.Cheats;
+using MergeArena.Game.UI.Settings;
+
+namespace MergeArena.Game.Tests.UI.Cheats;
+
+/// <summary>The testers' menu in the running game: the way in, every handler, the pad that clears the screen and the frame counter.</summary>
+public sealed class ChitMenuUITests : IDisposable
+{
+    private readonly MemoryKeyValueStore store = new();
+    private readonly TempDirectory folder = new();
+    private readonly GameRun game;
+
+    public ChitMenuUITests()
+    {
+        game = new GameRun(store, folder.Path).EnterHub();
+    }
+
+    public void Dispose()
+    {
+        game.Quit();
+        folder.Dispose();
+    }
+
+    private static MenuUI Menu => MenuUI.Instance!;
+
+    private static ChitMenuUI Cheats => Menu.ChitMenu!;
+
+    /// <summary>Gear, about, then taps on the about form's star, <paramref name="gap"/> seconds apart.</summary>
+    private void TapTheStar(int taps, double gap = 0.2)
+    {
+        game.Run.ClickOn(SettingsUIBuilder.GearName);
+        game.Run.StepSeconds(0.3);
+        game.Run.ClickOn(SettingsUIBuilder.AboutName);
+        var badge = Menu.aboutUI.Node.Find("Card")!.Find("Body")!.Find("Badge")!.GetComponent<UiRect>()!;
+        var at = game.World.Ui.ScreenCentreOf(badge);
+        for (var i = 0; i < taps; i++)
+        {
+            game.Run.Tap(at);
+            game.Run.StepSeconds(gap);
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 0.2, false)]
+    [InlineData(5, 0.8, false)]
+    [InlineData(5, 0.2, true)]
+    public void Five_quick_taps_on_the_about_star_close_the_about_form_and_open_the_menu(int taps, double gap, bool opens)
+    {
+        TapTheStar(taps, gap);
+
+        Assert.Equal(opens, Cheats.Node.ActiveSelf);
+        Assert.Equal(!opens, Menu.aboutUI.IsShown);
+    }
+
+    public static TheoryData<string> Handlers =>
+    [
+        ChitMenuUIBuilder.GameStoneName, ChitMenuUIBuilder.MoneyName, ChitMenuUIBuilder.DisableAdsName, ChitMenuUIBuilder.OpenAllSkillsName,
+        ChitMenuUIBuilder.DisableInterfaceName, ChitMenuUIBuilder.FpsName, ChitMenuUIBuilder.CloseName,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Handlers))]
+    public void Each_button_of_the_menu_does_what_it_says(string name)
+    {
+        TapTheStar(5);
+        var game = SLS.Data.Game;
+        var (coins, diamonds) = (game.Coins.Value, game.Diamonds.Value);
+
+        this.game.Run.ClickOn(name);
+
+        switch (name)
+        {
+            case ChitMenuUIBuilder.GameStoneName:
+                Assert.Equal(diamonds + ChitMenuUI.GameStones, game.Diamonds.Value);
+                break;
+            case ChitMenuUIBuilder.MoneyName:
+                Assert.Equal(coins + ChitMenuUI.Money, game.Coins.Value);
+                break;
+            case ChitMenuUIBuilder.DisableAdsName:
+                var ads = AdsHelper.Instance!;
+                Assert.False(ads.showAds);
+                Assert.False(ads.Sdk.Screen.BannerVisible);
+                Assert.False(ads.IsRewardedReady("rew_buy_diamond"));
+                break;
+            case ChitMenuUIBuilder.OpenAllSkillsName:
+                Assert.All(game.SkillGrade, grade => Assert.Equal(ChitMenuUI.SkillGrade, grade));
+                Assert.True(this.game.World.Ui.FindButton(MenuPanelBuilder.SkillName)!.Node.ActiveSelf);
+                Assert.True(store.TryGet(SaveLoadSystem.DataKey, out var document));
+                Assert.Contains("\"SkillGrade\":[4,4,4,4,4]", document);
+                break;
+            case ChitMenuUIBuilder.DisableInterfaceName:
+                Assert.False(Menu.levelUI!.levelText.Node.ActiveSelf);
+                Assert.All(Menu.coinsUI!.hideObjects, node => Assert.False(node.ActiveSelf));
+                Assert.False(((SettingsUI)Menu.settingsUI!).settingsButton.Node.ActiveSelf);
+                break;
+            case ChitMenuUIBuilder.FpsName:
+                var counter = Menu.Canvas.Node.Find("FPS")!;
+                Assert.True(counter.ActiveSelf);
+                this.game.Run.StepSeconds(2.05);
+                Assert.Equal("60 FPS", counter.GetComponent<FPS>()!.BarFPS.Text);
+                this.game.Run.ClickOn(name);
+                Assert.False(counter.ActiveSelf);
+                break;
+            default:
+                Assert.False(Cheats.Node.ActiveSelf);
+                break;
+        }
+    }
+
+    [Fact]
+    public void Holding_the_pad_two_seconds_clears_nothing_and_three_seconds_clear_the_interface()
+    {
+        TapTheStar(5);
+        var pad = game.World.Ui.ScreenCentreOf(Cheats.Node.GetComponentInChildren<HideUI>()!.GetComponent<UiRect>()!);
+
+        game.Run.Hold(pad, 2);
+        Assert.True(Cheats.Node.ActiveSelf);
+        Assert.True(Menu.coinsUI!.IsShown);
+        Assert.True(Menu.settingsUI!.Node.ActiveSelf);
+
+        game.Run.Hold(pad, 3.05);
+
+        Assert.False(Cheats.Node.ActiveSelf);
+        Assert.False(Menu.coinsUI.IsShown);
+        Assert.False(Menu.settingsUI.Node.ActiveSelf);
+        Assert.False(Menu.TutorialBook!.IsShown);
+        Assert.False(Menu.levelUI!.IsShown);
+    }
+
+    [Fact]
+    public void A_demo_entry_closes_the_menu_and_leaves_the_hub_for_its_demo_scene()
+    {
+        TapTheStar(5);
+        var demo = MergeArena.Game.Demos.DemoScenes.Names[0];
+
+        game.Run.ClickOn(ChitMenuUIBuilder.DemoEntryName(demo));
+
+        Assert.False(Cheats.Node.ActiveSelf);
+        Assert.True(game.Run.WaitUntil(() => game.World.Scenes.Get(MergeArena.Game.Demos.DemoScenes.SceneName(demo)) is not null, 20), "the demo scene never loaded");
+        Assert.Null(game.World.Scenes.Get(MergeArena.Game.Core.Scenes.HubSceneBuilder.SceneName));
+    }
+
+    [Fact]
+    public void A_further_entry_takes_the_next_cell_and_runs_when_pressed()
+    {
+        var ran = 0;
+        ChitMenuUIBuilder.AddEntry(Cheats, new ChitMenuEntry("ChitDemo", "Demo", () => ran++));
+        TapTheStar(5);
+
+        game.Run.ClickOn("ChitDemo");
+
+        Assert.Equal(1, ran);
+    }
+}
