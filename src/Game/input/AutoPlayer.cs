@@ -84,13 +84,13 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var seconds = lines.Sum(l => l.Seconds);
         print(string.Format(CultureInfo.InvariantCulture, "summary: {0} battles, {1} won, {2} lost, {3:F1} s of battle, {4} coins collected, level {5}",
             lines.Count, won, lines.Count - won, seconds, lines.Sum(l => l.Coins), SLS.Data.Game.Level.Value));
-        print(string.Format(CultureInfo.InvariantCulture, "bought: {0} units, {1} merges, {2} sales, {3}, {4} coins spent, {5} coins held",
-            bought, merges, sales, Progress.Summary(), lines.Sum(l => l.Spent), SLS.Data.Game.Coins.Value));
         foreach (var band in PacingBand.Of(lines))
         {
             print(band.ToString());
         }
 
+        print(string.Format(CultureInfo.InvariantCulture, "bought: {0} units, {1} merges, {2} sales, {3}, {4} coins spent, {5} coins held",
+            bought, merges, sales, Progress.Summary(), lines.Sum(l => l.Spent), SLS.Data.Game.Coins.Value));
         return true;
     }
 

@@ -32,8 +32,8 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
 
         Assert.Equal(13, first.Count);
         Assert.StartsWith("summary: 10 battles", first[^3]);
-        Assert.StartsWith("bought: ", first[^2]);
-        Assert.StartsWith("levels 1-10: 10 battles, first meeting", first[^1]);
+        Assert.StartsWith("levels 1-10: 10 battles, first meeting", first[^2]);
+        Assert.StartsWith("bought: ", first[^1]);
         Assert.Equal(first, second);
     }
 
