@@ -28,6 +28,7 @@ namespace MergeArena.App.Tests.Hosting;
 /// the screen and clear of the HUD, the stick and each other, and in a fight the panel keeps off the counters
 /// while the camera keeps every fighter in view.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public sealed class BattleHudWindowTests
 {
     private static readonly (int Width, int Height)[] Shapes = [(540, 960), (400, 711), (900, 1600)];
@@ -70,6 +71,12 @@ public sealed class BattleHudWindowTests
 
         // The squad meets its nearest enemy: the fight panel comes in under the counters, and every fighter stays in view.
         var enemy = scene.Bots[0];
+        // Blows of nothing: the fight lasts for as long as the checks take.
+        foreach (var unit in scene.Player!.Model.characters.Concat(enemy.Model.characters))
+        {
+            unit.Damag = 0;
+        }
+
         enemy.Node.Position = scene.Player!.Node.Position + new Vector3(0, 0, 6);
         Assert.True(driver.WaitUntil(() => scene.Player.Model.InFight, 2), "the squads never met");
         driver.StepSeconds(3);
@@ -286,4 +293,11 @@ public sealed class BattleHudWindowTests
         thread.Join();
         failure?.Throw();
     }
+}
+
+/// <summary>A window drawn inside the test process runs alone: the native drawing library keeps one state for the whole process.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class InProcessWindow
+{
+    public const string Name = "in-process window";
 }
