@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using MergeArena.Engine.Storage;
 
 namespace MergeArena.App.Configuration;
 
@@ -15,6 +16,9 @@ internal static class ConfigLoader
         RespectRequiredConstructorParameters = true,
     };
 
+    /// <summary>Far above any real configuration (a few hundred bytes): a larger file is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "config", "game.json");
 
     public static GameConfig Load(string file, IReadOnlyList<KeyValuePair<string, string>> overrides)
@@ -22,9 +26,12 @@ internal static class ConfigLoader
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            // Only a regular file, and only so much of it: a device or a FIFO named here would never end or never answer.
+            text = BoundedTextFile.Exists(file)
+                ? BoundedTextFile.Read(file, MaxFileBytes)
+                : throw new ConfigException($"cannot read the configuration {file}: there is no such file");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new ConfigException($"cannot read the configuration {file}: {e.Message}");
         }
@@ -58,6 +65,11 @@ internal static class ConfigLoader
         {
             var key = e.Path is null or "$" ? "(top level)" : e.Path.TrimStart('$', '.');
             throw new ConfigException($"{file}: setting '{key}': {FirstSentence(e.Message)}");
+        }
+        catch (InvalidOperationException e)
+        {
+            // A string the reader cannot turn into text (a lone surrogate escape) is refused like any bad value.
+            throw new ConfigException($"{file}: a setting holds text that cannot be read: {FirstSentence(e.Message)}");
         }
 
         if (config is null)

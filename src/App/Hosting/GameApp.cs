@@ -17,6 +17,7 @@ using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Demos;
 using MergeArena.Game.Input;
 using MergeArena.Game.Services;
+using MergeArena.Game.Util;
 
 namespace MergeArena.App.Hosting;
 
@@ -51,7 +52,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         // The game builds its scenes on a worker while the window and its drawing context open here: the
         // window library wants this thread, and the game needs the window only from its first frame on (its
         // font, to measure text, waits for it).
-        var services = new AppServices(config, paths, store, log, measurer);
+        // Headless, nothing the game decides may follow the machine's speed: its device clock is the stepped one.
+        IDeviceClock clock = options.Headless ? new SteppedRunClock(world.Clock, DateTime.UtcNow) : new SystemDeviceClock();
+        var services = new AppServices(config, paths, store, log, measurer, clock);
         var installing = Task.Run(() => GameStartup.Install(world, services));
         var (screen, fontSet, sound) = OpenFrontendBeside(world, installing, fonts);
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);

@@ -17,7 +17,7 @@ internal static class GameStartup
         var config = services.Config;
         var game = GameBootstrap.Install(world, new GameServices(
             services.Store,
-            new SystemDeviceClock(),
+            services.Clock,
             services.Paths.AnalyticsDirectory,
             AdSettingsOf(config),
             config.Links.PrivacyPolicy)

@@ -37,19 +37,22 @@ internal static class OptionParser
                 return args[++i];
             }
 
+            // A flag is on by being there: "--headless=false" would otherwise run headless.
+            AppOptions Flag(AppOptions set) => equals < 0 ? set : throw new OptionException($"{name} takes no value, not '{arg[(equals + 1)..]}'");
+
             options = name switch
             {
-                "--help" or "-h" => options with { Help = true },
-                "--headless" => options with { Headless = true },
-                "--fast" => options with { Headless = true, Fast = true },
+                "--help" or "-h" => Flag(options with { Help = true }),
+                "--headless" => Flag(options with { Headless = true }),
+                "--fast" => Flag(options with { Headless = true, Fast = true }),
                 "--frames" => options with { Frames = Positive(name, Number<long>(name, Value())) },
                 "--seconds" => options with { Seconds = Positive(name, Number<double>(name, Value())) },
                 "--seed" => options with { Seed = Number<int>(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Text(name, Value()) },
                 "--data-dir" => options with { DataDirectory = Text(name, Value()) },
                 "--config" => options with { ConfigPath = Text(name, Value()) },
-                "--drill-saves" => options with { DrillSaves = true },
-                "--autoplay" => options with { Autoplay = true },
+                "--drill-saves" => Flag(options with { DrillSaves = true }),
+                "--autoplay" => Flag(options with { Autoplay = true }),
                 "--levels" => options with { Levels = Positive(name, Number<int>(name, Value())) },
                 "--export-save" => options with { ExportSavePath = Text(name, Value()) },
                 "--import-save" => options with { ImportSavePath = Text(name, Value()) },

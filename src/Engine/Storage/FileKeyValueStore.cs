@@ -17,7 +17,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private const string ValueExtension = ".value";
     private const string BackupExtension = ".backup";
     private const string TemporaryExtension = ".tmp";
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Opens the folder, creating it; throws <see cref="StoreUnavailableException"/> naming the path when it cannot hold values.</summary>
     public FileKeyValueStore(string directory)
@@ -117,12 +116,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private static bool TryRead(string path, out string value)
     {
         value = string.Empty;
-        if (FileKinds.Of(path) == FileKind.Missing)
+        if (!BoundedTextFile.Exists(path))
         {
             return false;
         }
 
-        value = StrictUtf8.GetString(ReadBytes(path));
+        value = BoundedTextFile.Read(path, MaxValueBytes);
         return true;
     }
 
@@ -139,38 +138,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Reads a regular file of at most <see cref="MaxValueBytes"/> of UTF-8 text; anything else (a folder, a FIFO, a device) is never opened.</summary>
-    private static byte[] ReadBytes(string path)
-    {
-        if (FileKinds.Of(path) != FileKind.Regular)
-        {
-            throw new InvalidDataException($"{path} is not a regular file");
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[Math.Min(stream.Length, MaxValueBytes) + 1];
-        var length = 0;
-        int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
-        {
-            length += read;
-        }
-
-        if (length > MaxValueBytes)
-        {
-            throw new InvalidDataException($"{path} is larger than {MaxValueBytes} bytes");
-        }
-
-        try
-        {
-            StrictUtf8.GetCharCount(buffer, 0, length);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new InvalidDataException($"{path} is not UTF-8 text", e);
-        }
-
-        return buffer[..length];
-    }
+    private static byte[] ReadBytes(string path) => BoundedTextFile.ReadBytes(path, MaxValueBytes);
 
     private void WriteDurably(string path, byte[] bytes)
     {

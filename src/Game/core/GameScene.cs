@@ -7,8 +7,8 @@ using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Save;
-using MergeArena.Game.Tournament;
 using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;
 using BattleHudCalls = MergeArena.Game.Battle.BattleHud;
@@ -246,13 +246,13 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
 
     /// <summary>The boss's squad first, as it was made first, then the bots.</summary>
     IReadOnlyList<SquadStanding> IBattleStandings.Bots =>
-        [.. (Boss is { } boss ? [Standing(boss.Model, boss.Model.IsDead)] : Array.Empty<SquadStanding>()), .. Bots.Select(bot => Standing(bot.Model, bot.IsDead))];
+        [.. (Boss is { } boss ? [Standing(boss.Model, boss.Model.IsDead, player: false)] : Array.Empty<SquadStanding>()), .. Bots.Select(bot => Standing(bot.Model, bot.IsDead, player: false))];
 
-    SquadStanding IBattleStandings.Player => Player is { } leader ? Standing(leader.Model, leader.Model.IsDead) : default;
+    SquadStanding IBattleStandings.Player => Player is { } leader ? Standing(leader.Model, leader.Model.IsDead, player: true) : default;
 
     int IBattleStandings.Place => Place;
 
-    private static SquadStanding Standing(PlayerModel squad, bool dead) => new(squad.Name, squad.Portret, dead, squad.Place);
+    private static SquadStanding Standing(PlayerModel squad, bool dead, bool player) => new(squad.Name, squad.Portret, dead, squad.Place, player);
 
     /// <summary>The environment of <paramref name="level"/>: a new one every five levels, seven in turn, again after each pass through the levels.</summary>
     public static (int Index, int Environment) EnvironmentOf(int level, int creatorCount, int variants)
@@ -337,6 +337,8 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
 
         MusicManager.Instance?.Play(MusicType.Meta);
         menu?.MenuPanel?.Show();
+        // A tournament paid out during the battle shows its reward on the hub.
+        (menu?.TurnirReward as TurnirReward)?.ShowWaiting();
         menu?.DiamondReward?.Show();
         if (game.Level.Value >= 3)
         {

@@ -1,4 +1,5 @@
 using MergeArena.Game.Content;
+using MergeArena.Game.Save.Internal;
 
 namespace MergeArena.Game.Save;
 
@@ -26,17 +27,31 @@ public sealed class GameData
     public TurnirPlayer[] Turnir = Many<TurnirPlayer>(OpponentCount);
     public bool[] OpenMelee = FirstOpen(GradeCount);
     public bool[] OpenRange = FirstOpen(GradeCount);
+
+    [OptionalKey]
     public bool[] OpenSkills = new bool[SkillCount];
+
     public int[] SkinGrade = new int[SkinCount];
     public StoredValue<bool> FirstStart = new(true);
     public StoredValue<bool> Tutor = new(true);
+
+    [OptionalKey]
     public StoredValue<bool> StartTurnir = new(false);
+
+    [OptionalKey]
     public StoredValue<bool> ShowShop = new(false);
+
+    [OptionalKey]
     public StoredValue<bool> GetAutoTutor = new(false);
+
     public SkillsType SetSkillType = SkillsType.OneShot;
     public int[] SkillParts = new int[SkillCount];
     public int[] SkillGrade = new int[SkillCount];
+
+    [OptionalKey(WhenMissing = "a new tournament period starts with the next network time")]
     public GameEventData GameEventData = new();
+
+    [OptionalKey]
     public bool HasUserConsent;
 
     private static T[] Many<T>(int count) where T : new()

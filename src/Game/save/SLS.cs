@@ -9,6 +9,9 @@ public static class SLS
     /// <summary>Writes the document at once, whatever pause is running.</summary>
     public static void Save() => System.SaveData();
 
+    /// <summary>Makes the changes and writes them as one document, whatever pause is running.</summary>
+    public static void SaveTogether(Action changes) => System.SaveTogether(changes);
+
     /// <summary>Stores the document of a new game; the tree in memory stays as it is.</summary>
     public static void Clear() => System.ClearData();
 

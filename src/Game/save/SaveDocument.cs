@@ -6,6 +6,8 @@ namespace MergeArena.Game.Save;
 /// <summary>The saved tree as its stored JSON document, and back.</summary>
 public static class SaveDocument
 {
+    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
+
     public static string Write(SaveLoadData data) => RecordWriter.Write(data);
 
     /// <summary>Reads a document over a new default tree; false when it is not a saved game (see <see cref="Read"/>).</summary>
@@ -18,15 +20,17 @@ public static class SaveDocument
 
     /// <summary>
     /// Reads a document over a new default tree. It is no saved game (no tree comes back) when it is not a
-    /// JSON object, holds no "Game" object with at least one of the game's keys, or fails to read in any
-    /// way; the values it holds of the wrong kind keep their defaults and are listed as problems.
+    /// JSON object, holds no "Game" object with at least one of the game's keys, names a key twice in one
+    /// object (which of the two the player meant cannot be known), or fails to read in any way; the values
+    /// it holds of the wrong kind and the progress keys it lacks keep their defaults and are listed as problems.
     /// </summary>
     public static SaveReadResult Read(string text)
     {
         var problems = new List<string>();
+        var notes = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text, ParseOptions);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -39,8 +43,8 @@ public static class SaveDocument
             }
 
             var data = new SaveLoadData();
-            RecordReader.Read(typeof(SaveLoadData), root, data, problems);
-            return new SaveReadResult(data, problems, null);
+            RecordReader.Read(typeof(SaveLoadData), root, data, problems, notes);
+            return new SaveReadResult(data, problems, notes, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -59,8 +63,9 @@ public static class SaveDocument
         }
 
         var problems = new List<string>(read.Problems);
-        SavedGameLimits.Apply(data, problems);
-        return read with { Problems = problems };
+        var notes = new List<string>(read.Notes);
+        SavedGameLimits.Apply(data, problems, notes);
+        return read with { Problems = problems, Notes = notes };
     }
 
     /// <summary>A document without the game's record (or with an empty one) would start a new game over the player's progress.</summary>

@@ -24,6 +24,9 @@ public sealed class SaveLoadSystem : Component
     private Routine? pause;
     private bool failing;
 
+    // While above 0, writes wait for the end of the changes that must reach the disk together.
+    private int holding;
+
     public SaveLoadSystem(IKeyValueStore store)
     {
         this.store = store;
@@ -48,7 +51,7 @@ public sealed class SaveLoadSystem : Component
     /// <summary>A change that is written at once, unless a write happened less than a second ago; then when that second is over.</summary>
     public void Save()
     {
-        if (delay > 0)
+        if (delay > 0 || holding > 0)
         {
             needSave = true;
             return;
@@ -65,9 +68,37 @@ public sealed class SaveLoadSystem : Component
             return;
         }
 
+        if (holding > 0)
+        {
+            needSave = true;
+            return;
+        }
+
         Write();
         pause?.Stop();
         pause = Node.ActiveInHierarchy ? StartRoutine(SavePause()) : null;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="changes"/> and writes them as one document at its end: a process killed at any
+    /// moment keeps all of them or none (a reward credited with the points it pays for, never one without the other).
+    /// </summary>
+    public void SaveTogether(Action changes)
+    {
+        holding++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            holding--;
+        }
+
+        if (holding == 0)
+        {
+            SaveData();
+        }
     }
 
     /// <summary>Stores the document of a new game. The tree in memory stays, so the next save overwrites it.</summary>

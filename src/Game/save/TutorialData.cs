@@ -1,5 +1,8 @@
+using MergeArena.Game.Save.Internal;
+
 namespace MergeArena.Game.Save;
 
+[OptionalKey]
 public sealed class TutorialData
 {
     /// <summary>Numbers of the tutorial items passed.</summary>

@@ -64,7 +64,7 @@ public sealed class FinishLiderBoard : UIForm
             }
 
             panels[i].SetParams(squad.Name, squad.Portret, 100);
-            if (squad.Name == LeaderBoardCreator.PlayerName)
+            if (squad.IsPlayer)
             {
                 SLS.Data.Game.ExpCoins.Value += panels[i].Diamond;
             }

@@ -85,7 +85,18 @@ public sealed class GameEvent : GameElement
         TimerId = null;
 
         // 32-bit on purpose: the saved start holds only the low bits of its count.
-        _timeLeft = unchecked(SLS.Data.Game.GameEventData.StartedTime + EventTimeSeconds - Seconds(now));
+        var data = SLS.Data.Game.GameEventData;
+        _timeLeft = unchecked(data.StartedTime + EventTimeSeconds - Seconds(now));
+        if (_timeLeft > EventTimeSeconds)
+        {
+            // A start after now (the network clock went back) or so long ago that the count wrapped: no time left can be
+            // trusted, and taken at face value it would hold the period open for years.
+            GameLog.Warning($"The tournament period's saved start lies {_timeLeft - EventTimeSeconds} s after the network time {now:yyyy-MM-dd HH:mm:ss}: the period starts again now.");
+            data.StartedTime = Seconds(now);
+            SLS.Save();
+            _timeLeft = EventTimeSeconds;
+        }
+
         if (_timeLeft >= 1)
         {
             TimerId = StartRoutine(DoTimer());
@@ -119,8 +130,9 @@ public sealed class GameEvent : GameElement
             case GameEventStatus.NoInternetConnection:
                 return NoInternetText;
             case GameEventStatus.TimerStarted:
+                // Under a minute the minutes stay (0:32): a bare "32" beside the star would read as a count of stars.
                 var span = TimeSpan.FromSeconds(_timeLeft);
-                var format = span.TotalHours >= 1 || fullFormat ? @"h\:mm\:ss" : span.TotalMinutes >= 1 ? @"m\:ss" : "ss";
+                var format = span.TotalHours >= 1 || fullFormat ? @"h\:mm\:ss" : @"m\:ss";
                 return span.ToString(format, CultureInfo.InvariantCulture);
             case GameEventStatus.Finished:
                 return TimeSpan.Zero.ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture);

@@ -22,8 +22,11 @@ public sealed class LeaderBoardCreator : UIForm
     public const string PlayerName = "Player";
     public const int MaxPoints = 50;
 
-    /// <summary>The player's row stands out in violet.</summary>
+    /// <summary>The player's row stands out in violet, its text dark so every figure on it reads.</summary>
     public static readonly Color PlayerColour = new(210, 134, 248);
+
+    /// <summary>Seconds of game time the board stays up once the player's row has reached its rank.</summary>
+    public const float ShowRankSeconds = 2f;
 
     // On screens squatter than a phone held upright the rows shrink to fit.
     private const float NarrowScreen = 1.55f;
@@ -42,6 +45,9 @@ public sealed class LeaderBoardCreator : UIForm
     public RandomNameAndCountryPicker randomName = null!;
     public UiText turnirPlace = null!;
     public UiText turnirTimerText = null!;
+
+    /// <summary>"Ends in" before the time left; without network time the offline text stands alone.</summary>
+    public UiText? turnirTimerCaption;
     public GameEvent GameEvent = null!;
     public int[] turnirRewards = [];
     public Node closeButton = null!;
@@ -70,6 +76,13 @@ public sealed class LeaderBoardCreator : UIForm
     public void MovePlayer()
     {
         Node.LocalScale = Vector3.One;
+        if (Turnir[0].ExpCoins == 0)
+        {
+            // Paid out: the rows are the closed period's until the reward popup's button draws the next one.
+            Hide();
+            return;
+        }
+
         var player = PlayerPanel!;
         var index = PlaceIndex();
         var reward = player.Node.SiblingIndex == 0 ? player.Reward : turnirRewards[index];
@@ -82,7 +95,9 @@ public sealed class LeaderBoardCreator : UIForm
             enemys[i].SetUpdute(Text(i + 1 + shift), Text(Turnir[i].ExpCoins), turnirRewards[i + shift]);
         }
 
-        StartRoutine(index == player.Node.SiblingIndex ? CloseList() : SnapTo(enemys[index].GetComponent<UiRect>()!, index));
+        // Below every opponent the row goes after the last one, where that row stands now.
+        var target = enemys[Math.Min(index, enemys.Count - 1)].GetComponent<UiRect>()!;
+        StartRoutine(index == player.Node.SiblingIndex ? CloseList() : SnapTo(target, index));
     }
 
     /// <summary>Shrinks the form away; a second call while it shrinks (a double tap on the close button) lets it finish.</summary>
@@ -101,10 +116,12 @@ public sealed class LeaderBoardCreator : UIForm
     public void GetReward()
     {
         var b = PlaceIndex();
-        Turnir[0].ExpCoins = 0;
-        SLS.Data.Game.ExpCoins.Value = 0;
-        SLS.Save();
-        (MenuUI.Instance?.TurnirReward as TurnirReward)?.SetRewarded(turnirRewards[b], b + 1);
+        SLS.SaveTogether(() =>
+        {
+            Turnir[0].ExpCoins = 0;
+            SLS.Data.Game.ExpCoins.Value = 0;
+            (MenuUI.Instance?.TurnirReward as TurnirReward)?.SetRewarded(turnirRewards[b], b + 1);
+        });
         Hide();
     }
 
@@ -162,7 +179,11 @@ public sealed class LeaderBoardCreator : UIForm
 
     protected override void OnDestroyed() => GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
 
-    private void OnTurnirTimerUpdate(int timeLeft) => turnirTimerText.Text = GameEvent.GetTimeString(true);
+    private void OnTurnirTimerUpdate(int timeLeft)
+    {
+        turnirTimerText.Text = GameEvent.GetTimeString(true);
+        turnirTimerCaption?.Node.SetActive(GameEvent.GameEventStatus != GameEventStatus.NoInternetConnection);
+    }
 
     private void Create()
     {
@@ -203,14 +224,15 @@ public sealed class LeaderBoardCreator : UIForm
         SLS.Save();
     }
 
-    /// <summary>One row per opponent in place order, the player's row where its points put it (above an equal opponent).</summary>
+    /// <summary>One row per opponent in place order, the player's row where its points put it (below an equal opponent, as every later move and the payout place it).</summary>
     private void WriteRows(bool reuse)
     {
         var placed = false;
+        var index = PlaceIndex();
         for (var j = 0; j < Turnir.Length; j++)
         {
             var opponent = Turnir[j];
-            if (Points >= opponent.ExpCoins && PlayerPanel is null)
+            if (j == index && PlayerPanel is null)
             {
                 PlayerPanel = PlayerRow(j + 1, turnirRewards[j]);
                 placed = true;
@@ -240,10 +262,10 @@ public sealed class LeaderBoardCreator : UIForm
         var row = NewRow();
         row.Create(Text(place), PlayerName, Text(Points), PlayerSprite, reward);
         row.bg.Color = PlayerColour;
+        row.SetTextColour(UiPalette.TextDark);
         return row;
     }
 
-    /// <summary>The first opponent with fewer points than the player; a tie leaves the player below.</summary>
     /// <summary>
     /// A drawn name no other row of this tournament has, so one list never shows the same opponent twice; a
     /// name list shorter than the tournament gives up after a few draws and repeats one.
@@ -259,6 +281,7 @@ public sealed class LeaderBoardCreator : UIForm
         return name;
     }
 
+    /// <summary>The first opponent with fewer points than the player; a tie leaves the player below, wherever rows are placed.</summary>
     private static int PlaceIndex()
     {
         for (var j = 0; j < Turnir.Length; j++)
@@ -290,7 +313,7 @@ public sealed class LeaderBoardCreator : UIForm
 
     private IEnumerator CloseList()
     {
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(ShowRankSeconds);
         HidePanel();
     }
 
@@ -317,7 +340,9 @@ public sealed class LeaderBoardCreator : UIForm
         row.SetSiblingIndex(index);
         turnirPlace.Text = PlayerPanel.Place.Text;
         closeButton.SetActive(true);
-        yield return Wait.Seconds(1f);
+
+        // The same look at the rank as when the row did not move, counted from the moment it arrived.
+        yield return Wait.Seconds(ShowRankSeconds);
         HidePanel();
     }
 

@@ -32,4 +32,13 @@ public sealed class LeaderboardPanel : Component
     }
 
     public void SetSprite(Texture? s) => image.Sprite = s;
+
+    /// <summary>One colour for every text of the row, for a row whose background the usual colours do not read on.</summary>
+    public void SetTextColour(Color colour)
+    {
+        Place.Color = colour;
+        Name.Color = colour;
+        ExpCoins.Color = colour;
+        RewardText.Color = colour;
+    }
 }

@@ -27,6 +27,10 @@ public static class TournamentFormsBuilder
     private const float ScrollSpeed = 1200f;
 
     private const float RowHeight = 104f;
+
+    // A long name shrinks inside its box, and the box ends well before the points' star.
+    private const float NameWidth = 300f;
+    private const float PointsX = 552f;
     private const float RowGap = 10f;
     private static readonly Vector2 ViewSize = new(880, 1180);
     private static readonly Color RowColour = new(64, 96, 200);
@@ -71,8 +75,11 @@ public static class TournamentFormsBuilder
         var body = UiKit.Panel(root, "Panel", UiPlace.Centre(0, 0, 960, 1560)).Body.Node;
         UiKit.Label(body, "Title", "Tournament", UiTextStyle.Heading, UiPlace.Top(30, 700, 100), UiPalette.Gold);
         var close = UiKit.RoundButton(body, CloseName, "X", new UiPlace(Vector2.One, new Vector2(-24, -24), new Vector2(110)), UiButtonStyle.Warning);
-        UiKit.Label(body, "EndsIn", "Ends in", UiTextStyle.Caption, new UiPlace(new Vector2(0.5f, 1), new Vector2(-170, -150), new Vector2(260, 60)), UiPalette.TextSoft);
-        var timer = UiKit.Label(body, "Timer", string.Empty, UiTextStyle.Number, new UiPlace(new Vector2(0.5f, 1), new Vector2(120, -146), new Vector2(360, 70)), UiPalette.Diamond);
+        // "Ends in" and the time share the row; without network time the caption leaves and the offline text has it all.
+        var ends = UiKit.Area(body, "EndsInRow", new UiPlace(new Vector2(0.5f, 1), new Vector2(-25, -148), new Vector2(620, 70)));
+        ends.Node.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Horizontal, ControlChildWidth = true, ControlChildHeight = true });
+        var caption = UiKit.Label(ends.Node, "EndsIn", "Ends in", UiTextStyle.Caption, colour: UiPalette.TextSoft);
+        var timer = UiKit.Label(ends.Node, "Timer", string.Empty, UiTextStyle.Number, colour: UiPalette.Diamond);
         timer.AutoShrink = true;
         UiKit.Label(body, "YourPlace", "Your place", UiTextStyle.Caption, new UiPlace(new Vector2(0.5f, 1), new Vector2(-170, -230), new Vector2(260, 60)), UiPalette.TextSoft);
         var place = UiKit.Label(body, "Place", "50", UiTextStyle.Heading, new UiPlace(new Vector2(0.5f, 1), new Vector2(120, -222), new Vector2(360, 80)), UiPalette.Gold);
@@ -95,6 +102,7 @@ public static class TournamentFormsBuilder
             randomName = names,
             turnirPlace = place,
             turnirTimerText = timer,
+            turnirTimerCaption = caption,
             GameEvent = clock,
             turnirRewards = [.. TournamentTable.Rewards],
             closeButton = close.Node,
@@ -114,10 +122,10 @@ public static class TournamentFormsBuilder
         var node = rect.Node;
         var placeText = UiKit.Label(node, "Place", "", UiTextStyle.Number, Left(10, 100), UiPalette.Gold);
         var portrait = UiKit.Fill(UiKit.Area(node, "Portrait", Left(116, 86, 86)), Color.White, 16f, blocksPointer: false);
-        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(218, 330), align: TextAlign.Left);
+        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(218, NameWidth), align: TextAlign.Left);
         name.Wrap = false;
         name.AutoShrink = true;
-        UiKit.Icon(node, "Star", IconKind.Star, Left(552, 50, 50));
+        UiKit.Icon(node, "Star", IconKind.Star, Left(PointsX, 50, 50));
         var points = UiKit.Label(node, "Points", "", UiTextStyle.Body, Left(606, 90), align: TextAlign.Left);
         UiKit.Icon(node, "Diamond", IconKind.Diamond, Left(700, 50, 50));
         var reward = UiKit.Label(node, "Reward", "", UiTextStyle.Body, Left(754, 100), UiPalette.Diamond, TextAlign.Left);

@@ -1,22 +1,45 @@
 using System.Globalization;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tournament;
 
-/// <summary>The popup at a period's end: the final place and the diamonds, credited as it shows; accepting starts the next tournament.</summary>
+/// <summary>
+/// The popup at a period's end: the final place and the diamonds, credited at once; accepting starts the next
+/// tournament. A period that ends while a battle loads or plays keeps its popup for the next hub.
+/// </summary>
 public sealed class TurnirReward : UIForm
 {
     public UiText Reward = null!;
     public UiText place = null!;
+
+    /// <summary>A reward credited and not shown yet.</summary>
+    public bool Waiting { get; private set; }
 
     public void SetRewarded(int r, int p)
     {
         Reward.Text = r.ToString(CultureInfo.InvariantCulture);
         SLS.Data.Game.Diamonds.Value += r;
         place.Text = p.ToString(CultureInfo.InvariantCulture);
+        Waiting = true;
+        if (!InBattle())
+        {
+            ShowWaiting();
+        }
+    }
+
+    /// <summary>Shows a reward that waited for the hub; the hub's set-up calls it.</summary>
+    public void ShowWaiting()
+    {
+        if (!Waiting)
+        {
+            return;
+        }
+
+        Waiting = false;
         Show();
         SoundManager.Instance?.Play(SoundCollection.GreatJob, false);
     }
@@ -27,4 +50,8 @@ public sealed class TurnirReward : UIForm
         MenuUI.Instance?.LeaderBoard?.CreateHidePanel();
         Hide();
     }
+
+    /// <summary>A battle is loading (the loading screen is up) or the arena is the level scene.</summary>
+    private bool InBattle() =>
+        MenuUI.Instance?.ScreenLoader is { IsShown: true } || GameScene.Current(World) is { Player: not null };
 }

@@ -1,4 +1,5 @@
 using MergeArena.Engine.UI;
+using MergeArena.Game.Save;
 using MergeArena.Game.UI;
 using MergeArena.Game.Util;
 
@@ -14,6 +15,9 @@ public sealed class TurnirUI : UIForm
     public GameEvent GameEvent = null!;
     public UiText turnirTimer = null!;
     public UiImage NoConnectImage = null!;
+
+    // Set while a period is paid out: a period that does not close (its status stays over) is paid once, not again from within.
+    private bool finishing;
 
     /// <summary>Opens the leaderboard: the timer is the way to it.</summary>
     public void ShowLeaderBoard() => MenuUI.Instance?.LeaderBoard?.Show();
@@ -58,10 +62,33 @@ public sealed class TurnirUI : UIForm
 
     private void OnTurnirFinish()
     {
+        if (finishing)
+        {
+            GameLog.Error("A tournament period ended again while it was being paid out; it is paid once.");
+            return;
+        }
+
+        finishing = true;
+        try
+        {
+            Finish();
+        }
+        finally
+        {
+            finishing = false;
+        }
+    }
+
+    private void Finish()
+    {
         GameLog.Info("ObtainReward+");
         turnirTimer.Text = string.Empty;
-        GameEvent.FinishEvent();
+        // The closed period, the next one and the reward reach the disk in one write.
+        SLS.SaveTogether(() =>
+        {
+            GameEvent.FinishEvent();
+            MenuUI.Instance?.LeaderBoard?.GetReward();
+        });
         UpdateStatus();
-        MenuUI.Instance?.LeaderBoard?.GetReward();
     }
 }

@@ -1,4 +1,5 @@
 using MergeArena.App.Configuration;
+using MergeArena.App.Tests.Support;
 
 namespace MergeArena.App.Tests.Configuration;
 
@@ -74,11 +75,45 @@ public sealed class ConfigLoaderTests
     [InlineData("{ \"network\": { \"daytimeHost\": \"h\", \"daytimePort\": 13 } }", "setting 'network'")]
     [InlineData("{ \"extra\": 1 }", "setting 'extra'")]
     [InlineData("{ \"window\": { \"width\": 1e309 } }", "setting 'window")]
+    [InlineData("{ \"links\": { \"privacyPolicy\": \"\\ud800\" } }", "cannot be read")]
     public void A_damaged_file_is_refused_naming_the_file_and_the_place(string text, string message)
     {
         var error = Assert.Throws<ConfigException>(() => ConfigLoader.Parse(text, "broken.json", []));
 
         Assert.Contains(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("/dev/urandom", "not a regular file")]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("folder", "not a regular file")]
+    [InlineData("huge", "larger than 1048576 bytes")]
+    [InlineData("latin-1", "not UTF-8 text")]
+    public void A_file_that_is_no_configuration_to_read_is_refused_at_once_naming_it(string kind, string reason)
+    {
+        using var folder = new TempDirectory();
+        var path = kind.StartsWith('/') ? kind : Path.Combine(folder.Path, "game.json");
+        switch (kind)
+        {
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "huge":
+                File.WriteAllText(path, "{\"pad\":\"" + new string(' ', ConfigLoader.MaxFileBytes) + "\"}");
+                break;
+            case "latin-1":
+                File.WriteAllBytes(path, [(byte)'{', (byte)'"', 0xE9, (byte)'"', (byte)':', (byte)'1', (byte)'}']);
+                break;
+        }
+
+        var error = Assert.Throws<ConfigException>(() => ConfigLoader.Load(path, []));
+
+        Assert.Contains(path, error.Message);
+        Assert.Contains(reason, error.Message);
     }
 
     [Fact]

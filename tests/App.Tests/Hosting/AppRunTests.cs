@@ -12,6 +12,9 @@ public sealed class AppRunTests
     [InlineData("--frames", 2, "--frames needs a value")]
     [InlineData("--set ads.fillRate=2", 2, "setting 'ads.fillRate' must be between 0 and 1")]
     [InlineData("--config /nonexistent.json", 2, "cannot read the configuration /nonexistent.json")]
+    [InlineData("--config /dev/zero", 2, "cannot read the configuration /dev/zero: /dev/zero is not a regular file")]
+    [InlineData("--config /dev/urandom", 2, "cannot read the configuration /dev/urandom: /dev/urandom is not a regular file")]
+    [InlineData("--headless=false", 2, "--headless takes no value")]
     [InlineData("--demo battle", 2, "--demo: no demo is called 'battle'; the demos are inventory, walk, physics, paths")]
     public void The_command_line_decides_the_exit_code_and_the_message(string commandLine, int exitCode, string message)
     {
@@ -68,6 +71,37 @@ public sealed class AppRunTests
         Assert.Matches(@"level   1: (win|lose) ", output);
         Assert.Matches(@"summary: 2 battles, \d won, \d lost", output);
         Assert.Matches(@"speed: [\d.]+ s of game in [\d.]+ s, \d+ x real time", output);
+    }
+
+    [Fact]
+    public void A_fast_run_times_its_levels_and_adverts_by_its_stepped_time_so_one_seed_plays_the_same_game_twice()
+    {
+        var runs = Enumerable.Range(0, 2).Select(_ =>
+        {
+            using var data = new TempDirectory();
+            var (code, output, errors) = AppProcess.Run("--fast", "--autoplay", "--levels", "4", "--seed", "3", "--data-dir", data.Path);
+            Assert.True(code == 0, errors);
+            var events = File.ReadLines(data.File("analytics/analytics.jsonl")).Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).ToList();
+            return (Battles: output.Split('\n').Where(l => l.StartsWith("level", StringComparison.Ordinal)).ToList(), Events: events);
+        }).ToList();
+
+        // The stamps start at each run's own start; what happened, and when in the run, is the same. An advert's
+        // events wait for the connection probe, a real request, so they are compared as a set: the level events
+        // are compared in order and timed to the frame.
+        Assert.Equal(runs[0].Battles, runs[1].Battles);
+        static bool Level(System.Text.Json.Nodes.JsonNode e) => ((string)e["event"]!).StartsWith("level_", StringComparison.Ordinal);
+        static string Said(System.Text.Json.Nodes.JsonNode e) => e["event"] + " " + e["parameters"]!.ToJsonString();
+        Assert.Equal(runs[0].Events.Where(Level).Select(Said), runs[1].Events.Where(Level).Select(Said));
+        Assert.Equal(runs[0].Events.Where(e => !Level(e)).Select(Said).Order(), runs[1].Events.Where(e => !Level(e)).Select(Said).Order());
+        var stamps = runs.Select(r => r.Events.Where(Level).Select(e => DateTime.Parse((string)e["time"]!, System.Globalization.CultureInfo.InvariantCulture)).ToList()).ToList();
+        Assert.Equal(stamps[0].Select(t => t - stamps[0][0]), stamps[1].Select(t => t - stamps[1][0]));
+
+        // A level lasts the game seconds it was played for (the first battle alone takes over ten), and the
+        // interstitial interval passes in game time: after level 3 the way back shows one.
+        var finished = runs[0].Events.Where(e => (string?)e["event"] == "level_finish").Select(e => (int)e["parameters"]!["time"]!).ToList();
+        Assert.Equal(4, finished.Count);
+        Assert.All(finished, seconds => Assert.True(seconds >= 10, $"a level took {seconds} s"));
+        Assert.Contains(runs[0].Events, e => (string?)e["event"] == "video_ads_started");
     }
 
     [Fact]

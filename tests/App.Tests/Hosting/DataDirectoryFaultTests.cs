@@ -6,7 +6,7 @@ namespace MergeArena.App.Tests.Hosting;
 /// <summary>The app run on a data directory that fails in one way or another: it says so and loses nothing.</summary>
 public sealed class DataDirectoryFaultTests
 {
-    private const string GoodSave = """{"Game":{"Level":{"value":6},"Coins":{"value":777},"FirstStart":{"value":false},"Tutor":{"value":false},"HasUserConsent":true}}""";
+    private static readonly string GoodSave = SavedGames.Played(6, 777);
 
     /// <summary>Puts a good saved game (and its backup) into the data directory, as a run before would have left it.</summary>
     private static string PlantSave(string dataDirectory)

@@ -6,8 +6,8 @@ namespace MergeArena.App.Tests.Hosting;
 /// <summary>The saved game out to a file and in from one, through the command line.</summary>
 public sealed class SaveTransferTests
 {
-    private const string LevelSix = """{"Game":{"Level":{"value":6},"Coins":{"value":777},"FirstStart":{"value":false},"Tutor":{"value":false},"HasUserConsent":true}}""";
-    private const string LevelNine = """{"Game":{"Level":{"value":9},"Coins":{"value":55},"FirstStart":{"value":false},"Tutor":{"value":false},"HasUserConsent":true}}""";
+    private static readonly string LevelSix = SavedGames.Played(6, 777);
+    private static readonly string LevelNine = SavedGames.Played(9, 55);
 
     private static string Store(string dataDirectory) => Directory.CreateDirectory(Path.Combine(dataDirectory, "store")).FullName;
 

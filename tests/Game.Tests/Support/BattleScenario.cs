@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine;
+using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
@@ -19,10 +20,12 @@ internal sealed class BattleScenario : IDisposable
     private readonly TempDirectory folder = new();
     private readonly GameRun game;
 
-    internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null, string? settingsPath = null)
+    /// <param name="recorded">When set, the game writes through it, and it keeps every document.</param>
+    internal BattleScenario(int seed = 3, Action<GameData>? prepare = null, MemoryKeyValueStore? store = null, string? settingsPath = null, PlatformServices? platform = null, float tournamentHours = 24f, bool recorded = false)
     {
         Store = store ?? new MemoryKeyValueStore();
-        game = new GameRun(Store, folder.Path, seed, settingsPath);
+        Recorded = recorded ? new RecordingStore(Store) : null;
+        game = new GameRun((IKeyValueStore?)Recorded ?? Store, folder.Path, seed, settingsPath, platform, tournamentHours);
         if (prepare is not null)
         {
             prepare(SLS.Data.Game);
@@ -34,6 +37,7 @@ internal sealed class BattleScenario : IDisposable
     internal HeadlessDriver Run => game.Run;
     internal RecordingLogSink Log => game.Log;
     internal MemoryKeyValueStore Store { get; }
+    internal RecordingStore? Recorded { get; }
     internal string DataDirectory => folder.Path;
     internal GameScene? Scene => GameC.Instance?.GameScene as GameScene;
     internal GameData Game => SLS.Data.Game;

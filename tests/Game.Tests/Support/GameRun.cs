@@ -1,5 +1,6 @@
 using MergeArena.Engine;
 using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
@@ -26,11 +27,13 @@ internal sealed class GameRun : IDisposable
     private bool quit;
 
     /// <param name="settingsPath">The desktop settings file; none keeps the settings in memory.</param>
-    internal GameRun(MemoryKeyValueStore store, string folder, int seed = 3, string? settingsPath = null)
+    /// <param name="platform">The device's services, network time among them; none by default.</param>
+    /// <param name="tournamentHours">Length of a tournament period.</param>
+    internal GameRun(IKeyValueStore store, string folder, int seed = 3, string? settingsPath = null, PlatformServices? platform = null, float tournamentHours = 24f)
     {
-        World = new World(seed: seed);
+        World = new World(platform, seed);
         Log = new RecordingLogSink();
-        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy") { SettingsPath = settingsPath });
+        game = GameBootstrap.Install(World, new GameServices(store, new SteppedDeviceClock(), folder, Ads, "https://example.org/privacy") { SettingsPath = settingsPath, TournamentHours = tournamentHours });
         Run = new HeadlessDriver(World);
     }
 

@@ -67,12 +67,42 @@ public sealed class DamagedDocumentTests : IDisposable
             cases.Add($"no progress: {text}", text);
         }
 
+        foreach (var (name, document) in LacksWhatTheGameNeeds(good))
+        {
+            cases.Add(name, document);
+        }
+
         cases.Add("a lone surrogate in a name", good.Replace("\"Rival 3\"", "\"Rival \\ud800\"", StringComparison.Ordinal));
         cases.Add("a lone low surrogate in a key", good.Replace("\"Coins\"", "\"Co\\udc00ins\"", StringComparison.Ordinal).Replace("\"Level\"", "\"\\udc00\"", StringComparison.Ordinal));
         cases.Add("nesting far past any real document", "{\"Game\":" + new string('[', 5000) + new string(']', 5000) + "}");
         cases.Add("trailing text", good + "}");
         cases.Add("two documents run together", good + good);
         return cases;
+    }
+
+    /// <summary>Documents that read, but would start a worse game than the player's: missing progress, keys named twice, a board that does not add up.</summary>
+    private static IEnumerable<(string Name, string Document)> LacksWhatTheGameNeeds(string good)
+    {
+        yield return ("Game.Level missing", Without(good, "Level"));
+        yield return ("Game.FirstStart missing", Without(good, "FirstStart"));
+        yield return ("Game.Coins missing", Without(good, "Coins"));
+        yield return ("Game.Level = {}", With("Game", "Level", _ => new JsonObject()));
+        yield return ("Game.Places = []", With("Game", "Places", _ => new JsonArray()));
+        yield return ("a second Level key", good.Replace("\"Coins\":", "\"Level\":{\"value\":1},\"Coins\":", StringComparison.Ordinal));
+        yield return ("a second Game key", good[..^1] + ",\"Game\":{\"Level\":{\"value\":1}}}");
+        yield return ("two places with one Id", Set("Game.Places.3.Id", 2));
+        yield return ("17 places all Id 3", With("Game", "Places", _ => new JsonArray([.. Enumerable.Range(0, 17).Select(_ => (JsonNode)new JsonObject { ["Id"] = 3, ["Type"] = 0, ["Grade"] = 2 })])));
+        yield return ("10,000 places", With("Game", "Places", p => new JsonArray([.. Enumerable.Range(0, 10_000).Select(i => (JsonNode)new JsonObject { ["Id"] = i, ["Type"] = -1, ["Grade"] = -1 })])));
+        yield return ("Game.Places[0] = {}", With("Game", "Places", p => { p![0] = new JsonObject(); return p.DeepClone(); }));
+        yield return ("Game.Places[1] without a grade", With("Game", "Places", p => { p![1]!.AsObject().Remove("Grade"); return p.DeepClone(); }));
+        yield return ("60 opponents", With("Game", "Turnir", t => new JsonArray([.. Enumerable.Range(0, 60).Select(i => (JsonNode)new JsonObject { ["Place"] = i + 1, ["Name"] = $"R{i}", ["ExpCoins"] = 100 - i, ["image"] = 1 })])));
+    }
+
+    private static string Without(string document, string field)
+    {
+        var root = Json(document);
+        root["Game"]!.AsObject().Remove(field);
+        return root.ToJsonString();
     }
 
     /// <summary>Values of the right kind that the game cannot use.</summary>
@@ -82,9 +112,9 @@ public sealed class DamagedDocumentTests : IDisposable
         ("Game.Coins.value", -1), ("Game.Coins.value", int.MinValue), ("Game.Diamonds.value", -50), ("Game.ExpCoins.value", -1),
         ("Game.CurrentSkin.value", 11), ("Game.CurrentSkin.value", -1), ("Game.Skins.value", 0), ("Game.Skins.value", -1),
         ("Game.TutorialStep.value", -2), ("Game.SkinGrade.0", 16), ("Game.SkinGrade.2", -1), ("Game.SkillParts.1", -4),
-        ("Game.SkillGrade.0", -1), ("Game.Places.2.Grade", 15), ("Game.Places.3.Grade", -7), ("Game.Places.4.Type", 2),
+        ("Game.SkillGrade.0", -1), ("Game.Places.2.Grade", 15), ("Game.Places.3.Grade", -7),
         ("Game.Places.5.Id", 99), ("Game.Places.6.Id", -2), ("Game.Turnir.0.Place", 0), ("Game.Turnir.1.Place", 50),
-        ("Game.Turnir.2.ExpCoins", -9), ("TutorialData.PassedPages.value", -1),
+        ("Game.Turnir.2.ExpCoins", -9), ("Game.Turnir.3.image", 5), ("TutorialData.PassedPages.value", -1),
     ];
 
     [Theory]
@@ -183,6 +213,44 @@ public sealed class DamagedDocumentTests : IDisposable
         Assert.True(store.TryGet(SaveLoadSystem.DataKey, out var written) && SaveDocument.Read(written).IsClean);
     }
 
+    /// <summary>The units of the current document's board, as (place, type, grade).</summary>
+    private static readonly (int Place, int Type, int Grade)[] Board = [(0, 0, 0), (1, 1, 0), (2, 0, 1), (3, 1, 1), (4, 0, 2), (5, 1, 2), (6, 0, 3), (7, 1, 3), (8, 0, 4)];
+
+    public static TheoryData<string, string, (int, int, int)[], int, string?, bool> Repairs() => new()
+    {
+        { "two places with one Id", Set("Game.Places.3.Id", 2), Board, 5000, "Game.Places[3].Id was 2: now 3", true },
+        { "17 places all Id 3", With("Game", "Places", _ => new JsonArray([.. Enumerable.Range(0, 17).Select(_ => (JsonNode)new JsonObject { ["Id"] = 3, ["Type"] = 0, ["Grade"] = 2 })])), [.. Enumerable.Range(0, 16).Select(i => (i, 0, 2))], 5000, "Game.Places holds 17 elements: the 1 past 16 are dropped", true },
+        { "Game.Places[0] = {}", With("Game", "Places", p => { p![0] = new JsonObject(); return p.DeepClone(); }), Board[1..], 5000, "Game.Places[0].Type is missing", true },
+        { "a type no unit has", Set("Game.Places.4.Type", 2), [.. Board[..4], .. Board[5..]], 5000, "Game.Places[4] held type 2, grade 2: no unit is of that type, the place is empty", false },
+        { "coins past the ceiling", Set("Game.Coins.value", 1_500_000_000), Board, 999_999_999, "Game.Coins was 1500000000: now 999999999", false },
+        { "coins at the ceiling", Set("Game.Coins.value", 999_999_999), Board, 999_999_999, null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repairs))]
+    public void Without_a_backup_each_unit_stays_on_its_own_place_and_every_repair_is_logged(string name, string document, (int, int, int)[] units, int coins, string? logged, bool damaged)
+    {
+        var store = new MemoryKeyValueStore();
+        store.Corrupt(SaveLoadSystem.DataKey, document);
+
+        Start(store);
+
+        var game = SLS.Data.Game;
+        Assert.Equal(units, game.Places.Where(p => p.Id != -1 && p.Type >= 0).Select(p => (p.Id, p.Type, p.Grade)));
+        Assert.Equal((16, coins, 9), (game.Places.Length, game.Coins.Value, game.Level.Value));
+        Assert.Equal(damaged ? [document] : [], store.Aside.Values);
+        if (logged is null)
+        {
+            Assert.DoesNotContain(log.Messages, m => m.Contains("Game.Coins", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Contains(log.Messages, m => m.Contains(logged, StringComparison.Ordinal));
+        }
+
+        Assert.True(damaged || !log.Lines.Any(l => l.Level == LogLevel.Error), name);
+    }
+
     [Fact]
     public void Without_a_backup_a_document_with_values_of_the_wrong_kind_keeps_every_other_value()
     {
@@ -218,11 +286,12 @@ public sealed class DamagedDocumentTests : IDisposable
     {
         var store = new MemoryKeyValueStore();
         store.Set(SaveLoadSystem.DataKey, Fixtures.Old);
-        store.Set(SaveLoadSystem.DataKey, Current);
+        var running = With("Game", "GameEventData", _ => new JsonObject { ["Started"] = true, ["Finished"] = false, ["StartedTime"] = 123 });
+        store.Set(SaveLoadSystem.DataKey, running);
 
         Start(store);
 
-        Assert.Equal((9, 5000), (SLS.Data.Game.Level.Value, SLS.Data.Game.Coins.Value));
+        Assert.Equal((9, 5000, 123), (SLS.Data.Game.Level.Value, SLS.Data.Game.Coins.Value, SLS.Data.Game.GameEventData.StartedTime));
         Assert.Equal(2, store.Writes);
         Assert.Empty(store.Aside);
         Assert.Empty(log.Lines);

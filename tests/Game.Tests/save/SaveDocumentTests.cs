@@ -80,14 +80,19 @@ public sealed class SaveDocumentTests
     }
 
     [Fact]
-    public void An_array_stored_longer_keeps_its_stored_length()
+    public void An_array_stored_longer_than_the_game_holds_is_cut_to_its_length_and_the_cut_is_named()
     {
         var places = string.Join(",", Enumerable.Range(0, 18).Select(i => $$"""{"Id":{{i}},"Type":1,"Grade":2}"""));
+        var opponents = string.Join(",", Enumerable.Range(0, 60).Select(i => $$"""{"Place":{{i + 1}},"Name":"R","ExpCoins":{{100 - i}},"image":1}"""));
 
-        Assert.True(SaveDocument.TryRead($$$"""{"Game":{"Places":[{{{places}}}]}}""", out var data));
+        var read = SaveDocument.Read($$$"""{"Game":{"Places":[{{{places}}}],"Turnir":[{{{opponents}}}]}}""");
 
-        Assert.Equal(18, data.Game.Places.Length);
-        Assert.Equal(17, data.Game.Places[17].Id);
+        Assert.Equal((16, 49), (read.Data!.Game.Places.Length, read.Data.Game.Turnir.Length));
+        Assert.Equal((15, 1, 2), (read.Data.Game.Places[15].Id, read.Data.Game.Places[15].Type, read.Data.Game.Places[15].Grade));
+        Assert.Equal(52, read.Data.Game.Turnir[48].ExpCoins);
+        Assert.Contains("Game.Places holds 18 elements: the 2 past 16 are dropped", read.Problems);
+        Assert.Contains("Game.Turnir holds 60 elements: the 11 past 49 are dropped", read.Problems);
+        Assert.Equal(16, System.Text.RegularExpressions.Regex.Count(SaveDocument.Write(read.Data), "\"Grade\""));
     }
 
     [Theory]
@@ -107,14 +112,14 @@ public sealed class SaveDocumentTests
     }
 
     [Fact]
-    public void Places_of_the_wrong_kind_keep_their_defaults_are_named_as_problems_and_the_rest_are_empty()
+    public void Places_of_the_wrong_kind_are_empty_places_named_as_problems_and_the_rest_are_empty_too()
     {
         var read = SaveDocument.Read("""{"Game":{"Places":[null,7,{"Id":"x","Type":1,"Grade":3}]}}""");
 
         var places = read.Data!.Game.Places;
-        Assert.Equal([(0, 0, 0), (0, 0, 0), (0, 1, 3)], places[..3].Select(p => (p.Id, p.Type, p.Grade)));
+        Assert.Equal([(0, -1, -1), (1, -1, -1), (0, 1, 3)], places[..3].Select(p => (p.Id, p.Type, p.Grade)));
         Assert.All(Enumerable.Range(3, 13), i => Assert.Equal((i, -1, -1), (places[i].Id, places[i].Type, places[i].Grade)));
-        Assert.Equal(["Game.Places[0] holds null, not an object", "Game.Places[1] holds 7, not an object", "Game.Places[2].Id holds a string, not a whole number"], read.Problems);
+        Assert.Equal(["Game.Places[0] holds null, not an object", "Game.Places[1] holds 7, not an object", "Game.Places[2].Id holds a string, not a whole number"], read.Problems.Where(p => p.StartsWith("Game.Places", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -38,6 +38,16 @@ public sealed class FinishLiderBoardTests
     }
 
     [Fact]
+    public void Each_finishing_place_is_worth_its_points_ten_for_the_winner_down_to_one()
+    {
+        var rig = new TournamentRig();
+        var results = (FinishLiderBoard)rig.Menu.FinishLiderBoard!;
+
+        Assert.Equal([10, 6, 4, 3, 2, 1, 1, 1], results.panels.Select(p => p.Diamond));
+        Assert.Equal(["+10", "+6", "+4", "+3", "+2", "+1", "+1", "+1"], results.panels.Select(p => p.points.Text));
+    }
+
+    [Fact]
     public void A_place_out_of_range_or_taken_twice_still_gives_every_squad_one_line()
     {
         var standings = new Battle([Squad("Ann", dead: true, place: 9), Squad("Bob", dead: true, place: 0)], Squad("Player"), 0);
@@ -46,12 +56,14 @@ public sealed class FinishLiderBoardTests
     }
 
     [Fact]
-    public void The_results_slide_in_line_by_line_credit_the_players_place_and_lead_back_with_the_button()
+    public void The_results_slide_in_line_by_line_credit_the_players_place_only_and_lead_back_with_the_button()
     {
         var rig = new TournamentRig();
         var portrait = new Texture("p", 4, 4);
         var results = (FinishLiderBoard)rig.Menu.FinishLiderBoard!;
-        results.Standings = () => new Battle([Squad("Ann"), Squad("Bob", dead: true, place: 3), Squad("Player")], new SquadStanding("Player", portrait, true, 2), 2);
+
+        // An enemy squad that drew the name "Player" is not the player: only the flagged squad's place counts.
+        results.Standings = () => new Battle([Squad("Ann"), Squad("Bob", dead: true, place: 3), Squad("Player")], new SquadStanding("Hero", portrait, true, 2, IsPlayer: true), 2);
         var points = rig.Game.ExpCoins.Value;
 
         results.Show();
@@ -59,9 +71,9 @@ public sealed class FinishLiderBoardTests
         rig.Driver.StepSeconds(0.6f);
 
         var lines = results.panels;
-        Assert.Equal(["Ann", "Player", "Player", "Bob"], lines.Take(4).Select(l => l.nameText.Text));
+        Assert.Equal(["Ann", "Player", "Hero", "Bob"], lines.Take(4).Select(l => l.nameText.Text));
         Assert.Same(portrait, lines[2].image.Sprite);
-        Assert.Equal(points + lines[1].Diamond + lines[2].Diamond, rig.Game.ExpCoins.Value);
+        Assert.Equal(points + 4, rig.Game.ExpCoins.Value);
         Assert.True(results.GotoHabButton.ActiveSelf);
         Assert.Equal(lines[0].centerPos, lines[0].GetComponent<Engine.UI.UiRect>()!.AnchoredPosition);
         Assert.True(lines[5].GetComponent<Engine.UI.UiRect>()!.AnchoredPosition.X <= LiderBoardPanel.OffLeft);

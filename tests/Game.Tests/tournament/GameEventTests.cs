@@ -204,6 +204,38 @@ public sealed class GameEventTests
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
     }
 
+    public static TheoryData<DateTime, DateTime, int, bool> Jumps => new()
+    {
+        { new DateTime(2049, 6, 1, 0, 0, 0, DateTimeKind.Utc), new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc), Day, true },
+        { new DateTime(1950, 1, 1, 0, 0, 0, DateTimeKind.Utc), new DateTime(2049, 12, 31, 0, 0, 0, DateTimeKind.Utc), Day, true },
+        { Noon.AddSeconds(1), Noon, Day, true },
+        { Noon, Noon, Day, false },
+        { Noon, Noon.AddSeconds(1), Day - 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jumps))]
+    public void A_period_whose_start_the_network_clock_has_not_reached_starts_again_at_the_network_time(DateTime started, DateTime restarted, int left, bool logged)
+    {
+        var store = new MemoryKeyValueStore();
+        now = started;
+        using var server = Clock();
+        using (var first = new EventRig(server.Port, store: store))
+        {
+            first.Event.Init();
+            Assert.Equal(GameEvent.Seconds(started), first.Saved.StartedTime);
+        }
+
+        now = restarted;
+        using var rig = new EventRig(server.Port, store: store);
+        rig.Event.Init();
+
+        Assert.Equal((left, GameEventStatus.TimerStarted), (rig.Event.timeLeft, rig.Event.GameEventStatus));
+        Assert.Equal(GameEvent.Seconds(logged ? restarted : started), rig.Saved.StartedTime);
+        Assert.Equal(logged, rig.Log.Any(line => line.Contains("the period starts again now", StringComparison.Ordinal)));
+        Assert.Contains("\"StartedTime\":" + rig.Saved.StartedTime, rig.Store.TryGet(SaveLoadSystem.DataKey, out var stored) ? stored : "");
+    }
+
     [Fact]
     public void A_three_second_countdown_ticks_three_two_one_zero_and_finishes_a_frame_later()
     {
@@ -254,7 +286,12 @@ public sealed class GameEventTests
     [InlineData(5025, false, "1:23:45")]
     [InlineData(754, false, "12:34")]
     [InlineData(754, true, "0:12:34")]
-    [InlineData(7, false, "07")]
+    [InlineData(7, false, "0:07")]
+    [InlineData(59, false, "0:59")]
+    [InlineData(60, false, "1:00")]
+    [InlineData(3599, false, "59:59")]
+    [InlineData(3600, false, "1:00:00")]
+    [InlineData(3601, false, "1:00:01")]
     [InlineData(90_061, false, "1:01:01")]
     public void The_time_left_reads_in_the_shortest_fitting_form(int secondsLeft, bool fullFormat, string text)
     {

@@ -7,6 +7,81 @@ namespace MergeArena.Game.Tests.Tournament;
 public sealed class LeaderBoardTests
 {
     [Fact]
+    public void Every_text_on_the_players_violet_row_reads_and_a_long_name_stays_clear_of_the_points()
+    {
+        var rig = new TournamentRig(game => TournamentRig.Opponents(game, 90, 80, 70, 60, 50));
+        var player = rig.Board.PlayerPanel!;
+        rig.Board.enemys[3].Create("4", "Bartholomew-Maximilian von Hohenstaufen", "60", null, 110);
+
+        foreach (var text in new[] { player.Place, player.Name, player.ExpCoins, player.RewardText })
+        {
+            Assert.True(Contrast(text.Color, player.bg.Color) >= 4.5, $"{text.Node.Name} reads at {Contrast(text.Color, player.bg.Color):F1}:1");
+        }
+
+        foreach (var row in new[] { player, rig.Board.enemys[3] })
+        {
+            var name = row.Name.GetComponent<Engine.UI.UiRect>()!;
+            var star = row.Node.Find("Star")!.GetComponent<Engine.UI.UiRect>()!;
+            Assert.True(star.AnchoredPosition.X - (name.AnchoredPosition.X + name.Size.X) >= 20, "the name's box runs into the points");
+            Assert.True(row.Name.AutoShrink && !row.Name.Wrap);
+        }
+    }
+
+    [Fact]
+    public void Each_final_place_pays_its_diamonds_the_podium_apart_then_a_step_of_ten_to_place_ten_then_bands_of_ten_places()
+    {
+        var rig = new TournamentRig(game => TournamentRig.Opponents(game, 90, 80, 70, 60, 50));
+
+        int[] expected =
+        [
+            300, 200, 150, 110, 100, 90, 80, 70, 60, 50,
+            40, 40, 40, 40, 40, 40, 40, 40, 40, 40,
+            25, 25, 25, 25, 25, 25, 25, 25, 25, 25,
+            15, 15, 15, 15, 15, 15, 15, 15, 15, 15,
+            5, 5, 5, 5, 5, 5, 5, 5, 5, 5,
+        ];
+        Assert.Equal(expected, rig.Rows.Take(49).Select(r => int.Parse(r.RewardText.Text, System.Globalization.CultureInfo.InvariantCulture)).Append(rig.Board.turnirRewards[49]));
+
+        // The payout pays the same table: 65 points stand between the 3rd and the 4th opponent, 4th place, 110 diamonds.
+        rig.Game.ExpCoins.Value = 65;
+        rig.Board.GetReward();
+        Assert.Equal(110, rig.Game.Diamonds.Value);
+    }
+
+    [Fact]
+    public void A_hidden_board_no_longer_hears_the_timer_however_often_it_was_shown()
+    {
+        var rig = new TournamentRig();
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Board.Show();
+            rig.Driver.Step(1);
+            rig.Board.Hide();
+        }
+
+        rig.Board.turnirTimerText.Text = "hidden";
+        rig.Driver.StepSeconds(2.1f);
+        Assert.Equal("hidden", rig.Board.turnirTimerText.Text);
+
+        rig.Board.Show();
+        rig.Driver.StepSeconds(1.1f);
+        Assert.Equal(rig.Event.GetTimeString(true), rig.Board.turnirTimerText.Text);
+    }
+
+    /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
+    private static double Contrast(Engine.Rendering.Color a, Engine.Rendering.Color b)
+    {
+        static double Luminance(Engine.Rendering.Color c)
+        {
+            static double Channel(byte v) => v / 255.0 <= 0.03928 ? v / 255.0 / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        }
+
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
+    [Fact]
     public void A_fresh_save_draws_49_ranked_opponents_and_puts_the_player_last()
     {
         var rig = new TournamentRig();
@@ -29,6 +104,14 @@ public sealed class LeaderBoardTests
         Assert.Contains("\"ExpCoins\":1,", rig.Store.TryGet(SaveLoadSystem.DataKey, out var stored) ? stored : "");
     }
 
+    [Fact]
+    public void Opponents_are_drawn_up_to_fifty_points()
+    {
+        var highest = Enumerable.Range(10, 10).Max(seed => new TournamentRig(seed: seed).Game.Turnir[0].ExpCoins);
+
+        Assert.Equal(50, highest);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 3, 3, 9 }, new[] { 1, 3, 3, 9 })]
     [InlineData(new[] { 4, 4, 9, 20, 21 }, new[] { 1, 2, 8, 20, 21 })]
@@ -41,7 +124,7 @@ public sealed class LeaderBoardTests
     }
 
     [Fact]
-    public void A_tie_shows_the_player_above_the_opponent_at_first_and_below_after_a_move_and_at_the_payout()
+    public void A_tie_puts_the_player_below_the_opponent_when_the_board_is_built_after_a_move_and_at_the_payout()
     {
         var rig = new TournamentRig(game =>
         {
@@ -49,10 +132,11 @@ public sealed class LeaderBoardTests
             game.ExpCoins.Value = 30;
         });
 
-        Assert.Equal(1, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
-        Assert.Equal("2", rig.Board.PlayerPanel!.Place.Text);
-        Assert.Equal("3", rig.Rows[2].Place.Text);
+        Assert.Equal(2, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
+        Assert.Equal(("2", "Rival2"), (rig.Rows[1].Place.Text, rig.Rows[1].Name.Text));
+        Assert.Equal(("3", "3"), (rig.Board.PlayerPanel!.Place.Text, rig.Board.turnirPlace.Text));
 
+        // The move finds the row where it stands: it stays, and the list closes.
         rig.Board.Show();
         rig.Board.MovePlayer();
         rig.Driver.StepSeconds(8);
@@ -60,10 +144,11 @@ public sealed class LeaderBoardTests
         Assert.Equal(2, rig.Rows.IndexOf(rig.Board.PlayerPanel!));
         Assert.Equal(("3", "3"), (rig.Board.PlayerPanel.Place.Text, rig.Board.turnirPlace.Text));
         Assert.Equal(("2", "Rival2"), (rig.Rows[1].Place.Text, rig.Rows[1].Name.Text));
+        Assert.False(rig.Board.IsShown);
 
         var diamonds = rig.Game.Diamonds.Value;
         rig.Board.GetReward();
-        Assert.Equal(diamonds + TournamentTable.Rewards[2], rig.Game.Diamonds.Value);
+        Assert.Equal(diamonds + 150, rig.Game.Diamonds.Value);
         Assert.Equal("3", ((TurnirReward)rig.Menu.TurnirReward!).place.Text);
     }
 
@@ -88,14 +173,17 @@ public sealed class LeaderBoardTests
         Assert.Equal(rank.ToString(), rig.Board.enemys[rank - 1].Place.Text);
         Assert.Equal(TournamentTable.Rewards[rank], rig.Board.PlayerPanel.Reward);
 
-        rig.Driver.StepSeconds(2.5f);
-        Assert.Same(rig.Board.contentPanel.Node, rig.Board.PlayerPanel.Node.Parent);
+        Assert.True(rig.Driver.WaitUntil(() => rig.Board.PlayerPanel.Node.Parent == rig.Board.contentPanel.Node, 5), "the row never reached its rank");
+        var arrived = rig.World.Clock.Time;
         Assert.Equal(rank, rig.Rows.IndexOf(rig.Board.PlayerPanel));
         Assert.Equal((rank + 1).ToString(), rig.Board.turnirPlace.Text);
         Assert.True(rig.Board.contentPanel.AnchoredPosition.Y < before.Y - 100, $"the list stayed at {rig.Board.contentPanel.AnchoredPosition}");
-
         Assert.True(rig.Board.closeButton.ActiveSelf);
-        rig.Driver.StepSeconds(1.5f);
+
+        // Two seconds of game time to read the new rank, counted from the row's arrival, then the board shrinks away.
+        Assert.True(rig.Driver.WaitUntil(() => rig.Board.Node.LocalScale.X < 1, 5), "the board never closed");
+        Assert.InRange(rig.World.Clock.Time - arrived, 2.0, 2.0 + 2.5 / 60);
+        rig.Driver.StepSeconds(0.5f);
         Assert.False(rig.Board.IsShown);
     }
 
@@ -159,11 +247,13 @@ public sealed class LeaderBoardTests
             game.ExpCoins.Value = 47;
         });
         var diamonds = rig.Game.Diamonds.Value;
+        rig.Board.Show();
 
         rig.Board.GetReward();
 
         var popup = (TurnirReward)rig.Menu.TurnirReward!;
         Assert.True(popup.IsShown);
+        Assert.False(rig.Board.IsShown);
         Assert.Equal(("2", TournamentTable.Rewards[1].ToString()), (popup.place.Text, popup.Reward.Text));
         Assert.Equal(diamonds + TournamentTable.Rewards[1], rig.Game.Diamonds.Value);
         Assert.Equal((0, 0), (rig.Game.ExpCoins.Value, rig.Game.Turnir[0].ExpCoins));

@@ -24,6 +24,28 @@ public sealed class TurnirUITests
     }
 
     [Fact]
+    public void Under_an_hour_the_pill_is_short_the_board_full_and_a_hidden_pill_stops_listening()
+    {
+        var rig = new TournamentRig(game =>
+        {
+            game.GameEventData.Started = true;
+            game.GameEventData.StartedTime = GameEvent.Seconds(TournamentRig.Start) - 24 * 3600 + 754;
+        });
+        rig.Menu.StageUI!.Show();
+        rig.Board.Show();
+        Assert.Equal(("12:3", "0:12:3"), (rig.Timer.turnirTimer.Text[..4], rig.Board.turnirTimerText.Text[..6]));
+
+        // The ticks write the same forms.
+        rig.Driver.StepSeconds(1.1f);
+        Assert.Equal(("12:3", "0:12:3"), (rig.Timer.turnirTimer.Text[..4], rig.Board.turnirTimerText.Text[..6]));
+
+        rig.Menu.StageUI.Hide();
+        rig.Timer.turnirTimer.Text = "hidden";
+        rig.Driver.StepSeconds(2.1f);
+        Assert.Equal("hidden", rig.Timer.turnirTimer.Text);
+    }
+
+    [Fact]
     public void Without_network_time_the_no_connection_picture_shows_and_a_later_show_reconnects()
     {
         var rig = new TournamentRig(before: _ => { }, hours: 24f);
@@ -34,7 +56,11 @@ public sealed class TurnirUITests
         Assert.True(rig.Timer.NoConnectImage.Node.ActiveSelf);
         Assert.False(rig.Timer.turnirTimer.Node.ActiveSelf);
         rig.Board.Show();
+
+        // The header says the offline text alone, never "Ends in No Internet Connection".
         Assert.Equal("No Internet Connection", rig.Board.turnirTimerText.Text);
+        Assert.False(rig.Board.turnirTimerCaption!.Node.ActiveSelf);
+        rig.Board.Hide();
 
         rig.Menu.StageUI.Hide();
         rig.SetTime(TournamentRig.Start);
@@ -44,6 +70,9 @@ public sealed class TurnirUITests
         Assert.False(rig.Timer.NoConnectImage.Node.ActiveSelf);
         Assert.True(rig.Timer.turnirTimer.Node.ActiveSelf);
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+        rig.Board.Show();
+        Assert.True(rig.Board.turnirTimerCaption.Node.ActiveSelf);
+        Assert.DoesNotContain("No Internet", rig.Board.turnirTimerText.Text, StringComparison.Ordinal);
     }
 
     [Fact]

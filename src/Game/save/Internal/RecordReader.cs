@@ -4,22 +4,28 @@ using System.Text.Json;
 namespace MergeArena.Game.Save.Internal;
 
 /// <summary>
-/// Reads a stored document over a record tree of defaults, key by key: a missing key keeps the default,
-/// unknown keys are ignored, a value of the wrong kind keeps the default and is noted as a problem, and
-/// an array keeps at least its default length so the game can index it as a new record would be.
+/// Reads a stored document over a record tree of defaults, key by key: unknown keys are ignored; a missing
+/// key keeps the default, and is a problem unless it is optional (a key the player's progress lives in
+/// is never quietly reset); a value of the wrong kind keeps the default and is a problem. An array has the
+/// game's length: a shorter one is filled with records that stand for nothing, a longer one is cut (a problem).
 /// </summary>
 internal sealed class RecordReader
 {
     private readonly List<string> problems;
+    private readonly List<string> notes;
 
-    private RecordReader(List<string> problems)
+    private RecordReader(List<string> problems, List<string> notes)
     {
         this.problems = problems;
+        this.notes = notes;
     }
 
-    /// <summary>Reads <paramref name="element"/> over <paramref name="record"/>, adding the path of every value it could not use to <paramref name="problems"/>.</summary>
-    internal static void Read(Type type, JsonElement element, object record, List<string> problems) =>
-        new RecordReader(problems).ReadRecord(type, element, record, string.Empty);
+    /// <summary>
+    /// Reads <paramref name="element"/> over <paramref name="record"/>, adding the path of every value it could not
+    /// use to <paramref name="problems"/>, and what a missing optional key changes, where that is worth saying, to <paramref name="notes"/>.
+    /// </summary>
+    internal static void Read(Type type, JsonElement element, object record, List<string> problems, List<string> notes) =>
+        new RecordReader(problems, notes).ReadRecord(type, element, record, string.Empty);
 
     private object Read(Type type, JsonElement element, object? current, string path)
     {
@@ -49,12 +55,21 @@ internal sealed class RecordReader
 
     private object ReadRecord(Type type, JsonElement element, object record, string path)
     {
+        var optional = RecordFields.IsOptional(type);
         foreach (var field in RecordFields.Of(type))
         {
+            var inner = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
             if (element.TryGetProperty(field.Name, out var stored))
             {
-                var inner = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
                 field.SetValue(record, Read(field.FieldType, stored, field.GetValue(record), inner));
+            }
+            else if (!optional && !RecordFields.IsOptional(field))
+            {
+                problems.Add($"{inner} is missing");
+            }
+            else if (RecordFields.WhenMissing(field) is { } consequence)
+            {
+                notes.Add($"{inner} is missing: {consequence}");
             }
         }
 
@@ -65,11 +80,28 @@ internal sealed class RecordReader
     {
         var storedLength = element.GetArrayLength();
         var defaultLength = defaults?.Length ?? 0;
-        var result = Array.CreateInstance(elementType, Math.Max(storedLength, defaultLength));
+        if (storedLength == 0 && defaultLength > 0)
+        {
+            // As good as a missing key: a board, a card list or a skin table with nothing in it is not the player's.
+            problems.Add($"{path} is empty");
+        }
+        else if (storedLength > defaultLength)
+        {
+            // Nothing of the game reads past its own length, and a save would write every extra element back.
+            problems.Add($"{path} holds {storedLength} elements: the {storedLength - defaultLength} past {defaultLength} are dropped");
+        }
+
+        var result = Array.CreateInstance(elementType, defaultLength);
         var i = 0;
         foreach (var stored in element.EnumerateArray())
         {
-            result.SetValue(Read(elementType, stored, i < defaultLength ? defaults!.GetValue(i) : null, $"{path}[{i}]"), i);
+            if (i == defaultLength)
+            {
+                break;
+            }
+
+            var value = Read(elementType, stored, defaults!.GetValue(i), $"{path}[{i}]");
+            result.SetValue(ArrayPadding.Unusable(elementType, stored) ? ArrayPadding.For(elementType, i, result, i) ?? value : value, i);
             i++;
         }
 

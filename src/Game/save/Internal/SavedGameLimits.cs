@@ -2,7 +2,8 @@ namespace MergeArena.Game.Save.Internal;
 
 /// <summary>
 /// Brings saved values of the right kind but outside what the game can use back into range (a level below
-/// 1 indexes the stage strip with a negative number, a skin past the table throws), noting each change.
+/// 1 indexes the stage strip with a negative number, a skin past the table throws), noting each change: as
+/// a problem (damage) where the value cannot be the player's, as a note where the repair loses nothing.
 /// </summary>
 internal static class SavedGameLimits
 {
@@ -11,12 +12,18 @@ internal static class SavedGameLimits
 
     internal const int MaxSkinGrade = 15;
 
-    internal static void Apply(SaveLoadData data, List<string> problems)
+    /// <summary>The opponents' portraits are drawn from five, stored as 0 to 4; a higher one has no picture to show.</summary>
+    internal const int MaxPortrait = 4;
+
+    internal static void Apply(SaveLoadData data, List<string> problems, List<string> notes)
     {
         var game = data.Game;
         Clamp(game.Level, 1, MaxAmount, "Game.Level", problems);
         Clamp(game.LevelCount, 0, MaxAmount, "Game.LevelCount", problems);
-        Clamp(game.Coins, 0, MaxAmount, "Game.Coins", problems);
+        Clamp(game.Coins, 0, int.MaxValue, "Game.Coins", problems);
+
+        // A purse past the ceiling is a full purse: the player keeps the most it holds.
+        Clamp(game.Coins, 0, CoinLimit.Max, "Game.Coins", notes);
         Clamp(game.Diamonds, 0, MaxAmount, "Game.Diamonds", problems);
         Clamp(game.ExpCoins, 0, MaxAmount, "Game.ExpCoins", problems);
         Clamp(game.TutorialStep, 0, MaxAmount, "Game.TutorialStep", problems);
@@ -40,18 +47,24 @@ internal static class SavedGameLimits
         ClampAll(game.SkillGrade, 0, MaxAmount, "Game.SkillGrade", problems);
         for (var i = 0; i < game.Places.Length; i++)
         {
-            LimitPlace(game.Places, i, problems);
+            LimitPlace(game.Places, i, !game.FirstStart.value, problems, notes);
         }
 
         LimitTournament(game.Turnir, problems);
     }
 
-    /// <summary>A place keeps its unit where it can: a grade past the top is the top grade; an unknown type or a negative grade is an empty place.</summary>
-    private static void LimitPlace(SavePlase[] places, int index, List<string> problems)
+    /// <summary>
+    /// Record k is place k's (Id -1: the place is empty). A record naming another place is damage, and its
+    /// unit stays on its own record's place, so two records never fight over one place and lose a unit; a
+    /// board still to be laid out at the first start has no units to keep. A grade past the top is the top
+    /// grade; a negative grade is damage and an empty place; a type that is no unit's leaves the place empty,
+    /// as the board would show it.
+    /// </summary>
+    private static void LimitPlace(SavePlase[] places, int index, bool laidOut, List<string> problems, List<string> notes)
     {
         var place = places[index];
         var path = $"Game.Places[{index}]";
-        if (place.Id < -1 || place.Id >= places.Length)
+        if (place.Id < -1 || place.Id >= places.Length || laidOut && place.Id != -1 && place.Id != index)
         {
             Note(problems, path + ".Id", place.Id, index);
             place.Id = index;
@@ -62,7 +75,12 @@ internal static class SavedGameLimits
             return;
         }
 
-        if (place.Type is not (0 or 1) || place.Grade < 0)
+        if (place.Type is not (0 or 1))
+        {
+            notes.Add($"{path} held type {place.Type}, grade {place.Grade}: no unit is of that type, the place is empty");
+            places[index] = SavePlase.Empty(index);
+        }
+        else if (place.Grade < 0)
         {
             problems.Add($"{path} held type {place.Type}, grade {place.Grade}: the place is empty");
             places[index] = SavePlase.Empty(index);
@@ -86,6 +104,12 @@ internal static class SavedGameLimits
             {
                 Note(problems, path + ".Place", opponent.Place, Math.Min(i + 1, GameData.OpponentCount));
                 opponent.Place = Math.Min(i + 1, GameData.OpponentCount);
+            }
+
+            if ((int)opponent.image is < 0 or > MaxPortrait)
+            {
+                Note(problems, path + ".image", (int)opponent.image, 0);
+                opponent.image = 0;
             }
 
             if (opponent.ExpCoins is < 0 or > MaxAmount)

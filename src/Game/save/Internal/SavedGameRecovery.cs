@@ -19,6 +19,8 @@ internal static class SavedGameRecovery
         var current = Read(store.TryGet, key, "saved game");
         if (current.Result is { IsClean: true, Data: { } clean })
         {
+            LogNotes(current.Result);
+            KeepUnreadableBackupAside(store, key);
             return clean;
         }
 
@@ -52,6 +54,8 @@ internal static class SavedGameRecovery
             GameLog.Warning($"Saved game: {problem}.");
         }
 
+        LogNotes(chosen);
+
         var restored = chosen.IsClean ? text : SaveDocument.Write(data);
         try
         {
@@ -81,6 +85,27 @@ internal static class SavedGameRecovery
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return (true, string.Empty, SaveReadResult.Unreadable($"the {what} cannot be read: {e.Message}"));
+        }
+    }
+
+    private static void LogNotes(SaveReadResult read)
+    {
+        foreach (var note in read.Notes)
+        {
+            GameLog.Warning($"Saved game: {note}.");
+        }
+    }
+
+    /// <summary>
+    /// Beside a good document, a backup that cannot even be read as a file (a folder, a device) would make every
+    /// later write fail as it replaces the backup: it is kept aside under a new name instead.
+    /// </summary>
+    private static void KeepUnreadableBackupAside(IKeyValueStore store, string key)
+    {
+        var backup = Read(store.TryGetBackup, key, "backup of the saved game");
+        if (backup is { Stored: true, Text.Length: 0, Result.Data: null })
+        {
+            KeepAside(() => store.KeepBackupAside(key, DamagedReason), "backup of the saved game", backup.Result);
         }
     }
 
