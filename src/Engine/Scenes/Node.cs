@@ -17,6 +17,7 @@ public sealed class Node
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private string tag = SceneDirector.Untagged;
 
     internal Node(World world, string name, Scene scene)
     {
@@ -27,7 +28,21 @@ public sealed class Node
 
     public World World { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The node's tag; the scene director keeps tagged nodes in an index so tag look-ups need not walk the tree.</summary>
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag != value)
+            {
+                World.Scenes.Retag(this, tag, value);
+                tag = value;
+            }
+        }
+    }
+
     public int Layer { get; set; }
     public Scene Scene { get; internal set; }
     public Node? Parent => parent;
@@ -289,6 +304,7 @@ public sealed class Node
     internal void MarkDead()
     {
         IsAlive = false;
+        World.Scenes.Retag(this, tag, SceneDirector.Untagged);
         World.Ui.LayoutInputChanged();
     }
 

@@ -12,6 +12,10 @@ public sealed class SceneDirector
     private readonly List<Scene> loaded = [];
     private readonly List<SceneLoad> pendingLoads = [];
     private readonly List<Scene> pendingUnloads = [];
+    private readonly Dictionary<string, List<Node>> tagged = [];
+
+    /// <summary>The tag every node starts with; such nodes are not indexed.</summary>
+    internal const string Untagged = "Untagged";
 
     internal SceneDirector(World world)
     {
@@ -78,7 +82,72 @@ public sealed class SceneDirector
     /// <summary>First active node with the tag in any loaded scene.</summary>
     public Node? FindWithTag(string tag)
     {
-        // Index loops: game code asks every frame, and interface enumerators would allocate.
+        // Game code asks every frame. The index names the few nodes bearing the tag; when exactly one of
+        // them can be found, it is the answer the walk would give, else the walk decides the order.
+        if (!tagged.TryGetValue(tag, out var bearers))
+        {
+            return null;
+        }
+
+        Node? only = null;
+        for (var i = 0; i < bearers.Count; i++)
+        {
+            if (IsFindable(bearers[i]))
+            {
+                if (only is not null)
+                {
+                    return WalkForTag(tag);
+                }
+
+                only = bearers[i];
+            }
+        }
+
+        return only;
+    }
+
+    /// <summary>Moves <paramref name="node"/> in the tag index from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    internal void Retag(Node node, string from, string to)
+    {
+        if (from != Untagged && tagged.TryGetValue(from, out var old))
+        {
+            old.Remove(node);
+        }
+
+        if (to != Untagged && node.IsAlive)
+        {
+            if (!tagged.TryGetValue(to, out var list))
+            {
+                tagged[to] = list = [];
+            }
+
+            list.Add(node);
+        }
+    }
+
+    /// <summary>True when the walk from a loaded scene's roots reaches the node: it and every parent alive and active, under a root of its loaded scene.</summary>
+    private bool IsFindable(Node node)
+    {
+        var n = node;
+        while (true)
+        {
+            if (!n.ActiveInHierarchy || !n.IsAlive)
+            {
+                return false;
+            }
+
+            if (n.Parent is null)
+            {
+                return loaded.Contains(n.Scene) && n.Scene.RootIndexOf(n) >= 0;
+            }
+
+            n = n.Parent;
+        }
+    }
+
+    private Node? WalkForTag(string tag)
+    {
+        // Index loops: interface enumerators would allocate.
         foreach (var scene in loaded)
         {
             var roots = scene.Roots;

@@ -13,8 +13,8 @@ namespace MergeArena.Game.Battle;
 /// </summary>
 public class BotMove : Player
 {
-    /// <summary>How far inside the ring a bot wanders.</summary>
-    public const float RingMargin = 10f;
+    /// <summary>How far inside the ring a bot wanders: well inside, so the squads roam near the leader rather than along the far rim.</summary>
+    public const float RingMargin = 14f;
 
     public const float DeathDelay = 2f;
 

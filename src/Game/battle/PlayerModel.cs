@@ -7,6 +7,7 @@ using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Timing;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Fx;
@@ -617,16 +618,17 @@ public class PlayerModel : Component
 
     private static int HudStrength(Character unit) => unit.Hp + unit.Damag;
 
+    /// <summary>The floating panel's totals, in short figures: a late squad's millions fit the panel and never run into each other.</summary>
     protected void WriteLabels()
     {
         if (DamagText is not null)
         {
-            DamagText.SetNumber(Damag);
+            DamagText.Text = CompactNumber.Of(Damag);
         }
 
         if (HpText is not null)
         {
-            HpText.SetNumber(Hp);
+            HpText.Text = CompactNumber.Of(Hp);
         }
     }
 }

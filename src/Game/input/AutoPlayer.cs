@@ -84,6 +84,11 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var seconds = lines.Sum(l => l.Seconds);
         print(string.Format(CultureInfo.InvariantCulture, "summary: {0} battles, {1} won, {2} lost, {3:F1} s of battle, {4} coins collected, level {5}",
             lines.Count, won, lines.Count - won, seconds, lines.Sum(l => l.Coins), SLS.Data.Game.Level.Value));
+        foreach (var band in PacingBand.Of(lines))
+        {
+            print(band.ToString());
+        }
+
         print(string.Format(CultureInfo.InvariantCulture, "bought: {0} units, {1} merges, {2} sales, {3}, {4} coins spent, {5} coins held",
             bought, merges, sales, Progress.Summary(), lines.Sum(l => l.Spent), SLS.Data.Game.Coins.Value));
         return true;
@@ -340,14 +345,29 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         var strength = Strength(squad.characters);
         var enemyStrength = enemies.Sum(e => Strength(e.characters));
         var held = false;
+        double? firstMeeting = null;
+        var walking = 0.0;
+        var sighted = 0.0;
+        var last = start;
+        var goalInView = false;
         var decided = Until(() =>
         {
+            var now = driver.World.Clock.Time;
+            walking += held ? now - last : 0;
+            sighted += held && goalInView ? now - last : 0;
+            last = now;
+            if (squad.InFight && firstMeeting is null)
+            {
+                firstMeeting = now - start;
+            }
+
             if (scene.EndGame)
             {
                 return true;
             }
 
             var goal = Nearest(scene);
+            goalInView = goal is { } seen && InView(seen);
             if (goal is null || squad.InFight)
             {
                 Progress.FireWhenCharged(squad);
@@ -377,7 +397,12 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
             driver.Release();
         }
 
-        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, units, strength, enemyStrength);
+        line = new AutoplayLine(level, State.CurState is WinState, driver.World.Clock.Time - start, scene.TottalCoins, units, strength, enemyStrength)
+        {
+            FirstMeeting = firstMeeting,
+            Walking = walking,
+            InView = sighted,
+        };
         return decided;
     }
 
@@ -398,6 +423,13 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         }
 
         return best;
+    }
+
+    /// <summary>The point stands on the screen, in front of the camera.</summary>
+    private bool InView(Vector3 point)
+    {
+        var screen = Camera.Main(driver.World)!.WorldToScreenPoint(point, driver.World.ScreenSize);
+        return screen.Z > 0 && screen.X >= 0 && screen.Y >= 0 && screen.X <= driver.World.ScreenSize.X && screen.Y <= driver.World.ScreenSize.Y;
     }
 
     /// <summary>A squad's fighting strength: the sum over its units of the square root of damage times health.</summary>

@@ -132,8 +132,9 @@ public sealed class DesktopWindowTests
         Keep(path);
         var shot = PngImage.Read(path);
         static bool Near((byte R, byte G, byte B, byte A) p, Engine.Rendering.Color c) => Math.Abs(p.R - c.R) < 20 && Math.Abs(p.G - c.G) < 20 && Math.Abs(p.B - c.B) < 20;
-        Assert.True(shot.Count(130, 200, 520, 800, p => Near(p, Game.UI.UiPalette.Gold)) > 400, "no gold bars of damage dealt");
-        Assert.True(shot.Count(130, 200, 520, 800, p => Near(p, Game.UI.UiPalette.Warning)) > 100, "no red bars of damage taken");
+        // From just under the legend: the first unit's row stands at about y 180.
+        Assert.True(shot.Count(130, 165, 520, 800, p => Near(p, Game.UI.UiPalette.Gold)) > 400, "no gold bars of damage dealt");
+        Assert.True(shot.Count(130, 165, 520, 800, p => Near(p, Game.UI.UiPalette.Warning)) > 100, "no red bars of damage taken");
     }
 
     /// <summary>A copy of a picture for a person to look at, where MERGEARENA_SHOTS names a folder.</summary>

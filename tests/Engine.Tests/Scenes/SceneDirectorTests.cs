@@ -75,4 +75,35 @@ public class SceneDirectorTests
         Assert.Same(live, world.Scenes.FindWithTag("T"));
         Assert.Single(world.Scenes.FindAllWithTag("T"));
     }
+
+    [Fact]
+    public void Tag_lookup_follows_every_change_to_the_tagged_nodes()
+    {
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        var first = scene.CreateNode("first", scene.CreateNode("holder"));
+        var second = scene.CreateNode("second");
+        first.Tag = "T";
+        Assert.Same(first, world.Scenes.FindWithTag("T"));
+
+        // Two bearers: the first in tree order wins, whichever was tagged first.
+        second.Tag = "T";
+        second.SetSiblingIndex(0);
+        Assert.Same(second, world.Scenes.FindWithTag("T"));
+
+        second.Tag = "Other";
+        Assert.Same(first, world.Scenes.FindWithTag("T"));
+        Assert.Same(second, world.Scenes.FindWithTag("Other"));
+
+        // An inactive parent hides its child; a child moved out from under it is found again.
+        first.Parent!.SetActive(false);
+        Assert.Null(world.Scenes.FindWithTag("T"));
+        first.SetParent(null);
+        Assert.Same(first, world.Scenes.FindWithTag("T"));
+
+        first.Tag = "Untagged";
+        Assert.Null(world.Scenes.FindWithTag("T"));
+        second.Destroy();
+        world.Step(HeadlessDriver.Frame);
+        Assert.Null(world.Scenes.FindWithTag("Other"));
+    }
 }

@@ -82,6 +82,30 @@ internal sealed class BattleScenario : IDisposable
         return new Vector2(MathF.Abs(d.X) > 1 ? MathF.Sign(d.X) : 0, MathF.Abs(d.Z) > 1 ? MathF.Sign(d.Z) : 0);
     }, done, timeoutSeconds);
 
+    /// <summary>Halts every enemy squad for good, as a lone squad stands without its agent, each at the ground point <paramref name="post"/> gives its index.</summary>
+    internal void StandSquads(Func<int, Vector3> post)
+    {
+        for (var i = 0; i < Scene!.Bots.Count; i++)
+        {
+            var bot = Scene.Bots[i];
+            bot.Stop();
+            bot.agent = null;
+            bot.Node.Position = post(i) with { Y = bot.Node.Position.Y };
+        }
+    }
+
+    /// <summary>Where the living enemy leader nearest the player's leader stands, or none once every one has fallen.</summary>
+    internal Vector3? NearestEnemy()
+    {
+        if (Scene?.Player is not { } leader)
+        {
+            return null;
+        }
+
+        var living = Scene.Bots.Append(Scene.Boss).OfType<BotMove>().Where(b => !b.IsDead).Select(b => b.Node.Position);
+        return living.Any() ? living.MinBy(p => Vector3.Distance(p, leader.Node.Position)) : null;
+    }
+
     public void Dispose()
     {
         game.Dispose();

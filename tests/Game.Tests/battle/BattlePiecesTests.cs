@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Hosting;
+using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
@@ -10,7 +11,7 @@ namespace MergeArena.Game.Tests.Battle;
 public sealed class BattlePiecesTests
 {
     [Fact]
-    public void Standing_the_camera_settles_at_its_offset_and_walking_three_ahead()
+    public void Standing_the_camera_settles_at_its_offset_and_walking_six_ahead()
     {
         var world = HeadlessDriver.EmptyWorld(out var scene);
         var driver = new HeadlessDriver(world);
@@ -25,28 +26,36 @@ public sealed class BattlePiecesTests
 
         camera.MovePercent = new Vector3(0, 0, 2);
         driver.StepSeconds(5);
-        AssertNear(new Vector3(4, 20, -8), eye.Position);
+        AssertNear(new Vector3(4, 20, -5), eye.Position);
     }
 
-    [Fact]
-    public void In_a_fight_the_camera_heads_for_the_raised_point_over_the_middle_and_looks_at_it()
+    [Theory]
+    [InlineData(4f, 1f)]
+    [InlineData(10f, 1.36f)]
+    [InlineData(30f, 4.08f)]
+    public void In_a_fight_the_camera_heads_for_the_raised_point_over_the_middle_pulled_back_until_both_stand_in_view(float apart, float pull)
     {
         var world = HeadlessDriver.EmptyWorld(out var scene);
         var driver = new HeadlessDriver(world);
         var leader = scene.CreateNode("leader");
         var enemy = scene.CreateNode("enemy");
-        enemy.Position = new Vector3(10, 0, 0);
+        enemy.Position = new Vector3(apart, 0, 0);
         var eye = scene.CreateNode("camera");
         eye.Position = new Vector3(0, 20, -15);
-        var camera = eye.AddComponent(new CameraMover { Target = leader, Speed = 30 });
+        eye.AddComponent(new Camera { FieldOfView = 60 });
+        var camera = eye.AddComponent(new CameraMover { Target = leader, Speed = 100 });
         driver.Step();
 
         camera.EnemyPos = enemy;
         camera.CurState = CameraState.Battle;
         driver.StepSeconds(3);
 
-        AssertNear(new Vector3(5, 10, -10), eye.Position);
-        AssertNear(Vector3.Normalize(new Vector3(5, 0, 0) - eye.Position), eye.Forward, 0.02f);
+        // From the middle, (0, 20, -15) less the fight's (0, 10, -5) is (0, 10, -10): kept when both fit, pulled back along it when not.
+        var middle = new Vector3(apart / 2, 0, 0);
+        AssertNear(middle + new Vector3(0, 10, -10) * pull, eye.Position, 0.1f);
+        AssertNear(Vector3.Normalize(middle - eye.Position), eye.Forward, 0.02f);
+        var view = eye.GetComponent<Camera>()!.WorldToViewportPoint(enemy.Position, Letterbox.Aspect);
+        Assert.InRange(view.X, 0, 1);
     }
 
     [Fact]

@@ -149,6 +149,26 @@ public sealed class FightRulesTests
         Assert.Contains(run.World.Scenes.Loaded.SelectMany(s => s.Roots), n => n.GetComponent<Heart>() is not null);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.9f, true)]
+    [InlineData(1.2f, false)]
+    [InlineData(3f, false)]
+    public void An_arrow_hits_a_target_still_within_a_unit_of_where_it_stood_and_misses_one_that_moved_on(float moved, bool hits)
+    {
+        using var run = Arena(1, (0, FighterType.Range, 3));
+        var archer = (Game.Battle.Range)Stand(run.Scene!.Player!.Model.characters[0], new Vector3(0, 0, 2));
+        var target = Stand(run.Scene.Bots[0].Model.characters[0], new Vector3(0, 0, 6));
+        target.Hp = target.StartHP = 10_000;
+        archer.target = target;
+
+        archer.FinishShoot();
+        target.Node.Position += new Vector3(moved, 0, 0);
+        run.Run.StepSeconds(0.5);
+
+        Assert.Equal(hits ? 10_000 - archer.Damag : 10_000, target.Hp);
+    }
+
     [Fact]
     public void An_archer_that_falls_with_its_arrow_in_flight_still_hits_but_heals_no_one()
     {

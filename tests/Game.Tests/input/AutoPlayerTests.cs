@@ -31,8 +31,9 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
             output.WriteLine(line);
         }
 
-        Assert.Equal(12, first.Count);
-        Assert.StartsWith("summary: 10 battles", first[^2]);
+        Assert.Equal(13, first.Count);
+        Assert.StartsWith("summary: 10 battles", first[^3]);
+        Assert.StartsWith("levels 1-10: 10 battles, first meeting", first[^2]);
         Assert.StartsWith("bought: ", first[^1]);
         Assert.Equal(first, second);
     }

@@ -52,8 +52,7 @@ public sealed class BattleResultsScenarioTests
         using var run = new BattleScenario(prepare: BattleScenario.Saved(3, (0, FighterType.Mele, 5), (1, FighterType.Range, 5), (2, FighterType.Mele, 5)));
         run.EnterBattle();
         var scene = run.Scene!;
-        var enemy = scene.Bots[0];
-        Assert.True(run.SteerToward(() => enemy.Node.Position, () => scene.EndGame, 120), "the battle was never decided");
+        Assert.True(run.SteerToward(run.NearestEnemy, () => scene.EndGame, 120), "the battle was never decided");
         var menu = MenuUI.Instance!;
         Assert.True(run.Run.WaitUntil(() => run.Run.Click(ResultFormsBuilder.WinNoThanksName), 10), "no decline on the win screen");
         var results = (FinishLiderBoard)menu.FinishLiderBoard!;

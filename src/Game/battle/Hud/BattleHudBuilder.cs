@@ -14,11 +14,17 @@ namespace MergeArena.Game.Battle.Hud;
 /// </summary>
 public static class BattleHudBuilder
 {
-    /// <summary>How far the pointers keep from the screen's edges, in canvas units: a pointer stays whole.</summary>
-    public const float PointerMargin = 110f;
+    /// <summary>How far a pointer reaches from its centre, arrowhead included, in canvas units.</summary>
+    public const float PointerReach = 105f;
 
-    /// <summary>The pointers stay below the fight panel and the counters along the top.</summary>
-    public const float PointerTopMargin = 440f;
+    /// <summary>How far the pointers' centres keep from the screen's sides: a pointer stays whole, its arrowhead too.</summary>
+    public const float PointerMargin = PointerReach + 10f;
+
+    /// <summary>The pointers stay below the counters, the level's title and the restart button along the top.</summary>
+    public const float PointerTopMargin = 270f + PointerReach;
+
+    /// <summary>And above the banner along the bottom.</summary>
+    public const float PointerBottomMargin = 180f + PointerReach;
 
     /// <summary>Narrow enough to wait wholly off the left edge, its centre 300 units beyond it.</summary>
     public static readonly Vector2 BannerSize = new(580, 230);
@@ -48,35 +54,55 @@ public static class BattleHudBuilder
 
     public static PointersUI Pointers(Node canvasRoot)
     {
-        var rect = UiRect.Create(canvasRoot, "PointersUI").Stretch(PointerMargin, PointerMargin + 150, PointerMargin, PointerTopMargin);
+        var rect = UiRect.Create(canvasRoot, "PointersUI").Stretch(PointerMargin, PointerBottomMargin, PointerMargin, PointerTopMargin);
         var form = rect.Node.AddComponent(new PointersUI { pointer = PointerTemplate, AutoHideOnInit = true });
         return form;
     }
 
-    /// <summary>One pointer: a red disc with an arrowhead turned to its squad and the squad's health and damage under it.</summary>
+    /// <summary>The pointer's disc: its health and damage rows, icons and figures, all stand inside it.</summary>
+    public const float PointerDisc = 150f;
+
+    /// <summary>
+    /// One pointer: a red disc with an arrowhead turned to its squad, and inside the disc the squad's health and
+    /// damage, each behind its icon, in short figures that shrink rather than run past the disc.
+    /// </summary>
     public static readonly NodeTemplate PointerTemplate = new("ArrowPanel", node =>
     {
-        var rect = node.AddComponent(new UiRect()).At(Vector2.Zero, Vector2.Zero, new Vector2(150, 150), new Vector2(0.5f));
-        var head = UiKit.Area(rect.Node, "Arrow", UiPlace.Centre(0, 0, 150, 150)).Node;
-        UiKit.Fill(UiKit.Area(head, "Head", UiPlace.Top(-10, 70, 70)), Theirs, 10f, blocksPointer: false).Node.LocalRotation =
+        var rect = node.AddComponent(new UiRect()).At(Vector2.Zero, Vector2.Zero, new Vector2(PointerDisc, PointerDisc), new Vector2(0.5f));
+        // The head is a square turned on its corner whose centre sits 70 out: its tip reaches the pointer's full reach.
+        var head = UiKit.Area(rect.Node, "Arrow", UiPlace.Centre(0, 0, PointerDisc, PointerDisc)).Node;
+        UiKit.Fill(UiKit.Area(head, "Head", UiPlace.Centre(0, 70, 50, 50)), Theirs, 8f, blocksPointer: false).Node.LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
-        UiKit.Outlined(UiKit.Fill(UiKit.Area(rect.Node, "Disc", UiPlace.Centre(0, 0, 120, 120)), Theirs, 60f, blocksPointer: false));
-        var hp = UiKit.Label(rect.Node, "Hp", "0", UiTextStyle.Caption, UiPlace.Centre(0, 20, 120, 48), UiPalette.Text);
-        var damag = UiKit.Label(rect.Node, "Damag", "0", UiTextStyle.Caption, UiPlace.Centre(0, -22, 120, 44), UiPalette.Gold);
-        UiKit.Icon(rect.Node, "HpIcon", IconKind.Heart, UiPlace.Centre(-72, 20, 40, 40));
-        UiKit.Icon(rect.Node, "DamagIcon", IconKind.Sword, UiPlace.Centre(-72, -22, 40, 40));
+        UiKit.Outlined(UiKit.Fill(UiKit.Area(rect.Node, "Disc", UiPlace.Centre(0, 0, PointerDisc, PointerDisc)), Theirs, PointerDisc / 2, blocksPointer: false));
+        var hp = Figure(rect.Node, "Hp", 24, UiPalette.Text);
+        var damag = Figure(rect.Node, "Damag", -24, UiPalette.Gold);
+        UiKit.Icon(rect.Node, "HpIcon", IconKind.Heart, UiPlace.Centre(-42, 24, 32, 32));
+        UiKit.Icon(rect.Node, "DamagIcon", IconKind.Sword, UiPlace.Centre(-42, -24, 32, 32));
         node.AddComponent(new ArrowPanel { Hp = hp, Damag = damag, Arrow = head });
     });
+
+    /// <summary>A figure of the pointer, right of its icon and within the disc at its height.</summary>
+    private static UiText Figure(Node parent, string name, float y, Color colour)
+    {
+        var label = UiKit.Label(parent, name, "0", UiTextStyle.Caption, UiPlace.Centre(14, y, 80, 40), colour);
+        label.Wrap = false;
+        label.AutoShrink = true;
+        label.MinFontSize = 18;
+        return label;
+    }
+
+    /// <summary>The fight panel's top: below the counters, the level's title and the restart button, so it never slides over them.</summary>
+    public const float PanelTop = 280f;
 
     public static BattlePanel Panel(Node canvasRoot)
     {
         var root = UiKit.Area(canvasRoot, "BattlePanel").Node;
         var (player, playerDamag, playerHp, playerImage) = Half(root, "PlayerPanel", -1, Ours);
         var (enemy, enemyDamag, enemyHp, enemyImage) = Half(root, "EnemyPanel", 1, Theirs);
-        var vs = UiKit.Area(root, "Vs", UiPlace.Top(120, 150, 150)).Node;
+        var vs = UiKit.Area(root, "Vs", UiPlace.Top(PanelTop + 80, 150, 150)).Node;
         UiKit.Outlined(UiKit.Fill(UiKit.Area(vs, "Badge"), UiPalette.Gold, 75f, blocksPointer: false));
         UiKit.Label(vs, "Text", "VS", UiTextStyle.Heading, colour: UiPalette.TextDark);
-        var track = UiKit.Fill(UiKit.Area(root, "Balance", UiPlace.Top(300, 900, 34)), Theirs, 17f, blocksPointer: false);
+        var track = UiKit.Fill(UiKit.Area(root, "Balance", UiPlace.Top(PanelTop + 260, 900, 34)), Theirs, 17f, blocksPointer: false);
         UiKit.Outlined(track);
         var balance = UiKit.Fill(UiKit.Area(track.Node, "Ours"), Ours, 17f, blocksPointer: false);
         balance.Fill = FillMethod.Horizontal;
@@ -100,7 +126,7 @@ public static class BattleHudBuilder
 
     private static (UiRect Half, UiText Damag, UiText Hp, UiImage Portrait) Half(Node root, string name, int side, Color colour)
     {
-        var panel = UiKit.Panel(root, name, UiPlace.Top(40, 470, 240), colour, colour.Scaled(0.62f));
+        var panel = UiKit.Panel(root, name, UiPlace.Top(PanelTop, 470, 240), colour, colour.Scaled(0.62f));
         var half = panel.Root.GetComponent<UiRect>()!;
         half.AnchoredPosition += new Vector2(side * 285, 0);
         var body = panel.Body.Node;

@@ -9,8 +9,9 @@ namespace MergeArena.Game.Battle.Hud;
 
 /// <summary>
 /// A floating number: it rises from where it was made, slowing as it goes, turned to the battle camera,
-/// and fades before it ends. Numbers made on a parent rise with it. An ended number goes back to the
-/// arena's pool, so a fight's hundreds of numbers are the same few nodes over and over.
+/// and fades before it ends. Numbers made on a parent rise with it. A number made where others still
+/// stand starts above them, so a crowd's blows read as a column rather than a heap. An ended number goes
+/// back to the arena's pool, so a fight's hundreds of numbers are the same few nodes over and over.
 /// </summary>
 public sealed class Plus : Component, IFloatingNumber
 {
@@ -19,6 +20,17 @@ public sealed class Plus : Component, IFloatingNumber
 
     /// <summary>How far above its rise height the number aims, before <see cref="offset"/>.</summary>
     private const float Rise = 10f;
+
+    /// <summary>How far apart, in world units, numbers made at one spot start: a little over a number's height.</summary>
+    public const float StackStep = 1.25f;
+
+    /// <summary>How many numbers a column holds before the next starts at the bottom again.</summary>
+    public const int StackHeight = 5;
+
+    /// <summary>Numbers this near across the ground, and this young, count as standing at the same spot.</summary>
+    private const float StackReach = 2f;
+
+    private const float StackAge = 0.9f;
 
     public UiText text = null!;
 
@@ -68,7 +80,36 @@ public sealed class Plus : Component, IFloatingNumber
 
         rising = true;
         age = 0;
+        StackOnPeers();
         Step();
+    }
+
+    /// <summary>Starts in the lowest step of the column over its spot that no young number holds; with every step held, at the bottom.</summary>
+    private void StackOnPeers()
+    {
+        var peers = Node.Parent?.Children ?? Node.Scene.Roots;
+        var taken = 0;
+        // By index: walking the list as an interface would make an enumerator for every blow.
+        for (var i = 0; i < peers.Count; i++)
+        {
+            var peer = peers[i];
+            if (peer != Node && peer.ActiveSelf && peer.GetComponent<Plus>() is { rising: true } other && other.age < StackAge
+                && MathF.Abs(other.start.X - start.X) < StackReach && MathF.Abs(other.start.Z - start.Z) < StackReach)
+            {
+                var step = (int)MathF.Round((other.start.Y - start.Y) / StackStep);
+                taken |= step is >= 0 and < StackHeight ? 1 << step : 0;
+            }
+        }
+
+        var free = 0;
+        while (free < StackHeight && (taken & (1 << free)) != 0)
+        {
+            free++;
+        }
+
+        var lift = new Vector3(0, free % StackHeight * StackStep, 0);
+        start += lift;
+        Node.LocalPosition += lift;
     }
 
     /// <summary>Sets the number's depth to 0.</summary>

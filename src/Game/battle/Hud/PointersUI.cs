@@ -10,13 +10,18 @@ namespace MergeArena.Game.Battle.Hud;
 /// <summary>
 /// Pointers to the enemy squads the camera does not see: each sits where the line from the leader to its
 /// squad leaves the view, kept inside the form, and shows that squad's health and damage. A squad in view
-/// has no pointer showing.
+/// has no pointer showing. Pointers keep clear of the stick and of each other: one that would cover another
+/// slides along its edge.
 /// </summary>
 public sealed class PointersUI : UIForm, IBattlePointers
 {
     public NodeTemplate pointer = null!;
 
+    /// <summary>How far apart two pointers' centres stay: their discs never touch.</summary>
+    public const float Spacing = BattleHudBuilder.PointerDisc + 12f;
+
     private readonly Plane[] planes = new Plane[FrustumPlanes.SideCount];
+    private readonly List<UiRect> placed = [];
     private Dictionary<Node, ArrowPanel> targets = [];
     private CameraComponent? curCamera;
     private UiRect rect = null!;
@@ -82,6 +87,7 @@ public sealed class PointersUI : UIForm, IBattlePointers
         }
 
         FrustumPlanes.Compute(curCamera, Letterbox.Aspect, planes);
+        placed.Clear();
         foreach (var (bot, arrow) in targets)
         {
             if (!bot.IsAlive || bot.GetComponent<Player>() is not { IsDead: false })
@@ -90,11 +96,88 @@ public sealed class PointersUI : UIForm, IBattlePointers
                 continue;
             }
 
-            Place(bot.Position, arrow);
+            if (Place(bot.Position, arrow))
+            {
+                placed.Add(arrow.GetComponent<UiRect>()!);
+            }
+        }
+
+        Spread(placed, rect.Size, StickArea());
+    }
+
+    /// <summary>The stick's ring where it stands, in this form's units (y up): a pointer there would hide under the finger.</summary>
+    private (Vector2 Min, Vector2 Max) StickArea()
+    {
+        var (min, max) = SquadLabels.Stick(World);
+        var height = Letterbox.ReferenceSize.Y;
+        return (new Vector2(min.X, height - max.Y) - rect.OffsetMin, new Vector2(max.X, height - min.Y) - rect.OffsetMin);
+    }
+
+    /// <summary>
+    /// Moves pointers off the stick and apart: a pointer over the stick rises above it, and one closer than
+    /// <see cref="Spacing"/> to a pointer placed before it slides along its edge (up or down on a side, across
+    /// on the top or bottom), the other way when the form's end stops it.
+    /// </summary>
+    internal static void Spread(List<UiRect> pointers, Vector2 size, (Vector2 Min, Vector2 Max) stick)
+    {
+        var reach = BattleHudBuilder.PointerDisc / 2;
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            var at = pointers[i].AnchoredPosition;
+            if (at.X > stick.Min.X - reach && at.X < stick.Max.X + reach && at.Y < stick.Max.Y + reach)
+            {
+                at.Y = stick.Max.Y + reach;
+            }
+
+            // On a side the pointer slides up and down; on the top or bottom, across.
+            var side = at.X <= 0.5f || at.X >= size.X - 0.5f;
+            for (var pass = 0; pass < pointers.Count; pass++)
+            {
+                var moved = false;
+                for (var j = 0; j < i; j++)
+                {
+                    var other = pointers[j].AnchoredPosition;
+                    if (Vector2.Distance(at, other) >= Spacing - 0.01f)
+                    {
+                        continue;
+                    }
+
+                    at = Slide(at, other, side, size);
+                    moved = true;
+                }
+
+                if (!moved)
+                {
+                    break;
+                }
+            }
+
+            pointers[i].AnchoredPosition = at;
         }
     }
 
-    private void Place(Vector3 bot, ArrowPanel arrow)
+    /// <summary>The place along the edge, beyond <paramref name="other"/>, on the side of it where <paramref name="at"/> stands if there is room, else on the other.</summary>
+    private static Vector2 Slide(Vector2 at, Vector2 other, bool side, Vector2 size)
+    {
+        var axis = side ? 1 : 0;
+        var limit = side ? size.Y : size.X;
+        var mine = side ? at.Y : at.X;
+        var theirs = side ? other.Y : other.X;
+        var across = side ? at.X - other.X : at.Y - other.Y;
+        // The distance along the edge that keeps the two a full spacing apart.
+        var along = MathF.Sqrt(MathF.Max(0, (Spacing * Spacing) - (across * across)));
+        var wanted = mine >= theirs ? theirs + along : theirs - along;
+        if (wanted < 0 || wanted > limit)
+        {
+            wanted = mine >= theirs ? theirs - along : theirs + along;
+        }
+
+        var clamped = Math.Clamp(wanted, 0, limit);
+        return axis == 1 ? new Vector2(at.X, clamped) : new Vector2(clamped, at.Y);
+    }
+
+    /// <summary>Puts the bot's pointer at the view's edge on the way to it; false, hiding it, when the bot is in view.</summary>
+    private bool Place(Vector3 bot, ArrowPanel arrow)
     {
         var from = player!.Position;
         var v = bot - from;
@@ -112,7 +195,7 @@ public sealed class PointersUI : UIForm, IBattlePointers
         if (nearest >= length)
         {
             arrow.Hide();
-            return;
+            return false;
         }
 
         // The canvas point of the view's edge, as a position inside this form (which fills the canvas less
@@ -128,14 +211,15 @@ public sealed class PointersUI : UIForm, IBattlePointers
         }
 
         arrow.Show();
+        return true;
     }
 
     private static void Refresh(Node bot, ArrowPanel arrow)
     {
         if (bot.GetComponent<Player>()?.Model is { } squad)
         {
-            arrow.Hp.SetNumber(squad.Hp);
-            arrow.Damag.SetNumber(squad.Damag);
+            arrow.Hp.Text = CompactNumber.Of(squad.Hp);
+            arrow.Damag.Text = CompactNumber.Of(squad.Damag);
         }
     }
 }

@@ -4,6 +4,7 @@ using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Hub;
@@ -21,8 +22,8 @@ public static class ArenaSceneBuilder
 {
     public const int GroundLayer = 9;
 
-    /// <summary>The battle camera's place from the leader: high and behind, looking down the arena.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 24, -17);
+    /// <summary>The battle camera's place from the leader: high and behind, looking down the arena, high enough that the squads around are in view.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 32, -22);
 
     public static void Build(Scene scene, ArenaUnits units, BattleTable table)
     {
@@ -46,6 +47,7 @@ public static class ArenaSceneBuilder
 
         // Beside the level's root, not under it: arrows in flight land even after the scene has stopped.
         game.Effects = scene.CreateNode("Effects").AddComponent<EffectPool>();
+        root.AddComponent<SquadLabels>();
         Floor(root, arenaRadius);
         game.Donut = Ring(root, table.Ring);
         game.tutorBotPos = Post(root, "tutorBotPos", new Vector3(0, 0, 14));

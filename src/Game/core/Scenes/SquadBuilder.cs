@@ -74,7 +74,8 @@ internal static class SquadBuilder
         model.animator = LeaderModels.Build(node, colour, size, crown);
         SideMarks.ApplyLeader(node, enemy: true, size);
         model.Bot = true;
-        var agent = node.AddComponent(new NavAgent { Speed = 3f, StoppingDistance = 0.5f, Radius = 0.8f, AngularSpeed = 240 });
+        // A third of the leader's pace: a squad never walks out of view faster than the leader can follow.
+        var agent = node.AddComponent(new NavAgent { Speed = 2.2f, StoppingDistance = 0.5f, Radius = 0.8f, AngularSpeed = 240 });
         var marker = node.Scene.CreateNode("movePos", node);
         var bot = node.AddComponent(new T { Model = model, agent = agent, movePos = marker, heart = Pickups.Heart });
         model.player = bot;

@@ -26,11 +26,20 @@ internal static class SquadPanel
         UiKit.Fill(plate, colour.WithAlpha(0.82f), 30, blocksPointer: false);
         squad.name = UiKit.Label(node, "Name", "", UiTextStyle.Heading, UiPlace.Top(6, 500, 70), Color.White);
         UiKit.Icon(node, "HpIcon", IconKind.Heart, Row(24, 56));
-        squad.HpText = UiKit.Label(node, "Hp", "", UiTextStyle.Heading, Row(88, 170), new Color(255, 222, 222), TextAlign.Left);
+        squad.HpText = Figure(node, "Hp", Row(88, 170), new Color(255, 222, 222));
         UiKit.Icon(node, "DamagIcon", IconKind.Sword, Row(272, 56));
-        squad.DamagText = UiKit.Label(node, "Damag", "", UiTextStyle.Heading, Row(336, 170), new Color(255, 236, 170), TextAlign.Left);
+        squad.DamagText = Figure(node, "Damag", Row(336, 170), new Color(255, 236, 170));
         squad.StatesPanel = node;
         squad.panel = node;
+    }
+
+    /// <summary>A total in its slot, shrinking rather than running into the next icon.</summary>
+    private static UiText Figure(Node node, string name, UiPlace place, Color colour)
+    {
+        var label = UiKit.Label(node, name, "", UiTextStyle.Heading, place, colour, TextAlign.Left);
+        label.AutoShrink = true;
+        label.MinFontSize = 24;
+        return label;
     }
 
     /// <summary>A slot of the panel's lower row, its left edge <paramref name="x"/> from the panel's.</summary>

@@ -19,6 +19,8 @@ public static class HudFormsBuilder
     public static LevelUI Level(Node canvasRoot)
     {
         var root = UiKit.Area(canvasRoot, "LevelUI").Node;
+        // A dark plate under the white title: it reads on the snow and the sand as on the night.
+        UiKit.Fill(UiKit.Area(root, "TitlePlate", UiPlace.Top(StripTop + 4, 380, 92)), UiPalette.Night.WithAlpha(0.6f), 46f, blocksPointer: false);
         var text = UiKit.Label(root, "LevelText", "Level", UiTextStyle.Heading, UiPlace.Top(StripTop, 640, 100));
         var restart = UiKit.Button(root, RestartName, string.Empty, new UiPlace(new Vector2(0, 1), new Vector2(36, -StripTop), new Vector2(120)), UiButtonStyle.Calm);
         UiKit.Fill(UiKit.Area(restart.Node.Find("Body")!, "Arrow", UiPlace.Centre(0, 0, 80, 80)), Color.White, blocksPointer: false).Sprite = HudPictures.Restart;

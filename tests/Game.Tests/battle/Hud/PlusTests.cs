@@ -35,6 +35,31 @@ public sealed class PlusTests : IDisposable
         Assert.False(number.IsAlive);
     }
 
+    /// <summary>A damage number made at <paramref name="at"/>, found as the one number that was not there before.</summary>
+    private Plus Blow(Vector3 at)
+    {
+        var before = Numbers().ToHashSet();
+        BattleEffects.Number(PlusTemplates.Damage, Scene, at, -25);
+        return Assert.Single(Numbers(), p => !before.Contains(p));
+    }
+
+    private IEnumerable<Plus> Numbers() => Scene.Roots.Select(n => n.GetComponent<Plus>()).OfType<Plus>().Where(p => p.IsAlive);
+
+    [Fact]
+    public void Blows_landing_on_one_spot_start_one_above_the_other_and_a_spot_clear_again_starts_at_the_bottom()
+    {
+        var at = new Vector3(1, 2, 3);
+
+        var column = Enumerable.Range(0, 3).Select(i => Blow(at + new Vector3(0.3f * i, 0, 0)).start.Y).ToArray();
+        var apart = Blow(at + new Vector3(5, 0, 0)).start.Y;
+        rig.Hub.Driver.StepSeconds(1);
+        var later = Blow(at).start.Y;
+
+        Assert.Equal([2f, 3.25f, 4.5f], column.Select(y => MathF.Round(y, 2)));
+        Assert.Equal(2f, apart, 0.01f);
+        Assert.Equal(2f, later, 0.01f);
+    }
+
     [Fact]
     public void A_heal_number_reads_plus_the_amount()
     {

@@ -87,6 +87,40 @@ public sealed class PointersUITests : IDisposable
         Assert.Equal("300", arrow.Hp.Text);
     }
 
+    [Theory]
+    [InlineData(0f, 400f, 0f, 400f, 0f, 400f)]
+    [InlineData(300f, 0f, 310f, 0f, 300f, 0f)]
+    [InlineData(0f, 5f, 0f, 5f, 0f, 5f)]
+    public void Two_pointers_on_one_spot_slide_apart_along_their_edge_and_stay_in_the_form(float ax, float ay, float bx, float by, float keptX, float keptY)
+    {
+        var size = new Vector2(850, 1200);
+        var first = UiRect.Create(rig.Hub.Menu.Canvas.Node, "first");
+        var second = UiRect.Create(rig.Hub.Menu.Canvas.Node, "second");
+        first.AnchoredPosition = new Vector2(ax, ay);
+        second.AnchoredPosition = new Vector2(bx, by);
+
+        PointersUI.Spread([first, second], size, (new Vector2(-1000), new Vector2(-900)));
+
+        Assert.Equal(new Vector2(keptX, keptY), first.AnchoredPosition);
+        var moved = second.AnchoredPosition;
+        Assert.True(Vector2.Distance(first.AnchoredPosition, moved) >= PointersUI.Spacing - 0.01f, $"{moved} is on {first.AnchoredPosition}");
+        Assert.InRange(moved.X, 0, size.X);
+        Assert.InRange(moved.Y, 0, size.Y);
+        // Along the edge the first stands on: up or down a side, across the bottom.
+        Assert.Equal(ax == 0 ? bx : by, ax == 0 ? moved.X : moved.Y);
+    }
+
+    [Fact]
+    public void A_pointer_on_the_stick_rises_above_it()
+    {
+        var pointer = UiRect.Create(rig.Hub.Menu.Canvas.Node, "pointer");
+        pointer.AnchoredPosition = new Vector2(420, 0);
+
+        PointersUI.Spread([pointer], new Vector2(850, 1200), (new Vector2(270, 0), new Vector2(590, 200)));
+
+        Assert.Equal(new Vector2(420, 200 + 75), pointer.AnchoredPosition);
+    }
+
     [Fact]
     public void The_same_squad_added_twice_keeps_one_pointer()
     {

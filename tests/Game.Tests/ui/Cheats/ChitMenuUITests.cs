@@ -1,6 +1,9 @@
 using System.Numerics;
 using MergeArena.Engine.Storage;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Core;
+using MergeArena.Game.Core.Scenes;
+using MergeArena.Game.Demos;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Save;
 using MergeArena.Game.Services;
@@ -123,17 +126,27 @@ public sealed class ChitMenuUITests : IDisposable
         Assert.False(Menu.levelUI!.IsShown);
     }
 
-    [Fact]
-    public void A_demo_entry_closes_the_menu_and_leaves_the_hub_for_its_demo_scene()
+    [Theory]
+    [InlineData("inventory")]
+    [InlineData("walk")]
+    [InlineData("physics")]
+    [InlineData("paths")]
+    public void A_demo_entry_closes_the_menu_opens_its_demo_and_the_demos_back_button_brings_the_hub_again(string demo)
     {
         TapTheStar(5);
-        var demo = MergeArena.Game.Demos.DemoScenes.Names[0];
 
         game.Run.ClickOn(ChitMenuUIBuilder.DemoEntryName(demo));
 
         Assert.False(Cheats.Node.ActiveSelf);
-        Assert.True(game.Run.WaitUntil(() => game.World.Scenes.Get(MergeArena.Game.Demos.DemoScenes.SceneName(demo)) is not null, 20), "the demo scene never loaded");
-        Assert.Null(game.World.Scenes.Get(MergeArena.Game.Core.Scenes.HubSceneBuilder.SceneName));
+        Assert.True(game.Run.WaitUntil(() => State.CurState is GamePlaingState && GameC.Instance?.GameScene is DemoScene { DemoName: var shown } && shown == demo
+            && Menu is { activeSlashUI.IsShown: false }, 20), $"the {demo} demo never took the pointer");
+        Assert.Null(game.World.Scenes.Get(HubSceneBuilder.SceneName));
+
+        game.Run.Step(2);
+        game.Run.ClickOn(DemoFrame.BackButtonName);
+        Assert.True(game.Run.WaitUntil(() => State.CurState is GamePlaingState && GameC.Instance?.GameScene is GameScene { MergePlaceCreator: not null }
+            && Menu is { activeSlashUI.IsShown: false }, 20), "the hub never came back");
+        Assert.Null(game.World.Scenes.Get(DemoScenes.SceneName(demo)));
     }
 
     [Fact]

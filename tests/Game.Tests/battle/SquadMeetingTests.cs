@@ -1,0 +1,126 @@
+using System.Numerics;
+using MergeArena.Game.Battle;
+using MergeArena.Game.Content;
+using MergeArena.Game.Tests.Support;
+
+namespace MergeArena.Game.Tests.Battle;
+
+/// <summary>
+/// Two squads meeting and parting on the real arena, the leader walked there through the keys: the fight
+/// starts on both sides, the balls fly once, the units walk back and hide four seconds after parting, and a
+/// meeting within those seconds fights at once with the units still out.
+/// </summary>
+public sealed class SquadMeetingTests
+{
+    /// <summary>
+    /// Level 3's two squads, standing 12 ahead of the leader and 30 behind; the first squad met falls to the
+    /// first blow and the enemy's blows do nothing, so a squad parts only when the test says.
+    /// </summary>
+    private static BattleScenario Arena(bool strong = false)
+    {
+        var run = new BattleScenario(prepare: BattleScenario.Saved(3, (0, FighterType.Mele, 3), (1, FighterType.Range, 3)));
+        run.EnterBattle();
+        var scene = run.Scene!;
+        run.StandSquads(i => new Vector3(0, 0, i == 0 ? 12 : -30));
+        foreach (var unit in scene.Bots.SelectMany(b => b.Model.characters))
+        {
+            unit.Damag = 0;
+        }
+
+        foreach (var unit in scene.Player!.Model.characters)
+        {
+            unit.Damag = strong ? 1_000_000 : 0;
+        }
+
+        return run;
+    }
+
+    private static void Meet(BattleScenario run)
+    {
+        var bot = run.Scene!.Bots[0];
+        Assert.True(run.SteerToward(() => bot.Node.Position, () => run.Scene.Player!.Model.InFight, 10), "the squads never met");
+    }
+
+    /// <summary>The first squad falls to our blows, which parts the two squads.</summary>
+    private static void Part(BattleScenario run) =>
+        Assert.True(run.Run.WaitUntil(() => run.Scene!.Bots[0].Model.IsDead && !run.Scene.Player!.Model.InFight, 10), "the squads never parted");
+
+    private static int BallsOut(PlayerModel squad) => squad.bolls.Count(b => b.Node.ActiveSelf);
+
+    [Fact]
+    public void Meeting_sets_both_squads_on_each_other_throws_the_balls_and_the_units_stand_out_a_moment_later()
+    {
+        using var run = Arena();
+        var ours = run.Scene!.Player!.Model;
+        var theirs = run.Scene.Bots[0].Model;
+
+        Meet(run);
+
+        Assert.True(theirs.InFight);
+        Assert.Same(theirs.ModelCharacters, ours.TargetCharacters);
+        Assert.Same(ours.ModelCharacters, theirs.TargetCharacters);
+        Assert.Equal(PlayerState.DropBolls, run.Scene.Player.PlayerState);
+        Assert.Equal(CameraState.Battle, run.Scene.Camera!.CurState);
+        Assert.Same(theirs.ModelCharacters.Node, run.Scene.Camera.EnemyPos);
+        Assert.All(ours.characters, u => Assert.Equal(CharacterState.Fight, u.State));
+        Assert.All(ours.characters, u => Assert.False(u.Node.ActiveSelf));
+
+        // Half a second before the throw, two thirds of a second in flight: the units stand 1.2 s after the meeting.
+        run.Run.StepSeconds(1.0);
+        Assert.All(ours.characters, u => Assert.False(u.Node.ActiveSelf));
+        Assert.Equal(ours.characters.Count, BallsOut(ours));
+        run.Run.StepSeconds(0.4);
+        Assert.All(ours.characters.Concat(theirs.characters), u => Assert.True(u.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void Parting_sends_the_units_back_to_their_slots_and_hides_them_four_seconds_later()
+    {
+        using var run = Arena(strong: true);
+        var ours = run.Scene!.Player!.Model;
+        var volume = ours.ModelCharacters;
+        Meet(run);
+
+        Part(run);
+
+        Assert.Null(ours.TargetCharacters);
+        Assert.Equal(PlayerState.Move, run.Scene.Player.PlayerState);
+        Assert.Equal(CameraState.Move, run.Scene.Camera!.CurState);
+        Assert.All(ours.characters, u => Assert.Equal(CharacterState.Run, u.State));
+        Assert.Equal(0, BallsOut(ours));
+        run.Run.StepSeconds(3.8);
+        Assert.True(volume.show);
+        Assert.All(ours.characters, u => Assert.True(u.Node.ActiveSelf));
+        run.Run.StepSeconds(0.4);
+        Assert.False(volume.show);
+        run.Run.StepSeconds(0.5);
+        Assert.All(ours.characters, u => Assert.False(u.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_second_meeting_within_four_seconds_of_parting_fights_at_once_without_a_new_throw()
+    {
+        using var run = Arena(strong: true);
+        var ours = run.Scene!.Player!.Model;
+        var second = run.Scene.Bots[1];
+        Meet(run);
+        Part(run);
+        run.Run.StepSeconds(1);
+        foreach (var unit in ours.characters)
+        {
+            unit.Damag = 0;
+        }
+
+        second.Node.Position = run.Scene.Player.Node.Position + new Vector3(0, 0, 5);
+        Assert.True(run.Run.WaitUntil(() => ours.InFight, 1), "the squads never met again");
+
+        Assert.Equal(PlayerState.Wait, run.Scene.Player.PlayerState);
+        run.Run.StepSeconds(0.6);
+        Assert.Equal(0, BallsOut(ours));
+        Assert.All(ours.characters, u => Assert.True(u.Node.ActiveSelf));
+        // The pending hide went with the new meeting: the units are still out long after its four seconds.
+        run.Run.StepSeconds(4);
+        Assert.True(ours.ModelCharacters.show);
+        Assert.All(ours.characters, u => Assert.True(u.Node.ActiveSelf));
+    }
+}
