@@ -136,8 +136,9 @@ public static class SkillPanelBuilder
     /// <summary>The hub's skill switch with its hand, pointing down at it.</summary>
     public static SkillsButton Switch(Node skillSwitch)
     {
-        var hand = BuyButtonBuilder.Hand(skillSwitch, new Vector2(0, 130));
-        hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        // From the left, pointing across: over the switch the hand would cover the buy button's price above it.
+        var hand = BuyButtonBuilder.Hand(skillSwitch, new Vector2(-95, 0));
+        hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
         return skillSwitch.AddComponent(new SkillsButton { Hand = hand });
     }
 }

@@ -156,6 +156,32 @@ public sealed class SkillPanelTests : IDisposable
         }
     }
 
+    /// <summary>The skill switch's bobbing hand, at both ends of its bob, leaves every buy button's price in view.</summary>
+    [Fact]
+    public void The_switch_hand_keeps_clear_of_the_buy_buttons_prices()
+    {
+        using var run = Hub(g => g.SkillParts[0] = 1);
+        var hand = MenuUI.Instance!.SkillButton!.Hand;
+        Assert.True(hand.ActiveSelf);
+        var prices = new[] { BuyButtonBuilder.MeleeName, BuyButtonBuilder.RangeName }
+            .SelectMany(name => run.World.Ui.FindButton(name)!.Node.GetComponentsInChildren<Engine.UI.UiRect>().Where(r => r.Node.Name is "Amount" or "Coin"))
+            .ToArray();
+        Assert.NotEmpty(prices);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            run.Run.Step(1);
+            run.World.Ui.UpdateLayout();
+            var drawn = hand.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            var target = MenuUI.Instance.SkillButton.Node.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            Assert.True(drawn.Right <= target.X + target.Width / 2, $"the hand {drawn} does not point in from beside the switch {target}");
+            foreach (var price in prices.Where(p => p.Node.ActiveInHierarchy))
+            {
+                var both = drawn.Intersect(price.ScreenRect);
+                Assert.True(both.Width * both.Height <= 0, $"the hand {drawn} covers {price.Node.Parent!.Name}/{price.Node.Name} {price.ScreenRect}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(new[] { 1, 0, 0, 0 }, new[] { 0, 0, 0, 0 }, true)]
     [InlineData(new[] { 0, 0, 0, 0 }, new[] { 1, 0, 0, 0 }, false)]
