@@ -52,7 +52,9 @@ public static class SkillPanelBuilder
         var name = UiKit.Label(card, "Name", "", UiTextStyle.Heading, UiPlace.Top(410, 860, 90));
         var lvl = UiKit.Label(card, "Lvl", "", UiTextStyle.Body, UiPlace.Top(500, 860, 60), UiPalette.Gold);
         var damag = UiKit.Label(card, "Damag", "", UiTextStyle.Body, UiPlace.Top(580, 420, 60));
-        damag.Node.GetComponent<UiRect>()!.At(new Vector2(0.5f, 1), new Vector2(-210, -580), new Vector2(420, 60));
+        // Right of its sword, so a larger text shrinks there and never runs over it.
+        damag.Node.GetComponent<UiRect>()!.At(new Vector2(0.5f, 1), new Vector2(-180, -580), new Vector2(350, 60));
+        damag.AutoShrink = true;
         var radius = UiKit.Label(card, "Radius", "", UiTextStyle.Body, UiPlace.Top(580, 420, 60));
         radius.Node.GetComponent<UiRect>()!.At(new Vector2(0.5f, 1), new Vector2(210, -580), new Vector2(420, 60));
         UiKit.Icon(card, "DamagIcon", IconKind.Sword, new UiPlace(new Vector2(0.5f, 1), new Vector2(-400, -580), new Vector2(56)));

@@ -126,7 +126,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.True(Panel.RewardButton.Node.ActiveSelf);
     }
 
-    /// <summary>The video button's count sits between its two pictures, clear of both, at every text size.</summary>
+    /// <summary>The video button's count sits between its two pictures, and the damage line right of its sword, at every text size.</summary>
     [Theory]
     [InlineData(1f)]
     [InlineData(1.5f)]
@@ -154,6 +154,12 @@ public sealed class SkillPanelTests : IDisposable
             var drawn = body.Find(picture)!.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
             Assert.True(right <= drawn.X || left >= drawn.Right, $"the count [{left}, {right}] touches the picture {picture} [{drawn.X}, {drawn.Right}]");
         }
+
+        var damage = Panel.Damag;
+        var line = damage.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        var start = line.Centre.X - ui.TextMeasurer.Measure(damage.DisplayedText, damage.FittedFontSize).X * ui.Scale / 2;
+        var sword = damage.Node.Parent!.Find("DamagIcon")!.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        Assert.True(start >= sword.Right, $"the damage line starting at {start} runs over its sword ending at {sword.Right}");
     }
 
     /// <summary>The skill switch's bobbing hand, at both ends of its bob, leaves every buy button's price in view.</summary>
