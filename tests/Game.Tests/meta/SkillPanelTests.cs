@@ -157,9 +157,10 @@ public sealed class SkillPanelTests : IDisposable
 
         var damage = Panel.Damag;
         var line = damage.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
-        var start = line.Centre.X - ui.TextMeasurer.Measure(damage.DisplayedText, damage.FittedFontSize).X * ui.Scale / 2;
         var sword = damage.Node.Parent!.Find("DamagIcon")!.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
-        Assert.True(start >= sword.Right, $"the damage line starting at {start} runs over its sword ending at {sword.Right}");
+
+        // The line shrinks to its own box, so the box clear of the sword keeps the text clear of it whatever the font.
+        Assert.True(damage.AutoShrink && line.X >= sword.Right, $"the damage line's box from {line.X} runs over its sword ending at {sword.Right}");
     }
 
     /// <summary>The skill switch's bobbing hand, at both ends of its bob, leaves every buy button's price in view.</summary>
