@@ -52,7 +52,9 @@ public static class SkillPanelBuilder
         var name = UiKit.Label(card, "Name", "", UiTextStyle.Heading, UiPlace.Top(410, 860, 90));
         var lvl = UiKit.Label(card, "Lvl", "", UiTextStyle.Body, UiPlace.Top(500, 860, 60), UiPalette.Gold);
         var damag = UiKit.Label(card, "Damag", "", UiTextStyle.Body, UiPlace.Top(580, 420, 60));
-        damag.Node.GetComponent<UiRect>()!.At(new Vector2(0.5f, 1), new Vector2(-210, -580), new Vector2(420, 60));
+        // Right of its sword, so a larger text shrinks there and never runs over it.
+        damag.Node.GetComponent<UiRect>()!.At(new Vector2(0.5f, 1), new Vector2(-180, -580), new Vector2(350, 60));
+        damag.AutoShrink = true;
         var radius = UiKit.Label(card, "Radius", "", UiTextStyle.Body, UiPlace.Top(580, 420, 60));
         radius.Node.GetComponent<UiRect>()!.At(new Vector2(0.5f, 1), new Vector2(210, -580), new Vector2(420, 60));
         UiKit.Icon(card, "DamagIcon", IconKind.Sword, new UiPlace(new Vector2(0.5f, 1), new Vector2(-400, -580), new Vector2(56)));
@@ -69,6 +71,9 @@ public static class SkillPanelBuilder
         var video = UiKit.Button(root, VideoName, $"+{SkillPanelUI.VideoParts}", UiPlace.Centre(240, -400, 420, 170), UiButtonStyle.Gold);
         var rewardType = UiKit.Fill(UiKit.Area(video.Node.Find("Body")!, "RewardType", new UiPlace(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(110))), Color.White, blocksPointer: false);
         UiKit.Fill(UiKit.Area(video.Node.Find("Body")!, "Video", new UiPlace(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(80))), Color.White, blocksPointer: false).Sprite = VideoPicture.Texture;
+
+        // The count keeps to the room between the two pictures, so a larger text shrinks there and never touches them.
+        video.Node.Find("Body")!.Find("Label")!.GetComponent<UiRect>()!.Stretch(left: 160, right: 125);
 
         var icons = SkillInform.All();
         var buttons = new SwitchSkillButton[icons.Length];
@@ -133,8 +138,9 @@ public static class SkillPanelBuilder
     /// <summary>The hub's skill switch with its hand, pointing down at it.</summary>
     public static SkillsButton Switch(Node skillSwitch)
     {
-        var hand = BuyButtonBuilder.Hand(skillSwitch, new Vector2(0, 130));
-        hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        // From the left, pointing across: over the switch the hand would cover the buy button's price above it.
+        var hand = BuyButtonBuilder.Hand(skillSwitch, new Vector2(-95, 0));
+        hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
         return skillSwitch.AddComponent(new SkillsButton { Hand = hand });
     }
 }

@@ -107,7 +107,7 @@ public sealed class SkillPanelUI : VideoOfferForm
         image.Sprite = s.Image;
         RewardType.Sprite = s.Image;
         Name.Text = s.Name;
-        Damag.Text = "Damag " + s.Damag[g];
+        Damag.Text = "Damage " + s.Damag[g];
         Radius.Text = "Radius " + s.Radius[g];
         CurProgress.Text = Game.SkillParts[t] + "/";
         NextStep.Text = s.Step[g].ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -123,6 +123,10 @@ public sealed class SkillPanelUI : VideoOfferForm
 
         RewardButton.Node.SetActive(g >= 1);
         UpdateButtons();
+
+        // A refused upgrade looks refused: a grey face, and the price in red while the coins fall short.
+        UiKit.Restyle(UpduteButton, CanUpdute(type) ? UiButtonStyle.Go : UiButtonStyle.Muted);
+        UpduteCost.Color = Game.Coins.Value < s.UpduteCost[g] ? UiPalette.Warning : UiPalette.Gold;
         var top = g >= ProgressionTable.MaxSkillGrade;
         if (top)
         {

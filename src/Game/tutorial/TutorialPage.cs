@@ -129,9 +129,37 @@ public abstract class TutorialPage : UIForm
     {
         if (active)
         {
-            TutorialVoice.Hush(World, this);
+            var covered = Covered();
+            TutorialVoice.Hush(World, this, covered);
+            foreach (var part in Node.Children)
+            {
+                part.SetActive(!covered);
+            }
+
+            if (covered)
+            {
+                finger?.Hide();
+                finger = null;
+                return;
+            }
+
             Aim();
         }
+    }
+
+    /// <summary>
+    /// Whether a panel lies over the control the page points at (a leaderboard over BATTLE): the page then
+    /// waits, with no line, ring or finger, and speaks once the panel is gone.
+    /// </summary>
+    private bool Covered()
+    {
+        if (FingerPos is not { ActiveInHierarchy: true } pos || pos.GetComponent<UiRect>() is not { } rect)
+        {
+            return false;
+        }
+
+        World.Ui.UpdateLayout();
+        return rect.IsLaidOut && World.Ui.ElementAt(rect.ScreenCentre) is { } top && top != pos && !top.IsDescendantOf(pos);
     }
 
     protected override void OnDestroyed() => StopWaiting();

@@ -33,12 +33,15 @@ public static class TutorialVoice
         return Ghost(world) is { ActiveInHierarchy: true };
     }
 
-    /// <summary>While <paramref name="page"/> speaks: the hands that point elsewhere, the ghost of another lesson and the idle hint go quiet.</summary>
-    public static void Hush(World world, TutorialPage page)
+    /// <summary>
+    /// While <paramref name="page"/> speaks: the hands that point elsewhere, the ghost of another lesson and the idle hint go quiet;
+    /// while a panel covers what it points at, every hand does, the page's own control's too.
+    /// </summary>
+    public static void Hush(World world, TutorialPage page, bool covered)
     {
         foreach (var hand in LessonHands())
         {
-            if (hand.ActiveSelf && (page.FingerPos is null || !IsWithin(hand, page.FingerPos)))
+            if (hand.ActiveSelf && (covered || page.FingerPos is null || !IsWithin(hand, page.FingerPos)))
             {
                 hand.SetActive(false);
             }

@@ -28,11 +28,13 @@ public static class AboutUIBuilder
         var body = card.Body.Node;
         UiKit.Icon(body, "Badge", IconKind.Star, new UiPlace(new Vector2(0.5f, 1f), new Vector2(0, 70), new Vector2(200)));
         UiKit.Label(body, "Title", consent ? ConsentTitle : AboutTitle, UiTextStyle.Heading, UiPlace.Top(140, 820, 100), UiPalette.Gold);
-        UiKit.Label(body, "Text", consent ? ConsentText : AboutText, UiTextStyle.Body, UiPlace.Top(250, 800, 420));
+        UiKit.Label(body, "Text", consent ? ConsentText : AboutText, UiTextStyle.Body, UiPlace.Top(250, 800, 360));
 
-        var privacy = UiKit.Button(body, "PrivacyPolicy", "Privacy Policy", new UiPlace(new Vector2(0.5f, 0f), new Vector2(-205, 330), new Vector2(380, 120)), UiButtonStyle.Calm);
-        var terms = UiKit.Button(body, "TermsOfUse", "Terms of Use", new UiPlace(new Vector2(0.5f, 0f), new Vector2(205, 330), new Vector2(380, 120)), UiButtonStyle.Calm);
-        var notice = UiKit.Label(body, "Notice", string.Empty, UiTextStyle.Caption, UiPlace.Bottom(268, 880, 84), UiPalette.Gold);
+        // From the foot up, each in its own band: the accept button, a line for the notice of a page that
+        // would not open, the two page buttons, the text.
+        var privacy = UiKit.Button(body, "PrivacyPolicy", "Privacy Policy", new UiPlace(new Vector2(0.5f, 0f), new Vector2(-205, 365), new Vector2(380, 120)), UiButtonStyle.Calm);
+        var terms = UiKit.Button(body, "TermsOfUse", "Terms of Use", new UiPlace(new Vector2(0.5f, 0f), new Vector2(205, 365), new Vector2(380, 120)), UiButtonStyle.Calm);
+        var notice = UiKit.Label(body, "Notice", string.Empty, UiTextStyle.Caption, UiPlace.Bottom(270, 880, 85), UiPalette.Gold);
         var accept = UiKit.Button(body, "Accept", consent ? "Accept" : "OK", UiPlace.Bottom(90, 640, 170), UiButtonStyle.Go);
         var close = UiKit.RoundButton(card.Root, "Close", "X", new UiPlace(Vector2.One, new Vector2(-10, -10), new Vector2(120)), UiButtonStyle.Warning);
 

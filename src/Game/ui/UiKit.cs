@@ -98,6 +98,15 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Gives a button made by <see cref="Button"/> another style's face, lip and ink: a refused button wears <see cref="UiButtonStyle.Muted"/>.</summary>
+    public static void Restyle(UiButton button, UiButtonStyle style)
+    {
+        var (fill, lip, ink) = Colours(style);
+        button.Node.Find("Body")!.GetComponent<UiImage>()!.Color = fill;
+        button.Node.Find("Lip")!.GetComponent<UiImage>()!.Color = lip;
+        button.Node.Find("Body")!.Find("Label")!.GetComponent<UiText>()!.Color = ink;
+    }
+
     /// <summary>A round button with a single glyph ("X" to close).</summary>
     public static UiButton RoundButton(Node parent, string name, string glyph, UiPlace place, UiButtonStyle style)
     {

@@ -57,6 +57,12 @@ public sealed class SkillPanelTests : IDisposable
         run.Run.Click(SkillPanelBuilder.SelectName(skill));
         Assert.Equal(parts >= entry.Step[0], Panel.UpduteButton.Node.ActiveSelf);
         Assert.Equal(upgrades, Panel.UpduteButton.IsInteractable);
+        if (Panel.UpduteButton.Node.ActiveSelf)
+        {
+            // A refused upgrade wears a grey face, its price red while the coins fall short.
+            Assert.Equal(upgrades ? UiPalette.Go : UiPalette.Muted, Panel.UpduteButton.Node.Find("Body")!.GetComponent<Engine.UI.UiImage>()!.Color);
+            Assert.Equal(extraCoins < 0 ? UiPalette.Warning : UiPalette.Gold, Panel.UpduteCost.Color);
+        }
 
         run.Run.Click(SkillPanelBuilder.UpgradeName);
 
@@ -66,7 +72,7 @@ public sealed class SkillPanelTests : IDisposable
             Assert.Equal(parts - entry.Step[0], run.Game.SkillParts[skill]);
             Assert.Equal(coins - entry.UpduteCost[0], run.Game.Coins.Value);
             Assert.Equal("Level 1", Panel.Lvl.Text);
-            Assert.Equal("Damag " + entry.Damag[1], Panel.Damag.Text);
+            Assert.Equal("Damage " + entry.Damag[1], Panel.Damag.Text);
         }
         else
         {
@@ -118,6 +124,69 @@ public sealed class SkillPanelTests : IDisposable
         Assert.False(Panel.UpduteButton.Node.ActiveSelf);
         Assert.False(Panel.ActiveCost.ActiveSelf);
         Assert.True(Panel.RewardButton.Node.ActiveSelf);
+    }
+
+    /// <summary>The video button's count sits between its two pictures, and the damage line right of its sword, at every text size.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void The_video_buttons_count_keeps_clear_of_its_pictures(float textScale)
+    {
+        using var run = Hub(g =>
+        {
+            g.SkillGrade[0] = 1;
+            g.SkillParts[0] = 1;
+        });
+        var ui = run.World.Ui;
+        ui.TextScale = textScale;
+        Open(run);
+        run.Run.Step(2);
+        ui.UpdateLayout();
+
+        var body = Panel.RewardButton.Node.Find("Body")!;
+        var label = body.Find("Label")!.GetComponent<Engine.UI.UiText>()!;
+        var box = label.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        var width = ui.TextMeasurer.Measure(label.DisplayedText, label.FittedFontSize).X * ui.Scale;
+        var (left, right) = (box.Centre.X - width / 2, box.Centre.X + width / 2);
+        Assert.Equal("+" + SkillPanelUI.VideoParts, label.DisplayedText);
+        foreach (var picture in new[] { "RewardType", "Video" })
+        {
+            var drawn = body.Find(picture)!.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            Assert.True(right <= drawn.X || left >= drawn.Right, $"the count [{left}, {right}] touches the picture {picture} [{drawn.X}, {drawn.Right}]");
+        }
+
+        var damage = Panel.Damag;
+        var line = damage.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        var sword = damage.Node.Parent!.Find("DamagIcon")!.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+
+        // The line shrinks to its own box, so the box clear of the sword keeps the text clear of it whatever the font.
+        Assert.True(damage.AutoShrink && line.X >= sword.Right, $"the damage line's box from {line.X} runs over its sword ending at {sword.Right}");
+    }
+
+    /// <summary>The skill switch's bobbing hand, at both ends of its bob, leaves every buy button's price in view.</summary>
+    [Fact]
+    public void The_switch_hand_keeps_clear_of_the_buy_buttons_prices()
+    {
+        using var run = Hub(g => g.SkillParts[0] = 1);
+        var hand = MenuUI.Instance!.SkillButton!.Hand;
+        Assert.True(hand.ActiveSelf);
+        var prices = new[] { BuyButtonBuilder.MeleeName, BuyButtonBuilder.RangeName }
+            .SelectMany(name => run.World.Ui.FindButton(name)!.Node.GetComponentsInChildren<Engine.UI.UiRect>().Where(r => r.Node.Name is "Amount" or "Coin"))
+            .ToArray();
+        Assert.NotEmpty(prices);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            run.Run.Step(1);
+            run.World.Ui.UpdateLayout();
+            var drawn = hand.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            var target = MenuUI.Instance.SkillButton.Node.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            Assert.True(drawn.Right <= target.X + target.Width / 2, $"the hand {drawn} does not point in from beside the switch {target}");
+            foreach (var price in prices.Where(p => p.Node.ActiveInHierarchy))
+            {
+                var both = drawn.Intersect(price.ScreenRect);
+                Assert.True(both.Width * both.Height <= 0, $"the hand {drawn} covers {price.Node.Parent!.Name}/{price.Node.Name} {price.ScreenRect}");
+            }
+        }
     }
 
     [Theory]

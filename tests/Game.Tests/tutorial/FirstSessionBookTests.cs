@@ -152,12 +152,19 @@ public sealed class FirstSessionBookTests : IDisposable
         {
             Assert.Same(MenuUI.Instance!.MenuPanel!.StartButton.Node, Book.GetCurrentPage()!.FingerPos);
 
-            // The hub greets a player back from the arena with the leaderboard over the board.
-            if (MenuUI.Instance.LeaderBoard!.IsShown)
-            {
-                run.ClickOn(TournamentFormsBuilder.CloseName);
-                Assert.True(run.WaitUntil(() => !MenuUI.Instance.LeaderBoard.IsShown, 5), "the leaderboard never closed");
-            }
+            // The hub greets a player back from the arena with the leaderboard over BATTLE: the page waits under it,
+            // no line and no hand, and speaks once it is closed.
+            Assert.True(MenuUI.Instance.LeaderBoard!.IsShown);
+            var page = Book.GetCurrentPage()!;
+            Assert.False(page.Caption!.Node.ActiveInHierarchy);
+            Assert.False(page.Highlight!.Node.ActiveInHierarchy);
+            Assert.False(Book.FingerLeft!.IsShown || Book.FingerRight!.IsShown || TutorialVoice.LessonHandShows(game.World));
+            run.ClickOn(TournamentFormsBuilder.CloseName);
+            Assert.True(run.WaitUntil(() => !MenuUI.Instance.LeaderBoard.IsShown, 5), "the leaderboard never closed");
+            run.StepSeconds(0.2);
+            Assert.True(page.Caption.Node.ActiveInHierarchy);
+            Assert.True(page.Highlight.Node.ActiveInHierarchy);
+            Assert.True(page.Finger is { IsShown: true } || TutorialVoice.LessonHandShows(game.World));
 
             run.ClickOn(MenuPanelBuilder.StartName);
             Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20), "the steering page never spoke in the next arena");

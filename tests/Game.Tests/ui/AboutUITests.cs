@@ -107,4 +107,31 @@ public sealed class AboutUITests
         rig.Driver.ClickOn("TermsOfUse");
         Assert.Equal(string.Empty, consent.Notice.Text);
     }
+
+    /// <summary>The notice of a page that would not open sits in its own place: clear of the text and every button of the card, at every text size.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void The_no_browser_notice_keeps_clear_of_the_cards_buttons(float textScale)
+    {
+        var opener = Assert.IsType<RecordingWebPageOpener>(rig.World.Platform.WebPages);
+        opener.NoBrowser = "xdg-open ended with status 3";
+        rig.World.Ui.TextScale = textScale;
+        var consent = rig.Menu.gdprCustomUI;
+        consent.Show();
+        rig.Driver.Step(20);
+        rig.Driver.ClickOn("PrivacyPolicy");
+        rig.Driver.Step(2);
+
+        var notice = consent.Notice!;
+        var place = notice.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        Assert.True(notice.Node.ActiveInHierarchy && place.Width * place.Height > 0);
+        var text = consent.Node.Find("Card")!.Find("Body")!.Find("Text")!;
+        foreach (var button in new[] { consent.PPButton!.Node, consent.TUButton!.Node, consent.AcceptButton!.Node, text })
+        {
+            var face = button.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            var both = place.Intersect(face);
+            Assert.True(both.Width * both.Height <= 0, $"the notice {place} overlaps {button.Name} {face}");
+        }
+    }
 }
