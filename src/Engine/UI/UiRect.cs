@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI.Internal;
 
 namespace MergeArena.Engine.UI;
 
@@ -292,7 +293,7 @@ public sealed class UiRect : Component
     private Vector2 Local2D() => new(Node.LocalPosition.X, Node.LocalPosition.Y);
 
     // A canvas node's pose belongs to the canvas (screen) or to the game (world).
-    private bool OwnsPose() => Node.GetComponent<UiCanvas>() is not null;
+    private bool OwnsPose() => UiParts.Of(Node).Canvas is not null;
 
     private UiRect? ParentRect() => Node?.Parent?.GetComponent<UiRect>();
 

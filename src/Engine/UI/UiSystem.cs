@@ -142,19 +142,9 @@ public sealed class UiSystem
         {
             foreach (var root in scene.Roots)
             {
-                foreach (var button in root.GetComponentsInChildren<UiButton>(includeInactive: true))
+                if (FindButton(root, name, ref inactive) is { } active)
                 {
-                    if (button.Node.Name != name)
-                    {
-                        continue;
-                    }
-
-                    if (button.Node.ActiveInHierarchy)
-                    {
-                        return button;
-                    }
-
-                    inactive ??= button;
+                    return active;
                 }
             }
         }
@@ -254,5 +244,30 @@ public sealed class UiSystem
         // What the pass itself moved (canvases pinned, children arranged) is what it laid out.
         laidOutAt = layoutInputs;
         laidOutFor = ScreenSize;
+    }
+
+    // Depth first, the name compared before any component is looked at: a search touches only the nodes so named.
+    private static UiButton? FindButton(Node node, string name, ref UiButton? inactive)
+    {
+        if (node.Name == name && node.GetComponent<UiButton>() is { } button)
+        {
+            if (node.ActiveInHierarchy)
+            {
+                return button;
+            }
+
+            inactive ??= button;
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindButton(children[i], name, ref inactive) is { } active)
+            {
+                return active;
+            }
+        }
+
+        return null;
     }
 }
