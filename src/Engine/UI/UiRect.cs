@@ -295,7 +295,7 @@ public sealed class UiRect : Component
     // A canvas node's pose belongs to the canvas (screen) or to the game (world).
     private bool OwnsPose() => UiParts.Of(Node).Canvas is not null;
 
-    private UiRect? ParentRect() => Node?.Parent?.GetComponent<UiRect>();
+    private UiRect? ParentRect() => Node?.Parent is { } parent ? UiParts.Of(parent).Rect : null;
 
     private Vector2 Reference(Vector2 parentSize, Vector2 parentPivot)
     {

@@ -259,7 +259,7 @@ public sealed class UiSystem
             inactive ??= button;
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             if (FindButton(children[i], name, ref inactive) is { } active)

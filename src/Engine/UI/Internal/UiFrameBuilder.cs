@@ -183,7 +183,7 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         }
 
         var frame = new VisitFrame(layout, visual, size, pivot, alpha, blocks);
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], frame, false);
