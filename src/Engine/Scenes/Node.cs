@@ -125,8 +125,14 @@ public sealed class Node
     /// <summary>Sets position, rotation and scale at once: the subtree below is told of the move once, not three times.</summary>
     public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
+        rotation = Quaternion.Normalize(rotation);
+        if (position == localPosition && rotation == localRotation && scale == localScale)
+        {
+            return;
+        }
+
         localPosition = position;
-        localRotation = Quaternion.Normalize(rotation);
+        localRotation = rotation;
         localScale = scale;
         MarkDirty();
     }
