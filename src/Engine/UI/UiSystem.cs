@@ -131,8 +131,17 @@ public sealed class UiSystem
         return ScreenToCanvas(new Vector2(screen.X, screen.Y));
     }
 
-    /// <summary>Lays out every canvas now, for code that needs rectangles before the frame's own layout.</summary>
-    public void UpdateLayout() => Build(null);
+    /// <summary>
+    /// Lays out every canvas now, for code that needs rectangles before the frame's own layout; a layout that
+    /// nothing it reads has changed since is current already.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        if (LayoutIsStale)
+        {
+            Build(null);
+        }
+    }
 
     /// <summary>The first button called <paramref name="name"/> in the loaded scenes, an active one before an inactive one.</summary>
     public UiButton? FindButton(string name)
@@ -206,11 +215,7 @@ public sealed class UiSystem
     /// </summary>
     internal void DispatchPointer()
     {
-        if (layoutInputs != laidOutAt || ScreenSize != laidOutFor)
-        {
-            Build(null);
-        }
-
+        UpdateLayout();
         dispatcher.Process(world.Input);
     }
 
@@ -236,6 +241,8 @@ public sealed class UiSystem
     }
 
     internal Vector2 PressPosition => dispatcher.PressPosition;
+
+    private bool LayoutIsStale => layoutInputs != laidOutAt || ScreenSize != laidOutFor;
 
     private void Build(DrawList? list)
     {
