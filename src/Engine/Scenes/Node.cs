@@ -404,6 +404,11 @@ public sealed class Node
 
         component.Node = this;
         components.Add(component);
+        if (component is UI.UiButton button)
+        {
+            World.Ui.Track(button);
+        }
+
         ComponentsChanged();
         World.Lifecycle.Added(component);
         return component;

@@ -24,6 +24,7 @@ public sealed class UiSystem
     private long canvasSequence;
 
     // Counts changes to what the layout reads (nodes, rectangles, canvases); a layout remembers the count it saw.
+    private readonly List<UiButton> buttons = [];
     private long layoutInputs;
     private long laidOutAt = -1;
     private Vector2 laidOutFor;
@@ -146,19 +147,27 @@ public sealed class UiSystem
     /// <summary>The first button called <paramref name="name"/> in the loaded scenes, an active one before an inactive one.</summary>
     public UiButton? FindButton(string name)
     {
-        UiButton? inactive = null;
-        foreach (var scene in world.Scenes.Loaded)
+        // Tests and the auto-player ask by name every frame. The buttons are few beside the nodes: when one
+        // alone bears the name it is what the walk would find; with several, the walk's order decides.
+        buttons.RemoveAll(static b => !b.IsAlive);
+        UiButton? only = null;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            foreach (var root in scene.Roots)
+            var button = buttons[i];
+            if (button.Node.Name != name || !world.Scenes.IsReachable(button.Node))
             {
-                if (FindButton(root, name, ref inactive) is { } active)
-                {
-                    return active;
-                }
+                continue;
             }
+
+            if (only is not null)
+            {
+                return WalkForButton(name);
+            }
+
+            only = button;
         }
 
-        return inactive;
+        return only;
     }
 
     /// <summary>The screen pixel at the centre of a rectangle, laid out for the current screen: where to point to hit it.</summary>
@@ -242,6 +251,9 @@ public sealed class UiSystem
 
     internal Vector2 PressPosition => dispatcher.PressPosition;
 
+    /// <summary>A button joined a node: the searches by name know of it (the fallen are dropped as they search).</summary>
+    internal void Track(UiButton button) => buttons.Add(button);
+
     private bool LayoutIsStale => layoutInputs != laidOutAt || ScreenSize != laidOutFor;
 
     private void Build(DrawList? list)
@@ -251,6 +263,23 @@ public sealed class UiSystem
         // What the pass itself moved (canvases pinned, children arranged) is what it laid out.
         laidOutAt = layoutInputs;
         laidOutFor = ScreenSize;
+    }
+
+    private UiButton? WalkForButton(string name)
+    {
+        UiButton? inactive = null;
+        foreach (var scene in world.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (FindButton(root, name, ref inactive) is { } active)
+                {
+                    return active;
+                }
+            }
+        }
+
+        return inactive;
     }
 
     // Depth first, the name compared before any component is looked at: a search touches only the nodes so named.
