@@ -213,24 +213,29 @@ internal sealed class Lifecycle
         }
 
         startsDue = false;
+
+        // One pass that keeps the waiting ones in place: a scene's thousands of starts move the list once, not
+        // once each. Components queued by a first frame join the end and start in the same pass.
+        var kept = 0;
         for (var i = 0; i < startQueue.Count; i++)
         {
             var component = startQueue[i];
-            if (component.Destroyed)
+            if (component.Destroyed || component.Started)
             {
-                startQueue.RemoveAt(i--);
                 continue;
             }
 
             if (!component.IsActiveAndEnabled)
             {
+                startQueue[kept++] = component;
                 continue;
             }
 
-            startQueue.RemoveAt(i--);
             component.Started = true;
             component.OnFirstFrame();
         }
+
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
     }
 
     internal void RunFrame() => Walk(frameList, static c => c.OnFrame());
