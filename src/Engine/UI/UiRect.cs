@@ -209,16 +209,16 @@ public sealed class UiRect : Component
     /// <summary>
     /// The layout pass knows the parent's frame: when the anchor point moved (the parent changed size or
     /// pivot), the node moves with it so the anchored position holds. A rectangle new to this parent (just
-    /// made, or re-parented) keeps where its node stands.
+    /// made, or re-parented) keeps where its node stands. The walk hands in what it already knows: the parent's
+    /// rectangle and whether this node is a canvas, whose pose is the canvas's.
     /// </summary>
-    internal void Resolve(Vector2 parentSize, Vector2 parentPivot)
+    internal void Resolve(Vector2 parentSize, Vector2 parentPivot, UiRect? parent, bool ownsPose)
     {
-        if (OwnsPose())
+        if (ownsPose)
         {
             return;
         }
 
-        var parent = ParentRect();
         var fresh = Reference(parentSize, parentPivot);
         if (hasReference && parent == referenceParent && fresh != reference)
         {
