@@ -103,8 +103,9 @@ public static class ShopBuilder
         var holder = node.Scene.CreateNode("Holder", node);
         holder.LocalPosition = new Vector3(0, 0.3f, 0);
         var padlock = node.Scene.CreateNode("Lock", node);
-        padlock.LocalPosition = new Vector3(1.1f, 0.7f, 1.2f);
-        padlock.LocalScale = new Vector3(0.8f);
+        // Before the stand's front rim, under the skin's feet, so it hides none of the squad.
+        padlock.LocalPosition = new Vector3(0, 0.62f, 1.6f);
+        padlock.LocalScale = new Vector3(0.75f);
         padlock.AddComponent(new MeshRenderer
         {
             Mesh = new MeshBuilder()

@@ -143,6 +143,29 @@ public sealed class ShopTests : IDisposable
         Assert.True(Showcase.Info[2].Locked);
     }
 
+    [Theory]
+    [InlineData(ShopBuilder.CloseName)]
+    [InlineData(ShopBuilder.BattleName)]
+    public void Leaving_the_shop_while_a_raise_pops_up_takes_the_popup_away_with_it(string exit)
+    {
+        using var run = Hub(g =>
+        {
+            g.Diamonds.Value = 100;
+            g.Skins.Value = 0b11;
+            g.CurrentSkin.Value = 1;
+            g.SkinGrade[1] = 1;
+        });
+        Open(run);
+        var popup = MenuUI.Instance!.skinUpdatePopupUI!;
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        run.Run.StepSeconds(0.3);
+        Assert.True(popup.IsShown);
+
+        Assert.True(run.Run.Click(exit));
+        run.Run.Step();
+        Assert.False(popup.IsShown, "the raise's popup stayed up after the shop had gone");
+    }
+
     [Fact]
     public void The_skins_switch_opens_the_shop_over_the_hub_and_its_close_brings_the_hub_back()
     {
