@@ -27,6 +27,9 @@ public static class ShopBuilder
 
     public const float Radius = 8f;
 
+    /// <summary>How far before the showcase's centre the curtain hangs, towards the camera.</summary>
+    private const float CurtainDepth = 1.5f;
+
     // The bottom rows: the battle and video buttons at the sides of the apply button, clear of it and of the banner below.
     private const float SideMargin = 28f;
     private const float SideRowBottom = 250f;
@@ -84,7 +87,7 @@ public static class ShopBuilder
         }
 
         var curtain = root.Scene.CreateNode("Curtain", root);
-        curtain.LocalPosition = new Vector3(0, 0, -1.5f);
+        curtain.LocalPosition = new Vector3(0, 0, -CurtainDepth);
         curtain.AddComponent(new MeshRenderer { Mesh = folds.Build("shop curtain"), Material = new Material("shop curtain", Color.White) });
     }
 
