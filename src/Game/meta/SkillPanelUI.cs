@@ -25,7 +25,8 @@ public sealed class SkillPanelUI : VideoOfferForm
     /// <summary>How long the icon and the grade swell and settle after an upgrade, in seconds.</summary>
     public const float PunchSeconds = 0.45f;
 
-    private const float PunchScale = 0.3f;
+    // Small enough that the swollen icon stays clear of the name under it.
+    private const float PunchScale = 0.18f;
 
     public UiImage image = null!;
     public UiImage fill = null!;

@@ -130,12 +130,12 @@ public sealed class SkillPanelTests : IDisposable
             Assert.Equal(Icon(), Grade());
         }
 
-        Assert.True(largest > 1.2f, $"the icon swelled only to {largest}");
+        Assert.True(largest > 1.12f, $"the icon swelled only to {largest}");
         Assert.Equal(1f, Icon());
 
         Assert.True(run.Run.Click(SkillPanelBuilder.UpgradeName));
         run.Run.StepSeconds(SkillPanelUI.PunchSeconds / 2);
-        Assert.True(Icon() > 1.2f);
+        Assert.True(Icon() > 1.12f);
         Assert.True(run.Run.Click(SkillPanelBuilder.CloseName));
         Open(run);
         Assert.Equal(1f, Icon());
