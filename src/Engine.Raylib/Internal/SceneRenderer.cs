@@ -50,9 +50,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineMesh particleQuad = new MeshBuilder().AddQuad(1, 1, Rendering.Color.White).Build("particle");
     private readonly DrawBatch opaqueBatch = new(grouped: true);
     private readonly DrawBatch seeThroughBatch = new(grouped: false);
+    private readonly ParticleQuads particleQuads = new();
+
+    // Particles past what the quads hold in a frame go as instanced copies of one quad.
     private readonly DrawBatch particleBatch = new(grouped: true);
     private readonly InstanceBuffer instances = new();
     private readonly ConditionalWeakTable<EngineMesh, EngineMesh> coarse = [];
+    private int particleCopy;
     private Vector3 eye;
     private float pixelsPerUnit;
     private bool orthographic;
@@ -64,12 +68,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.Node.Position, eye).CompareTo(Vector3.DistanceSquared(a.Node.Position, eye));
     }
 
+    /// <summary>What the last <see cref="Draw"/> sent to the GPU over all cameras.</summary>
+    public SceneFigures Figures { get; private set; }
+
     /// <summary>
     /// Each camera draws in the letterboxed <paramref name="area"/> only, at its aspect, so the 3D view
     /// lines up with the canvas over it in a window of any shape and leaves the bars alone.
     /// </summary>
     public void Draw(World world, Letterbox area, Vector2 screen)
     {
+        Figures = default;
         Collect(world);
         cameras.Sort(byDepth);
         var (x, y, width, height) = area.Pixels;
@@ -99,13 +107,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var quad = meshes.Get(particleQuad);
         var small = Matrix4x4.CreateScale(0.01f);
         opaqueBatch.Add(quad, white.Id, new MeshInstance(small, Rendering.Color.White, Vector3.Zero, unlit: false));
-        particleBatch.Add(quad, textures.Get(softDot).Id, new MeshInstance(small, Rendering.Color.White, Vector3.Zero, unlit: true));
+        particleQuads.Add(textures.Get(softDot).Id, Vector3.UnitX, Vector3.UnitY, Vector3.Zero, 0.01f, Rendering.Color.White);
         Upload();
         DrawGathered(Matrix4x4.Identity, Vector3.UnitZ, Vector3.One, lightCount: 1);
     }
 
     public void Dispose()
     {
+        particleQuads.Dispose();
         instances.Dispose();
         meshes.Dispose();
         shader.Dispose();
@@ -193,11 +202,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Begin(viewProjection, viewer, ambient, lightVectors.AsSpan(0, lightCount), lightColors.AsSpan(0, lightCount));
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullAwayFacing);
-        opaqueBatch.Draw(instances, shader);
+        Figures = opaqueBatch.Draw(instances, shader, Figures);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        seeThroughBatch.Draw(instances, shader);
-        particleBatch.Draw(instances, shader);
+        Figures = seeThroughBatch.Draw(instances, shader, Figures);
+        Figures = particleQuads.Draw(shader, instances.Id, particleCopy, Figures);
+        Figures = particleBatch.Draw(instances, shader, Figures);
         Rlgl.EnableDepthMask();
         LitShader.End();
         Rlgl.DisableDepthTest();
@@ -227,6 +237,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaqueBatch.Clear();
         seeThroughBatch.Clear();
         particleBatch.Clear();
+        particleQuads.Clear();
         instances.Clear();
     }
 
@@ -235,6 +246,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaqueBatch.CopyTo(instances);
         seeThroughBatch.CopyTo(instances);
         particleBatch.CopyTo(instances);
+        particleCopy = instances.Count;
+        instances.Add(new MeshInstance(Matrix4x4.Identity, Rendering.Color.White, Vector3.Zero, unlit: true));
+        particleQuads.Upload();
         instances.Upload();
     }
 
@@ -255,6 +269,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var texture = textures.Get(system.Texture ?? softDot).Id;
             foreach (var particle in system.Particles)
             {
+                if (particleQuads.Add(texture, right, up, particle.Position, particle.Size, particle.Color))
+                {
+                    continue;
+                }
+
                 var r = right * particle.Size;
                 var u = up * particle.Size;
                 var p = particle.Position;
