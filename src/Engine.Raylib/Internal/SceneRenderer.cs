@@ -18,7 +18,10 @@ namespace MergeArena.Engine.Raylib.Internal;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    // A mesh of some detail whose bounding ball is under this many pixels across its radius is drawn coarse.
+    // A mesh whose bounding ball is under this many pixels across its radius is drawn as its own distant copy.
+    private const float DistantBelowPixels = 36;
+
+    // A mesh of some detail with no distant copy of its own is drawn coarse under this many pixels.
     private const float CoarseBelowPixels = 16;
     private const int CoarseFromVertices = 64;
     private const int CoarseCells = 10;
@@ -310,10 +313,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batch.Add(meshes.Get(shown), texture, instance);
     }
 
-    /// <summary>The mesh itself, or its coarse copy where it covers only a few pixels: a crowd's cost is its vertices.</summary>
+    /// <summary>
+    /// The mesh itself, or where it covers few pixels its own distant copy, else its coarse copy where it covers
+    /// fewer: a crowd's cost is its vertices.
+    /// </summary>
     private EngineMesh ShownMesh(EngineMesh mesh, in Matrix4x4 model)
     {
-        if (mesh.Vertices.Length < CoarseFromVertices)
+        if (mesh.Distant is null && mesh.Vertices.Length < CoarseFromVertices)
         {
             return mesh;
         }
@@ -321,7 +327,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
         var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
         var distance = orthographic ? 1 : MathF.Max(Vector3.Distance(model.Translation, eye), 1e-3f);
-        return radius * pixelsPerUnit / distance < CoarseBelowPixels
+        var pixels = radius * pixelsPerUnit / distance;
+        if (mesh.Distant is not null)
+        {
+            // Each farther copy takes over at half the size the one before it did.
+            var shown = mesh;
+            for (var below = DistantBelowPixels; shown.Distant is { } distant && pixels < below; below /= 2)
+            {
+                shown = distant;
+            }
+
+            return shown;
+        }
+
+        return pixels < CoarseBelowPixels
             ? coarse.GetValue(mesh, static m => MeshSimplifier.Simplify(m, CoarseCells))
             : mesh;
     }
