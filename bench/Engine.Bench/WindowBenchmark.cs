@@ -7,8 +7,8 @@ namespace MergeArena.Engine.Bench;
 
 /// <summary>
 /// Opens the real window and draws the battle-shaped scene with N units and M particles (and a screenshot path, if given), frames back to
-/// back, then prints the median and worst frame (step and draw), the process's CPU time per frame, and the draws, vertices
-/// and triangles the 3D view sends a frame.
+/// back, then prints the median and worst frame (step and draw), the process's CPU time per frame, and the draws, copies,
+/// vertices and triangles the 3D view sends a frame.
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -29,7 +29,7 @@ internal static class WindowBenchmark
         var clock = new Stopwatch();
         var process = Process.GetCurrentProcess();
         var cpuBefore = TimeSpan.Zero;
-        long draws = 0, vertices = 0, triangles = 0;
+        long draws = 0, copies = 0, vertices = 0, triangles = 0;
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
             if (frame == WarmUpFrames)
@@ -45,7 +45,7 @@ internal static class WindowBenchmark
             {
                 times[frame - WarmUpFrames] = clock.Elapsed.TotalMilliseconds;
                 var figures = backend.SceneFigures;
-                (draws, vertices, triangles) = (draws + figures.Draws, vertices + figures.Vertices, triangles + figures.Triangles);
+                (draws, copies, vertices, triangles) = (draws + figures.Draws, copies + figures.Copies, vertices + figures.Vertices, triangles + figures.Triangles);
             }
         }
 
@@ -60,7 +60,7 @@ internal static class WindowBenchmark
         var alive = CrowdScene.LiveParticles(world);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window 540x960, {units} units, {alive} live particles: median {times[MeasuredFrames / 2]:F2} ms, worst {times[^1]:F2} ms, CPU {cpu:F2} ms a frame over all threads ({MeasuredFrames} frames); "
-            + $"a frame {draws / MeasuredFrames} draws, {vertices / MeasuredFrames} vertices, {triangles / MeasuredFrames} triangles"));
+            + $"a frame {draws / MeasuredFrames} draws of {copies / MeasuredFrames} copies, {vertices / MeasuredFrames} vertices, {triangles / MeasuredFrames} triangles"));
         return 0;
     }
 }

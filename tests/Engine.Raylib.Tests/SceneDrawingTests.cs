@@ -170,6 +170,55 @@ public sealed class SceneDrawingTests(WindowFixture window)
         Assert.InRange(lit, expected * 0.7, expected * 1.2);
     }
 
+    [WindowFact]
+    public void Copies_of_one_mesh_go_in_one_draw_and_particles_of_one_texture_in_one_more()
+    {
+        window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            for (var i = 0; i < 30; i++)
+            {
+                AddCube(scene, new Vector3(i % 6 - 2.5f, i / 6 - 2, 12), new Material("Copy", new Color(200, 40, 40)));
+            }
+
+            var node = scene.CreateNode("Sparks");
+            node.Position = new Vector3(0, 0, 6);
+            var sparks = new ParticleSystem { MaxParticles = 40, EmissionRate = 0, StartSpeed = 0, StartSize = 0.2f, StartLifetime = 5, ShapeRadius = 1 };
+            sparks.Bursts.Add(new ParticleBurst(0, 40));
+            node.AddComponent(sparks);
+        });
+
+        // Four corners and two triangles a particle, laid out in world space: one copy of them all, not a copy of a quad each.
+        Assert.Equal(new SceneFigures(2, 31, 30 * Cube.Vertices.Length + 40 * 4, 30 * Cube.TriangleCount + 40 * 2), window.Figures);
+    }
+
+    [WindowFact]
+    public void A_mesh_far_away_draws_its_distant_copy_and_near_draws_itself_and_each_shows_in_its_colour()
+    {
+        var far = new MeshBuilder(0.3f).AddSphere(1, Color.White, 32, 24).Build("Ball (far)");
+        var distant = new MeshBuilder(0.6f).AddSphere(1, Color.White, 32, 24).Build("Ball (distant)", distant: far);
+        var ball = new MeshBuilder().AddSphere(1, Color.White, 32, 24).Build("Ball", distant: distant);
+        var pixelsPerUnit = 480 / MathF.Tan(MathF.PI / 6);
+
+        // A ball of 60, 15 and 6 pixels' radius has a bounding box whose half diagonal is 104, 26 and 10 pixels:
+        // under 36 pixels the distant copy is drawn, under half that the far one.
+        foreach (var (pixels, shown) in new[] { (60f, ball), (15f, distant), (6f, far) })
+        {
+            var shot = window.Render(scene =>
+            {
+                AddCamera(scene, Color.Black);
+                var node = scene.CreateNode("Ball");
+                node.Position = new Vector3(0, 0, pixelsPerUnit / pixels);
+                node.AddComponent(new MeshRenderer { Mesh = ball, Material = new Material("Yellow", new Color(255, 255, 0)) { Unlit = true } });
+            });
+
+            Assert.Equal(new SceneFigures(1, 1, shown.Vertices.Length, shown.TriangleCount), window.Figures);
+            var centre = shot[shot.Width / 2, shot.Height / 2];
+            Assert.Equal((255, 255, 0), Rgb(centre));
+            Assert.Equal((0, 0, 0), Rgb(shot[(int)(shot.Width / 2 + pixels * 1.3f), shot.Height / 2]));
+        }
+    }
+
     private static Camera AddCamera(Scene scene, Color background, Color? ambient = null)
     {
         var node = scene.CreateNode("Camera");

@@ -69,11 +69,31 @@ public sealed class MeshBuilder
         RequireSteps(rings, 2, nameof(rings));
         (segments, rings) = (Around(segments), Steps(rings, 2));
         Begin(color, transform);
-        Surface(segments, rings + 1, wrapRows: false, (i, j) =>
+
+        // One vertex at each pole, where every column meets: a copy per column would shade the same.
+        var south = Vertex(-Vector3.UnitY * radius, -Vector3.UnitY);
+        var first = vertices.Count;
+        for (var j = 1; j < rings; j++)
         {
-            var n = Spherical(Angle(i, segments), -MathF.PI / 2 + MathF.PI * j / rings);
-            return (n * radius, n);
-        });
+            for (var i = 0; i < segments; i++)
+            {
+                var n = Spherical(Angle(i, segments), -MathF.PI / 2 + MathF.PI * j / rings);
+                Vertex(n * radius, n);
+            }
+        }
+
+        var north = Vertex(Vector3.UnitY * radius, Vector3.UnitY);
+        int At(int i, int j) => first + (j - 1) * segments + i % segments;
+        for (var i = 0; i < segments; i++)
+        {
+            Triangle(south, At(i, 1), At(i + 1, 1));
+            Triangle(north, At(i + 1, rings - 1), At(i, rings - 1));
+            for (var j = 1; j < rings - 1; j++)
+            {
+                Quad(At(i, j), At(i + 1, j), At(i + 1, j + 1), At(i, j + 1));
+            }
+        }
+
         return this;
     }
 

@@ -80,6 +80,35 @@ public class UnitModelsTests
         Assert.All(models, m => Assert.Contains(m.Stats.Body, Colours(MeshOf(m.Body))));
     }
 
+    [Theory]
+    [InlineData(FighterType.Mele)]
+    [InlineData(FighterType.Range)]
+    public void Each_part_has_distant_copies_of_fewer_vertices_that_keep_every_shape_colour_and_the_outline(FighterType type)
+    {
+        foreach (var grade in new[] { 0, 4, UnitTable.GradeCount - 1 })
+        {
+            var model = Model(type, grade);
+            foreach (var part in new[] { model.Body, model.Head, model.WeaponArm, model.OffArm })
+            {
+                var nearer = MeshOf(part);
+                var copies = 0;
+                for (var farther = nearer.Distant; farther is not null; (nearer, farther) = (farther, farther.Distant))
+                {
+                    copies++;
+                    Assert.True(farther.Vertices.Length < nearer.Vertices.Length, $"{farther.Name} has no fewer vertices than {nearer.Name}");
+                    Assert.Equal(Colours(nearer), Colours(farther));
+
+                    // Round shapes of fewer steps keep their corners on the same circles: the outline barely moves.
+                    var slack = (nearer.BoundsMax - nearer.BoundsMin) * 0.1f;
+                    Assert.True(Vector3.Max(Vector3.Abs(farther.BoundsMax - nearer.BoundsMax), Vector3.Abs(farther.BoundsMin - nearer.BoundsMin)) is var moved
+                        && moved.X <= slack.X && moved.Y <= slack.Y && moved.Z <= slack.Z, $"{farther.Name} has bounds {farther.BoundsMin}..{farther.BoundsMax}, {nearer.Name} {nearer.BoundsMin}..{nearer.BoundsMax}");
+                }
+
+                Assert.Equal(2, copies);
+            }
+        }
+    }
+
     [Fact]
     public void Models_of_one_look_share_their_meshes_and_other_looks_do_not()
     {
