@@ -30,7 +30,8 @@ public static class UnitModels
     // Shared with the worker that builds looks ahead; a look asked for while it is being built waits for it.
     private static readonly ConcurrentDictionary<(FighterType, int), Lazy<UnitRig>> Rigs = new();
     private static readonly ConcurrentDictionary<int, Mesh> Arrows = new();
-    private static readonly Lazy<Mesh> BadgeMesh = new(() => Badge(1).Build("badge", distant: Badge(0.5f).Build("badge (distant)")));
+    private static readonly Lazy<Mesh> BadgeMesh = new(() => DistantCopies.Build(
+        static detail => new MeshBuilder(detail).AddDisc(0.16f, Color.White, 24, Matrix4x4.CreateRotationX(-MathF.PI / 2)), "badge"));
     private static readonly WorldSlot<Looks> WorldLooks = new(() => new Looks());
 
     /// <summary>
@@ -144,8 +145,6 @@ public static class UnitModels
         node.LocalPosition = at;
         return node;
     }
-
-    private static MeshBuilder Badge(float detail) => new MeshBuilder(detail).AddDisc(0.16f, Color.White, 24, Matrix4x4.CreateRotationX(-MathF.PI / 2));
 
     private static Node Badge(Node root, int grade, float height)
     {

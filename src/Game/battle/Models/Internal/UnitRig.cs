@@ -19,32 +19,15 @@ internal sealed record UnitRig(
     Vector3 OffArmAt,
     Vector3? MuzzleAt)
 {
-    /// <summary>
-    /// How much of each round shape's steps the distant copies keep, nearer then farther: each is drawn where
-    /// the unit is too small on screen to show its facets, and a crowd of them costs a fraction of the vertices.
-    /// </summary>
-    private static readonly float[] DistantDetails = [0.6f, 0.35f];
-
     /// <summary>Builds the four parts of a look, named after its type and grade, each part's shapes given a builder of some detail.</summary>
     internal static UnitRig Of(UnitStats stats, Func<float, MeshBuilder> body, Func<float, MeshBuilder> head, Func<float, MeshBuilder> weaponArm, Func<float, MeshBuilder> offArm, Vector3 headAt, Vector3 weaponArmAt, Vector3 offArmAt, Vector3? muzzleAt)
     {
         var name = $"{stats.Type} {stats.Grade}";
-        static Mesh Part(Func<float, MeshBuilder> shapes, string name)
-        {
-            Mesh? distant = null;
-            for (var i = DistantDetails.Length - 1; i >= 0; i--)
-            {
-                distant = shapes(DistantDetails[i]).Build($"{name} (distant {i + 1})", distant: distant);
-            }
-
-            return shapes(1).Build(name, distant: distant);
-        }
-
         return new UnitRig(
-            Part(body, $"{name} body"),
-            Part(head, $"{name} head"),
-            Part(weaponArm, $"{name} weapon arm"),
-            Part(offArm, $"{name} off arm"),
+            DistantCopies.Build(body, $"{name} body"),
+            DistantCopies.Build(head, $"{name} head"),
+            DistantCopies.Build(weaponArm, $"{name} weapon arm"),
+            DistantCopies.Build(offArm, $"{name} off arm"),
             headAt,
             weaponArmAt,
             offArmAt,
