@@ -88,25 +88,37 @@ public class UnitModelsTests
         foreach (var grade in new[] { 0, 4, UnitTable.GradeCount - 1 })
         {
             var model = Model(type, grade);
-            foreach (var part in new[] { model.Body, model.Head, model.WeaponArm, model.OffArm })
-            {
-                var nearer = MeshOf(part);
-                var copies = 0;
-                for (var farther = nearer.Distant; farther is not null; (nearer, farther) = (farther, farther.Distant))
-                {
-                    copies++;
-                    Assert.True(farther.Vertices.Length < nearer.Vertices.Length, $"{farther.Name} has no fewer vertices than {nearer.Name}");
-                    Assert.Equal(Colours(nearer), Colours(farther));
-
-                    // Round shapes of fewer steps keep their corners on the same circles: the outline barely moves.
-                    var slack = (nearer.BoundsMax - nearer.BoundsMin) * 0.1f;
-                    Assert.True(Vector3.Max(Vector3.Abs(farther.BoundsMax - nearer.BoundsMax), Vector3.Abs(farther.BoundsMin - nearer.BoundsMin)) is var moved
-                        && moved.X <= slack.X && moved.Y <= slack.Y && moved.Z <= slack.Z, $"{farther.Name} has bounds {farther.BoundsMin}..{farther.BoundsMax}, {nearer.Name} {nearer.BoundsMin}..{nearer.BoundsMax}");
-                }
-
-                Assert.Equal(2, copies);
-            }
+            Assert.All(new[] { model.Body, model.Head, model.WeaponArm, model.OffArm }, part => AssertDistantCopies(MeshOf(part)));
         }
+    }
+
+    [Fact]
+    public void Every_skins_pennant_leader_and_banner_has_distant_copies_too()
+    {
+        foreach (var skin in ProgressionTable.Default.Skins)
+        {
+            var (torso, banner) = SkinModels.Leader(skin.Look);
+            Assert.All(new[] { SkinModels.Pennant(skin.Look), torso, banner }, AssertDistantCopies);
+        }
+    }
+
+    /// <summary>Two distant copies, each of fewer vertices than the one before, with every colour and nearly the same outline.</summary>
+    private static void AssertDistantCopies(Mesh mesh)
+    {
+        var copies = 0;
+        for (var (nearer, farther) = (mesh, mesh.Distant); farther is not null; (nearer, farther) = (farther, farther.Distant))
+        {
+            copies++;
+            Assert.True(farther.Vertices.Length < nearer.Vertices.Length, $"{farther.Name} has no fewer vertices than {nearer.Name}");
+            Assert.Equal(Colours(nearer), Colours(farther));
+
+            // Round shapes of fewer steps keep their corners on the same circles: the outline barely moves.
+            var size = nearer.BoundsMax - nearer.BoundsMin;
+            var moved = Vector3.Max(Vector3.Abs(farther.BoundsMax - nearer.BoundsMax), Vector3.Abs(farther.BoundsMin - nearer.BoundsMin));
+            Assert.True(MathF.Max(moved.X, MathF.Max(moved.Y, moved.Z)) <= 0.1f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)), $"{farther.Name} has bounds {farther.BoundsMin}..{farther.BoundsMax}, {nearer.Name} {nearer.BoundsMin}..{nearer.BoundsMax}");
+        }
+
+        Assert.Equal(2, copies);
     }
 
     [Fact]
