@@ -193,6 +193,24 @@ public sealed class SceneDrawingTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void Particles_past_what_one_mesh_holds_still_all_show_as_copies_of_a_quad()
+    {
+        const int Particles = 16_400;
+        const int OneMesh = (ushort.MaxValue + 1) / 4;
+        window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            var node = scene.CreateNode("Sparks");
+            node.Position = new Vector3(0, 0, 6);
+            var sparks = new ParticleSystem { MaxParticles = Particles, EmissionRate = 0, StartSpeed = 0, StartSize = 0.05f, StartLifetime = 5, ShapeRadius = 1 };
+            sparks.Bursts.Add(new ParticleBurst(0, Particles));
+            node.AddComponent(sparks);
+        });
+
+        Assert.Equal(new SceneFigures(2, 1 + Particles - OneMesh, Particles * 4, Particles * 2), window.Figures);
+    }
+
+    [WindowFact]
     public void A_mesh_far_away_draws_its_distant_copy_and_near_draws_itself_and_each_shows_in_its_colour()
     {
         var far = new MeshBuilder(0.3f).AddSphere(1, Color.White, 32, 24).Build("Ball (far)");
