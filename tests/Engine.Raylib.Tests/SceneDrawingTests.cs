@@ -211,6 +211,25 @@ public sealed class SceneDrawingTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void Meshes_wholly_outside_the_view_are_not_sent_and_one_across_its_edge_is_and_shows_its_part()
+    {
+        // At 6 units ahead the view's left edge is 6 * tan(30 degrees) * 9 / 16 = 1.95 units left of the middle.
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            var red = new Material("Red", new Color(255, 0, 0)) { Unlit = true };
+            AddCube(scene, new Vector3(-1.95f, 0, 6), red);
+            AddCube(scene, new Vector3(-3.3f, 0, 6), red);
+            AddCube(scene, new Vector3(0, 0, -6), red);
+            AddCube(scene, new Vector3(0, 5.5f, 6), red);
+        });
+
+        Assert.Equal(1, window.Figures.Copies);
+        Assert.Equal((255, 0, 0), Rgb(shot[3, shot.Height / 2]));
+        Assert.Equal((0, 0, 0), Rgb(shot[shot.Width / 2, shot.Height / 2]));
+    }
+
+    [WindowFact]
     public void A_mesh_far_away_draws_its_distant_copy_and_near_draws_itself_and_each_shows_in_its_colour()
     {
         var far = new MeshBuilder(0.3f).AddSphere(1, Color.White, 32, 24).Build("Ball (far)");

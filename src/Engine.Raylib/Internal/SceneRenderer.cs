@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = [];
     private readonly List<ParticleSystem> particleSystems = [];
     private readonly EngineTexture softDot = ProceduralTextures.SoftDisc("particle-dot", 32, Rendering.Color.White);
+    private readonly Plane[] frustum = new Plane[ViewFrustum.PlaneCount];
     private readonly Vector4[] lightVectors = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] lightColors = new Vector4[LitShader.MaxLights];
     private readonly LitShader shader = new();
@@ -192,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         orthographic = camera.Orthographic;
         var halfView = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         pixelsPerUnit = viewHeight * 0.5f / MathF.Max(halfView, 1e-6f);
+        ViewFrustum.Compute(camera, Letterbox.Aspect, frustum);
         Gather(camera);
 
         var viewProjection = Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix(Letterbox.Aspect) * ToGlDepth);
@@ -300,16 +302,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return lights.Count;
     }
 
+    /// <summary>Adds a copy of the renderer's mesh unless its bounding ball lies wholly outside the camera's view.</summary>
     private void Add(DrawBatch batch, MeshRenderer renderer)
     {
+        var mesh = renderer.Mesh!;
+        var model = renderer.Node.WorldMatrix;
+        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model);
+        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
+        if (!ViewFrustum.Touches(frustum, centre, radius))
+        {
+            return;
+        }
+
         var surface = renderer.Material;
         var texture = surface?.Texture is { } own ? textures.Get(own).Id : white.Id;
         var instance = new MeshInstance(
-            renderer.Node.WorldMatrix,
+            model,
             surface?.Color ?? Rendering.Color.White,
             (surface?.Emission ?? Rendering.Color.Black).ToVector(),
             surface?.Unlit ?? false);
-        var shown = ShownMesh(renderer.Mesh!, instance.Model);
+        var shown = ShownMesh(mesh, centre, radius);
         batch.Add(meshes.Get(shown), texture, instance);
     }
 
@@ -317,16 +330,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// The mesh itself, or where it covers few pixels its own distant copy, else its coarse copy where it covers
     /// fewer: a crowd's cost is its vertices.
     /// </summary>
-    private EngineMesh ShownMesh(EngineMesh mesh, in Matrix4x4 model)
+    private EngineMesh ShownMesh(EngineMesh mesh, Vector3 centre, float radius)
     {
         if (mesh.Distant is null && mesh.Vertices.Length < CoarseFromVertices)
         {
             return mesh;
         }
 
-        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
-        var distance = orthographic ? 1 : MathF.Max(Vector3.Distance(model.Translation, eye), 1e-3f);
+        var distance = orthographic ? 1 : MathF.Max(Vector3.Distance(centre, eye), 1e-3f);
         var pixels = radius * pixelsPerUnit / distance;
         if (mesh.Distant is not null)
         {
