@@ -171,7 +171,7 @@ public sealed class SceneDrawingTests(WindowFixture window)
     }
 
     [WindowFact]
-    public void Copies_of_one_mesh_go_in_one_draw_and_particles_of_one_texture_in_one_more()
+    public void Copies_of_one_mesh_go_in_one_draw_and_particles_of_one_texture_in_view_in_one_more()
     {
         window.Render(scene =>
         {
@@ -181,14 +181,17 @@ public sealed class SceneDrawingTests(WindowFixture window)
                 AddCube(scene, new Vector3(i % 6 - 2.5f, i / 6 - 2, 12), new Material("Copy", new Color(200, 40, 40)));
             }
 
-            var node = scene.CreateNode("Sparks");
-            node.Position = new Vector3(0, 0, 6);
-            var sparks = new ParticleSystem { MaxParticles = 40, EmissionRate = 0, StartSpeed = 0, StartSize = 0.2f, StartLifetime = 5, ShapeRadius = 1 };
-            sparks.Bursts.Add(new ParticleBurst(0, 40));
-            node.AddComponent(sparks);
+            foreach (var (x, count) in new[] { (0, 40), (-50, 10) })
+            {
+                var node = scene.CreateNode("Sparks");
+                node.Position = new Vector3(x, 0, 6);
+                var sparks = new ParticleSystem { MaxParticles = count, EmissionRate = 0, StartSpeed = 0, StartSize = 0.2f, StartLifetime = 5, ShapeRadius = 1 };
+                sparks.Bursts.Add(new ParticleBurst(0, count));
+                node.AddComponent(sparks);
+            }
         });
 
-        // Four corners and two triangles a particle, laid out in world space: one copy of them all, not a copy of a quad each.
+        // The ten sparks far off to the left are out of view and left out. Four corners and two triangles a particle, laid out in world space: one copy of them all, not a copy of a quad each.
         Assert.Equal(new SceneFigures(2, 31, 30 * Cube.Vertices.Length + 40 * 4, 30 * Cube.TriangleCount + 40 * 2), window.Figures);
     }
 

@@ -257,7 +257,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instances.Upload();
     }
 
-    /// <summary>Particles are camera-facing quads, unlit, blended over the meshes without writing depth.</summary>
+    /// <summary>Particles are camera-facing quads, unlit, blended over the meshes without writing depth; those out of view are left out.</summary>
     private void AddParticles(Camera camera)
     {
         if (particleSystems.Count == 0)
@@ -274,6 +274,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var texture = textures.Get(system.Texture ?? softDot).Id;
             foreach (var particle in system.Particles)
             {
+                // A quad's corners lie within 0.71 of its size from its centre.
+                if (!ViewFrustum.Touches(frustum, particle.Position, particle.Size * 0.71f))
+                {
+                    continue;
+                }
+
                 if (particleQuads.Add(texture, right, up, particle.Position, particle.Size, particle.Color))
                 {
                     continue;
