@@ -118,7 +118,9 @@ internal sealed class Lifecycle
     /// <summary>A component was switched on or off: it hears of it unless its node is being built.</summary>
     internal void RefreshEnabled(Component component)
     {
-        startsDue = true;
+        // Only a component switched on where its node is active can have a first frame due; the queue of the
+        // waiting (the hidden forms' and copies' components) is not searched for a switch-off.
+        startsDue |= component.IsActiveAndEnabled;
         if (!component.Created || buildDepth > 0 && buildQueue.Contains(component))
         {
             return;
@@ -137,7 +139,6 @@ internal sealed class Lifecycle
     /// <summary>Recomputes the active-in-hierarchy flag below <paramref name="node"/> and calls the hooks that change.</summary>
     internal void RefreshActive(Node node)
     {
-        startsDue = true;
         var active = node.ActiveSelf && node.ParentActive && node.IsAlive;
         if (active == node.ActiveInHierarchy)
         {
@@ -145,6 +146,7 @@ internal sealed class Lifecycle
         }
 
         node.SetActiveInHierarchy(active);
+        startsDue |= active;
 
         // While a subtree is built its components wait for the end of the build to be created.
         if (!active || buildDepth == 0)
