@@ -120,7 +120,10 @@ internal sealed class Lifecycle
     {
         // Only a component switched on where its node is active can have a first frame due; the queue of the
         // waiting (the hidden forms' and copies' components) is not searched for a switch-off.
-        startsDue |= component.IsActiveAndEnabled;
+        if (component.IsActiveAndEnabled)
+        {
+            QueueStart(component);
+        }
         if (!component.Created || buildDepth > 0 && buildQueue.Contains(component))
         {
             return;
@@ -146,7 +149,14 @@ internal sealed class Lifecycle
         }
 
         node.SetActiveInHierarchy(active);
-        startsDue |= active;
+        if (active)
+        {
+            var waiting = node.Components;
+            for (var i = 0; i < waiting.Count; i++)
+            {
+                QueueStart(waiting[i]);
+            }
+        }
 
         // While a subtree is built its components wait for the end of the build to be created.
         if (!active || buildDepth == 0)
@@ -216,20 +226,14 @@ internal sealed class Lifecycle
 
         startsDue = false;
 
-        // One pass that keeps the waiting ones in place: a scene's thousands of starts move the list once, not
-        // once each. Components queued by a first frame join the end and start in the same pass.
-        var kept = 0;
+        // One pass: a scene's thousands of starts empty the list once, not a removal each. Those that cannot start
+        // yet leave it (switching them on or making their node active queues them again); components queued by a
+        // first frame join the end and start in the same pass.
         for (var i = 0; i < startQueue.Count; i++)
         {
             var component = startQueue[i];
-            if (component.Destroyed || component.Started)
+            if (component.Destroyed || component.Started || !component.IsActiveAndEnabled)
             {
-                continue;
-            }
-
-            if (!component.IsActiveAndEnabled)
-            {
-                startQueue[kept++] = component;
                 continue;
             }
 
@@ -237,7 +241,18 @@ internal sealed class Lifecycle
             component.OnFirstFrame();
         }
 
-        startQueue.RemoveRange(kept, startQueue.Count - kept);
+        startQueue.Clear();
+    }
+
+    // A registered component that has not started joins the queue again when it is switched on or made active:
+    // the queue holds only those that can start, so a frame never searches the ones left waiting.
+    private void QueueStart(Component component)
+    {
+        startsDue = true;
+        if (component.Registered && !component.Started && !component.Destroyed)
+        {
+            startQueue.Add(component);
+        }
     }
 
     internal void RunFrame() => Walk(frameList, static c => c.OnFrame());
