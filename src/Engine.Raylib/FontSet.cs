@@ -34,9 +34,10 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>The TTF in use, or null when Raylib's built-in font stands in.</summary>
     public string? File { get; }
 
-    /// <summary>Loads the system's DejaVu Sans Bold (or what fontconfig offers for it); needs an open window.</summary>
-    public static FontSet LoadSystem() => Load(FontLocator.Find("DejaVu Sans:bold"));
+    /// <summary>The fontconfig pattern of the font the game's text is drawn in: DejaVu Sans Bold, or what fontconfig offers for it.</summary>
+    internal const string SystemPattern = "DejaVu Sans:bold";
 
+    /// <summary>The font in <paramref name="file"/>, or the built-in one when that is null or will not load; needs an open window.</summary>
     public static FontSet Load(string? file)
     {
         if (file is not null)

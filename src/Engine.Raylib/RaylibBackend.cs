@@ -51,6 +51,9 @@ public sealed class RaylibBackend : IBackend
         }
 
         Rl.SetConfigFlags(flags);
+
+        // Asking fontconfig starts a process: it runs while the window and its context open.
+        var fontFile = Task.Run(() => FontLocator.Find(FontSet.SystemPattern));
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -67,7 +70,7 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DisableBackfaceCulling();
 
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Fonts = FontSet.LoadSystem();
+        Fonts = FontSet.Load(fontFile.GetAwaiter().GetResult());
         scene = new SceneRenderer(textures, white);
         canvas = new CanvasRenderer(Fonts, textures, white);
         Window = new RaylibWindow();

@@ -27,6 +27,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
     /// <summary>How often a fast run writes a key at most, in real time.</summary>
     private static readonly TimeSpan FastRunSaveInterval = TimeSpan.FromSeconds(0.25);
 
+    /// <summary>Threads that paint pictures ahead in a window run: beside the main thread and the scenes' builder.</summary>
+    private static readonly int PaintAheadWorkers = Math.Clamp(Environment.ProcessorCount - 2, 1, 2);
+
     private PacedKeyValueStore? paced;
 
     public int Run()
@@ -55,6 +58,10 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         // Headless, nothing the game decides may follow the machine's speed: its device clock is the stepped one.
         IDeviceClock clock = options.Headless ? new SteppedRunClock(world.Clock, DateTime.UtcNow) : new SystemDeviceClock();
         var services = new AppServices(config, paths, store, log, measurer, clock);
+
+        // A window paints the start-up's pictures on workers as the scenes' builders make them, not when
+        // the first frames draw them.
+        using var paintAhead = options.Headless ? null : TexturePaintAhead.Start(PaintAheadWorkers);
         var installing = Task.Run(() => GameStartup.Install(world, services));
         var (screen, fontSet, sound) = OpenFrontendBeside(world, installing, fonts);
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);

@@ -1,0 +1,65 @@
+using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Tests.Support;
+
+namespace MergeArena.Engine.Tests.Rendering;
+
+[Collection(ProcessWideCollection.Name)]
+public class TexturePaintAheadTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void While_started_a_deferred_texture_is_painted_without_being_read_and_once_stopped_it_waits_for_its_reader()
+    {
+        using var painted = new CountdownEvent(3);
+        Texture Counted(string name) => Texture.Deferred(name, 8, 8, t =>
+        {
+            Array.Fill(t.Pixels, Color.Red);
+            painted.Signal();
+        });
+
+        Texture late;
+        using (TexturePaintAhead.Start(workers: 2))
+        {
+            var ahead = new[] { Counted("a"), Counted("b"), Counted("c") };
+            Assert.True(painted.Wait(Patience));
+            Assert.All(ahead, t => Assert.True(t.IsPainted));
+        }
+
+        late = Texture.Deferred("late", 8, 8, t => Array.Fill(t.Pixels, Color.Blue));
+        Thread.Sleep(50);
+        Assert.False(late.IsPainted);
+        Assert.Equal(Color.Blue, late[7, 7]);
+    }
+
+    [Fact]
+    public void A_painter_that_fails_on_a_worker_fails_again_for_the_reader_instead_of_leaving_a_blank_picture()
+    {
+        using var tried = new ManualResetEventSlim();
+        var attempts = 0;
+        Texture broken;
+        using (TexturePaintAhead.Start(workers: 1))
+        {
+            broken = Texture.Deferred("broken", 4, 4, _ =>
+            {
+                Interlocked.Increment(ref attempts);
+                tried.Set();
+                throw new InvalidOperationException("no paint");
+            });
+            Assert.True(tried.Wait(Patience));
+        }
+
+        var fault = Assert.Throws<InvalidOperationException>(() => broken.Pixels);
+        Assert.Equal("no paint", fault.Message);
+        Assert.False(broken.IsPainted);
+        Assert.Equal(2, attempts);
+    }
+
+    [Fact]
+    public void Only_one_paint_ahead_runs_at_a_time()
+    {
+        using var first = TexturePaintAhead.Start(workers: 1);
+
+        Assert.Throws<InvalidOperationException>(() => TexturePaintAhead.Start(workers: 1));
+    }
+}
