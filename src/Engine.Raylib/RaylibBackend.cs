@@ -169,8 +169,9 @@ public sealed class RaylibBackend : IBackend
         var period = frameRate > 0 ? 1.0 / frameRate : 0;
         var now = frameClock.Elapsed.TotalSeconds;
 
-        // A frame that ran past its deadline by a whole beat starts a new beat rather than rushing to catch up.
-        nextDeadline = now - nextDeadline > period ? now + period : nextDeadline + period;
+        // A frame that ran past its deadline by a whole beat starts a new beat rather than rushing to catch up;
+        // the first frame starts the first beat, so the start-up's next frame does not wait a whole one.
+        nextDeadline = lastFrameEnd == 0 ? now : now - nextDeadline > period ? now + period : nextDeadline + period;
         while ((now = frameClock.Elapsed.TotalSeconds) < nextDeadline)
         {
             if (nextDeadline - now > AwakeWait)
