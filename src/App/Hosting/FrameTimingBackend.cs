@@ -40,6 +40,9 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
     private bool interactiveSeen;
     private double nextDeadline;
 
+    /// <summary>Raised once, when the first interactive frame has been drawn.</summary>
+    public event Action? FirstInteractiveShown;
+
     public Vector2 ScreenSize => inner.ScreenSize;
     public bool CloseRequested => inner.CloseRequested;
     public double FrameSeconds => inner.FrameSeconds;
@@ -59,6 +62,7 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
         {
             interactiveSeen = true;
             log.Info($"first interactive frame after {elapsed().TotalMilliseconds:F0} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
+            FirstInteractiveShown?.Invoke();
         }
 
         if (frames++ == 0)

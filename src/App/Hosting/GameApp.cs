@@ -27,8 +27,8 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
     /// <summary>How often a fast run writes a key at most, in real time.</summary>
     private static readonly TimeSpan FastRunSaveInterval = TimeSpan.FromSeconds(0.25);
 
-    /// <summary>Threads that paint pictures ahead in a window run: beside the main thread and the scenes' builder.</summary>
-    private static readonly int PaintAheadWorkers = Math.Clamp(Environment.ProcessorCount - 2, 1, 2);
+    /// <summary>Threads that paint pictures ahead in a window run, beside the one the player's frames are made on.</summary>
+    private const int PaintAheadWorkers = 1;
 
     private PacedKeyValueStore? paced;
 
@@ -59,12 +59,14 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         IDeviceClock clock = options.Headless ? new SteppedRunClock(world.Clock, DateTime.UtcNow) : new SystemDeviceClock();
         var services = new AppServices(config, paths, store, log, measurer, clock);
 
-        // A window paints the start-up's pictures on workers as the scenes' builders make them, not when
-        // the first frames draw them.
-        using var paintAhead = options.Headless ? null : TexturePaintAhead.Start(PaintAheadWorkers);
+        // A window paints the pictures the start-up made and the first frames did not draw on a worker, once
+        // the player can act: screens opened later then show them at once.
+        var interactiveShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var paintAhead = options.Headless ? null : TexturePaintAhead.Start(PaintAheadWorkers, interactiveShown.Task);
         var installing = Task.Run(() => GameStartup.Install(world, services));
         var (screen, fontSet, sound) = OpenFrontendBeside(world, installing, fonts);
         using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
+        backend.FirstInteractiveShown += () => interactiveShown.TrySetResult();
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         installing.GetAwaiter().GetResult();

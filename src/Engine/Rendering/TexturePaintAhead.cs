@@ -4,9 +4,10 @@ namespace MergeArena.Engine.Rendering;
 
 /// <summary>
 /// While started, every deferred texture made is painted on background threads in the order it was made,
-/// so the pictures a window is about to draw are ready when it draws them. A picture drawn before its turn
-/// is painted by the thread that draws it, and the worker finds it done. A window starts this at start-up;
-/// a headless run, which draws nothing, never does.
+/// once a given moment has come, so the pictures of screens not shown yet are ready when they first show.
+/// A picture drawn before its turn is painted by the thread that draws it, and the worker finds it done.
+/// A window starts this at start-up and lets it paint once its first interactive frame is up (painting
+/// beside the start-up slowed it); a headless run, which draws nothing, never does.
 /// </summary>
 public sealed class TexturePaintAhead : IDisposable
 {
@@ -14,19 +15,26 @@ public sealed class TexturePaintAhead : IDisposable
 
     private readonly BlockingCollection<Texture> queue = [];
 
-    private TexturePaintAhead(int workers)
+    private readonly Task after;
+    private readonly CancellationTokenSource stop = new();
+
+    private TexturePaintAhead(int workers, Task after)
     {
+        this.after = after;
         for (var i = 0; i < workers; i++)
         {
             new Thread(Work) { IsBackground = true, Name = "texture paint-ahead" }.Start();
         }
     }
 
-    /// <summary>Starts painting ahead on <paramref name="workers"/> threads; dispose to stop.</summary>
-    public static TexturePaintAhead Start(int workers)
+    /// <summary>
+    /// Starts keeping the deferred textures made from now on, painted on <paramref name="workers"/> threads
+    /// once <paramref name="after"/> has ended; dispose to stop.
+    /// </summary>
+    public static TexturePaintAhead Start(int workers, Task after)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
-        var started = new TexturePaintAhead(workers);
+        var started = new TexturePaintAhead(workers, after);
         if (Interlocked.CompareExchange(ref running, started, null) is not null)
         {
             started.Dispose();
@@ -56,10 +64,21 @@ public sealed class TexturePaintAhead : IDisposable
     {
         Interlocked.CompareExchange(ref running, null, this);
         queue.CompleteAdding();
+        stop.Cancel();
     }
 
     private void Work()
     {
+        try
+        {
+            after.Wait(stop.Token);
+        }
+        catch (Exception e) when (e is OperationCanceledException or AggregateException)
+        {
+            // Stopped before the moment came, or it never will: the textures are left to their readers.
+            return;
+        }
+
         foreach (var texture in queue.GetConsumingEnumerable())
         {
             try

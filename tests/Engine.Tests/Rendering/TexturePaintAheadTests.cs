@@ -19,7 +19,7 @@ public class TexturePaintAheadTests
         });
 
         Texture late;
-        using (TexturePaintAhead.Start(workers: 2))
+        using (TexturePaintAhead.Start(workers: 2, Task.CompletedTask))
         {
             var ahead = new[] { Counted("a"), Counted("b"), Counted("c") };
             Assert.True(painted.Wait(Patience));
@@ -38,7 +38,7 @@ public class TexturePaintAheadTests
         using var tried = new ManualResetEventSlim();
         var attempts = 0;
         Texture broken;
-        using (TexturePaintAhead.Start(workers: 1))
+        using (TexturePaintAhead.Start(workers: 1, Task.CompletedTask))
         {
             broken = Texture.Deferred("broken", 4, 4, _ =>
             {
@@ -56,10 +56,30 @@ public class TexturePaintAheadTests
     }
 
     [Fact]
+    public void Nothing_is_painted_ahead_before_its_moment_comes()
+    {
+        var moment = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var painted = new ManualResetEventSlim();
+        using (TexturePaintAhead.Start(workers: 1, moment.Task))
+        {
+            var texture = Texture.Deferred("kept", 4, 4, t =>
+            {
+                Array.Fill(t.Pixels, Color.Green);
+                painted.Set();
+            });
+            Assert.False(painted.Wait(50));
+            Assert.False(texture.IsPainted);
+
+            moment.SetResult();
+            Assert.True(painted.Wait(Patience));
+        }
+    }
+
+    [Fact]
     public void Only_one_paint_ahead_runs_at_a_time()
     {
-        using var first = TexturePaintAhead.Start(workers: 1);
+        using var first = TexturePaintAhead.Start(workers: 1, Task.CompletedTask);
 
-        Assert.Throws<InvalidOperationException>(() => TexturePaintAhead.Start(workers: 1));
+        Assert.Throws<InvalidOperationException>(() => TexturePaintAhead.Start(workers: 1, Task.CompletedTask));
     }
 }
