@@ -123,10 +123,12 @@ public sealed class Texture
 
     /// <summary>
     /// Paints deferred textures on a worker thread, so a form that shows many of them for the first time
-    /// does not paint them all in one frame. A texture drawn meanwhile waits for its own painting only.
+    /// does not paint them all in one frame. A texture drawn meanwhile waits for its own painting only. While a
+    /// <see cref="TexturePaintAhead"/> runs, this waits for its moment as well: not beside a window's start-up.
     /// </summary>
-    public static Task PaintAhead(IReadOnlyList<Texture> textures) => Task.Run(() =>
+    public static Task PaintAhead(IReadOnlyList<Texture> textures) => Task.Run(async () =>
     {
+        await TexturePaintAhead.Moment.ConfigureAwait(false);
         foreach (var texture in textures)
         {
             _ = texture.Pixels;

@@ -44,6 +44,9 @@ public sealed class TexturePaintAhead : IDisposable
         return started;
     }
 
+    /// <summary>When the running paint-ahead may paint (at once when none runs): painting asked for elsewhere waits for it too.</summary>
+    internal static Task Moment => Volatile.Read(ref running)?.after ?? Task.CompletedTask;
+
     internal static void Offer(Texture texture)
     {
         var ahead = Volatile.Read(ref running);

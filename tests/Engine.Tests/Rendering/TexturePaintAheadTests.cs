@@ -56,22 +56,27 @@ public class TexturePaintAheadTests
     }
 
     [Fact]
-    public void Nothing_is_painted_ahead_before_its_moment_comes()
+    public async Task Nothing_is_painted_ahead_before_its_moment_comes_not_even_what_is_asked_to_be()
     {
         var moment = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var painted = new ManualResetEventSlim();
+        using var painted = new CountdownEvent(2);
+        Texture Counted(string name) => Texture.Deferred(name, 4, 4, t =>
+        {
+            Array.Fill(t.Pixels, Color.Green);
+            painted.Signal();
+        });
+
+        var asked = Counted("asked");
         using (TexturePaintAhead.Start(workers: 1, moment.Task))
         {
-            var texture = Texture.Deferred("kept", 4, 4, t =>
-            {
-                Array.Fill(t.Pixels, Color.Green);
-                painted.Set();
-            });
+            var kept = Counted("kept");
+            var askedAhead = Texture.PaintAhead([asked]);
             Assert.False(painted.Wait(50));
-            Assert.False(texture.IsPainted);
+            Assert.False(kept.IsPainted || asked.IsPainted);
 
             moment.SetResult();
             Assert.True(painted.Wait(Patience));
+            await askedAhead.WaitAsync(Patience);
         }
     }
 
