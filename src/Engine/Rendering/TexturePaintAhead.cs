@@ -6,8 +6,8 @@ namespace MergeArena.Engine.Rendering;
 /// While started, every deferred texture made is painted on background threads in the order it was made,
 /// once a given moment has come, so the pictures of screens not shown yet are ready when they first show.
 /// A picture drawn before its turn is painted by the thread that draws it, and the worker finds it done.
-/// A window starts this at start-up and lets it paint once its first interactive frame is up (painting
-/// beside the start-up slowed it); a headless run, which draws nothing, never does.
+/// A window starts this at start-up and lets it paint once its first frame is up (painting beside the
+/// start-up slowed it); a headless run, which draws nothing, never does.
 /// </summary>
 public sealed class TexturePaintAhead : IDisposable
 {

@@ -30,7 +30,7 @@ public sealed class FrameTimingTests : IDisposable
         {
             var backend = new FrameTimingBackend(new HeadlessBackend(), log, Stopwatch.StartNew(), paceToRealTime: false, w => w.Clock.FrameCount >= 20, () => now);
             var shownAt = new List<long>();
-            backend.FirstInteractiveShown += () => shownAt.Add(world.Clock.FrameCount);
+            backend.FirstFrameShown += () => shownAt.Add(world.Clock.FrameCount);
             var host = new GameHost(world, backend);
             for (var frame = 0; frame < 40; frame++)
             {
@@ -46,7 +46,7 @@ public sealed class FrameTimingTests : IDisposable
                 }
             }
 
-            Assert.Equal([20L], shownAt);
+            Assert.Equal([1L], shownAt);
 
             // What the quit hooks take comes after the last frame and must not count in it.
             now += TimeSpan.FromMilliseconds(SlowLoadMs * 3);
