@@ -52,8 +52,9 @@ public sealed class RaylibBackend : IBackend
 
         Rl.SetConfigFlags(flags);
 
-        // Asking fontconfig starts a process: it runs while the window and its context open.
-        var fontFile = Task.Run(() => FontLocator.Find(FontSet.SystemPattern));
+        // Asking fontconfig starts a process, and rasterising the font's glyphs takes a while: both run while
+        // the window and its context open.
+        var font = Task.Run(() => FontSet.Prepare(FontLocator.Find(FontSet.SystemPattern)));
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -70,7 +71,7 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DisableBackfaceCulling();
 
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Fonts = FontSet.Load(fontFile.GetAwaiter().GetResult());
+        Fonts = FontSet.Load(font.GetAwaiter().GetResult());
         scene = new SceneRenderer(textures, white);
         canvas = new CanvasRenderer(Fonts, textures, white);
         Window = new RaylibWindow();
