@@ -6,7 +6,9 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
-rm -rf dist
+# Built from nothing: what an earlier build for this platform of another kind (framework-dependent, not
+# precompiled) left in the build folders is never mixed into the release.
+rm -rf dist src/*/obj/Release/net10.0/"${rid:-linux-x64}" src/*/bin/Release/net10.0/"${rid:-linux-x64}"
 dotnet publish src/App/App.csproj -c Release -r "${rid:-linux-x64}" --self-contained true \
   -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o dist
 echo "publish.sh: built dist/MergeArena"
