@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using MergeArena.Engine.Bench.Crowd;
 using MergeArena.Engine.Raylib;
@@ -6,56 +5,19 @@ using MergeArena.Engine.Raylib;
 namespace MergeArena.Engine.Bench;
 
 /// <summary>
-/// Opens the real window and draws the battle-shaped scene with N units and M particles (and a screenshot path, if given), frames back to
-/// back, then prints the median and worst frame (step and draw) and the process's CPU time per frame.
+/// Opens the real window and draws the battle-shaped scene with N units and M particles (and a screenshot path,
+/// if given), frames back to back, and prints what <see cref="WindowFrames"/> measures.
 /// </summary>
 internal static class WindowBenchmark
 {
-    private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 600;
-
     internal static int Run(string[] args)
     {
         var units = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 110;
         var particles = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2000;
         using var backend = new RaylibBackend(new RaylibWindowOptions(540, 960, "MergeArena bench", Antialiasing: false));
         var world = CrowdScene.Build(units, particles);
-
-        // Uncapped: the figure is what a frame costs, not the frame rate's pacing.
-        world.Clock.TargetFrameRate = 0;
-        world.ScreenSize = backend.ScreenSize;
-        var times = new double[MeasuredFrames];
-        var clock = new Stopwatch();
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = TimeSpan.Zero;
-        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
-        {
-            if (frame == WarmUpFrames)
-            {
-                process.Refresh();
-                cpuBefore = process.TotalProcessorTime;
-            }
-
-            clock.Restart();
-            world.Step(1 / 60.0);
-            backend.Render(world);
-            if (frame >= WarmUpFrames)
-            {
-                times[frame - WarmUpFrames] = clock.Elapsed.TotalMilliseconds;
-            }
-        }
-
-        if (args.Length > 3)
-        {
-            backend.SaveScreenshot(args[3]);
-        }
-
-        process.Refresh();
-        var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
-        Array.Sort(times);
-        var alive = CrowdScene.LiveParticles(world);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window 540x960, {units} units, {alive} live particles: median {times[MeasuredFrames / 2]:F2} ms, worst {times[^1]:F2} ms, CPU {cpu:F2} ms a frame over all threads ({MeasuredFrames} frames)"));
+        Console.WriteLine(WindowFrames.Measure(
+            backend, world, () => world.Step(1 / 60.0), () => $"{units} units, {CrowdScene.LiveParticles(world)} live particles", args.Length > 3 ? args[3] : null));
         return 0;
     }
 }

@@ -40,6 +40,8 @@ internal sealed class LargestBattle : IDisposable
         SLS.Save();
     }
 
+    public World World => driver.World;
+
     private GameScene Scene => (GameScene)GameC.Instance!.GameScene!;
 
     /// <summary>The battle, mid-fight; <paramref name="uiDrawList"/> makes the UI's drawing commands each frame, as a window does.</summary>

@@ -79,6 +79,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The font text is drawn with; the UI measures its labels with it.</summary>
     public FontSet Fonts { get; }
 
+    /// <summary>What the last frame's 3D views sent to the GPU.</summary>
+    public SceneFigures SceneFigures => scene.Figures;
+
     public Vector2 ScreenSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
     /// <summary>

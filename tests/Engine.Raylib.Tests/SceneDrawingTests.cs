@@ -170,6 +170,95 @@ public sealed class SceneDrawingTests(WindowFixture window)
         Assert.InRange(lit, expected * 0.7, expected * 1.2);
     }
 
+    [WindowFact]
+    public void Copies_of_one_mesh_go_in_one_draw_and_particles_of_one_texture_in_view_in_one_more()
+    {
+        window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            for (var i = 0; i < 30; i++)
+            {
+                AddCube(scene, new Vector3(i % 6 - 2.5f, i / 6 - 2, 12), new Material("Copy", new Color(200, 40, 40)));
+            }
+
+            foreach (var (x, count) in new[] { (0, 40), (-50, 10) })
+            {
+                var node = scene.CreateNode("Sparks");
+                node.Position = new Vector3(x, 0, 6);
+                var sparks = new ParticleSystem { MaxParticles = count, EmissionRate = 0, StartSpeed = 0, StartSize = 0.2f, StartLifetime = 5, ShapeRadius = 1 };
+                sparks.Bursts.Add(new ParticleBurst(0, count));
+                node.AddComponent(sparks);
+            }
+        });
+
+        // The ten sparks far off to the left are out of view and left out. Four corners and two triangles a particle, laid out in world space: one copy of them all, not a copy of a quad each.
+        Assert.Equal(new SceneFigures(2, 31, 30 * Cube.Vertices.Length + 40 * 4, 30 * Cube.TriangleCount + 40 * 2), window.Figures);
+    }
+
+    [WindowFact]
+    public void Particles_past_what_one_mesh_holds_still_all_show_as_copies_of_a_quad()
+    {
+        const int Particles = 16_400;
+        const int OneMesh = (ushort.MaxValue + 1) / 4;
+        window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            var node = scene.CreateNode("Sparks");
+            node.Position = new Vector3(0, 0, 6);
+            var sparks = new ParticleSystem { MaxParticles = Particles, EmissionRate = 0, StartSpeed = 0, StartSize = 0.05f, StartLifetime = 5, ShapeRadius = 1 };
+            sparks.Bursts.Add(new ParticleBurst(0, Particles));
+            node.AddComponent(sparks);
+        });
+
+        Assert.Equal(new SceneFigures(2, 1 + Particles - OneMesh, Particles * 4, Particles * 2), window.Figures);
+    }
+
+    [WindowFact]
+    public void Meshes_wholly_outside_the_view_are_not_sent_and_one_across_its_edge_is_and_shows_its_part()
+    {
+        // At 6 units ahead the view's left edge is 6 * tan(30 degrees) * 9 / 16 = 1.95 units left of the middle.
+        var shot = window.Render(scene =>
+        {
+            AddCamera(scene, Color.Black);
+            var red = new Material("Red", new Color(255, 0, 0)) { Unlit = true };
+            AddCube(scene, new Vector3(-1.95f, 0, 6), red);
+            AddCube(scene, new Vector3(-3.3f, 0, 6), red);
+            AddCube(scene, new Vector3(0, 0, -6), red);
+            AddCube(scene, new Vector3(0, 5.5f, 6), red);
+        });
+
+        Assert.Equal(1, window.Figures.Copies);
+        Assert.Equal((255, 0, 0), Rgb(shot[3, shot.Height / 2]));
+        Assert.Equal((0, 0, 0), Rgb(shot[shot.Width / 2, shot.Height / 2]));
+    }
+
+    [WindowFact]
+    public void A_mesh_far_away_draws_its_distant_copy_and_near_draws_itself_and_each_shows_in_its_colour()
+    {
+        var far = new MeshBuilder(0.3f).AddSphere(1, Color.White, 32, 24).Build("Ball (far)");
+        var distant = new MeshBuilder(0.6f).AddSphere(1, Color.White, 32, 24).Build("Ball (distant)", distant: far);
+        var ball = new MeshBuilder().AddSphere(1, Color.White, 32, 24).Build("Ball", distant: distant);
+        var pixelsPerUnit = 480 / MathF.Tan(MathF.PI / 6);
+
+        // A ball of 60, 15 and 6 pixels' radius has a bounding box whose half diagonal is 104, 26 and 10 pixels:
+        // under 36 pixels the distant copy is drawn, under half that the far one.
+        foreach (var (pixels, shown) in new[] { (60f, ball), (15f, distant), (6f, far) })
+        {
+            var shot = window.Render(scene =>
+            {
+                AddCamera(scene, Color.Black);
+                var node = scene.CreateNode("Ball");
+                node.Position = new Vector3(0, 0, pixelsPerUnit / pixels);
+                node.AddComponent(new MeshRenderer { Mesh = ball, Material = new Material("Yellow", new Color(255, 255, 0)) { Unlit = true } });
+            });
+
+            Assert.Equal(new SceneFigures(1, 1, shown.Vertices.Length, shown.TriangleCount), window.Figures);
+            var centre = shot[shot.Width / 2, shot.Height / 2];
+            Assert.Equal((255, 255, 0), Rgb(centre));
+            Assert.Equal((0, 0, 0), Rgb(shot[(int)(shot.Width / 2 + pixels * 1.3f), shot.Height / 2]));
+        }
+    }
+
     private static Camera AddCamera(Scene scene, Color background, Color? ambient = null)
     {
         var node = scene.CreateNode("Camera");

@@ -60,13 +60,16 @@ internal sealed class DrawBatch(bool grouped)
         }
     }
 
-    public void Draw(InstanceBuffer buffer, LitShader shader)
+    public SceneFigures Draw(InstanceBuffer buffer, LitShader shader, SceneFigures figures)
     {
         for (var i = 0; i < used; i++)
         {
             var run = runs[i];
             shader.DrawInstanced(run.Mesh, run.Texture, buffer.Id, run.First, run.Count);
+            figures = figures.Add(run.Count, run.Mesh.VertexCount, run.Mesh.TriangleCount);
         }
+
+        return figures;
     }
 
     private int Open(in GpuMesh mesh, uint texture)

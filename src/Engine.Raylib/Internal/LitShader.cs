@@ -147,7 +147,27 @@ internal sealed class LitShader : IDisposable
     /// <summary>Draws <paramref name="count"/> copies of a mesh, their data from <paramref name="first"/> on in the instance buffer.</summary>
     public unsafe void DrawInstanced(in Mesh mesh, uint texture, uint instances, int first, int count)
     {
-        Rlgl.EnableVertexArray(mesh.VaoId);
+        Bind(mesh.VaoId, texture, instances, first);
+        if (mesh.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        }
+    }
+
+    /// <summary>Draws <paramref name="indexCount"/> indices of a vertex array from <paramref name="firstIndex"/> on, as <see cref="DrawInstanced"/> does a mesh.</summary>
+    public unsafe void DrawIndexed(uint vao, int firstIndex, int indexCount, uint texture, uint instances, int first, int count)
+    {
+        Bind(vao, texture, instances, first);
+        Rlgl.DrawVertexArrayElementsInstanced(firstIndex, indexCount, null, count);
+    }
+
+    private void Bind(uint vao, uint texture, uint instances, int first)
+    {
+        Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(instances);
         var offset = first * MeshInstance.Stride;
         for (var column = 0u; column < 4; column++)
@@ -159,14 +179,6 @@ internal sealed class LitShader : IDisposable
         PerInstance(emissionAttribute, offset + MeshInstance.EmissionOffset);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
-        if (mesh.Indices != null)
-        {
-            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        }
-        else
-        {
-            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
-        }
     }
 
     /// <summary>Leaves the GL state as the 2D batch expects it.</summary>

@@ -18,7 +18,10 @@ namespace MergeArena.Engine.Raylib.Internal;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    // A mesh of some detail whose bounding ball is under this many pixels across its radius is drawn coarse.
+    // A mesh whose bounding ball is under this many pixels across its radius is drawn as its own distant copy.
+    private const float DistantBelowPixels = 36;
+
+    // A mesh of some detail with no distant copy of its own is drawn coarse under this many pixels.
     private const float CoarseBelowPixels = 16;
     private const int CoarseFromVertices = 64;
     private const int CoarseCells = 10;
@@ -39,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = [];
     private readonly List<ParticleSystem> particleSystems = [];
     private readonly EngineTexture softDot = ProceduralTextures.SoftDisc("particle-dot", 32, Rendering.Color.White);
+    private readonly Plane[] frustum = new Plane[ViewFrustum.PlaneCount];
     private readonly Vector4[] lightVectors = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] lightColors = new Vector4[LitShader.MaxLights];
     private readonly LitShader shader = new();
@@ -50,9 +54,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineMesh particleQuad = new MeshBuilder().AddQuad(1, 1, Rendering.Color.White).Build("particle");
     private readonly DrawBatch opaqueBatch = new(grouped: true);
     private readonly DrawBatch seeThroughBatch = new(grouped: false);
+    private readonly ParticleQuads particleQuads = new();
+
+    // Particles past what the quads hold in a frame go as instanced copies of one quad.
     private readonly DrawBatch particleBatch = new(grouped: true);
     private readonly InstanceBuffer instances = new();
     private readonly ConditionalWeakTable<EngineMesh, EngineMesh> coarse = [];
+    private int particleCopy;
     private Vector3 eye;
     private float pixelsPerUnit;
     private bool orthographic;
@@ -64,12 +72,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.Node.Position, eye).CompareTo(Vector3.DistanceSquared(a.Node.Position, eye));
     }
 
+    /// <summary>What the last <see cref="Draw"/> sent to the GPU over all cameras.</summary>
+    public SceneFigures Figures { get; private set; }
+
     /// <summary>
     /// Each camera draws in the letterboxed <paramref name="area"/> only, at its aspect, so the 3D view
     /// lines up with the canvas over it in a window of any shape and leaves the bars alone.
     /// </summary>
     public void Draw(World world, Letterbox area, Vector2 screen)
     {
+        Figures = default;
         Collect(world);
         cameras.Sort(byDepth);
         var (x, y, width, height) = area.Pixels;
@@ -99,13 +111,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var quad = meshes.Get(particleQuad);
         var small = Matrix4x4.CreateScale(0.01f);
         opaqueBatch.Add(quad, white.Id, new MeshInstance(small, Rendering.Color.White, Vector3.Zero, unlit: false));
-        particleBatch.Add(quad, textures.Get(softDot).Id, new MeshInstance(small, Rendering.Color.White, Vector3.Zero, unlit: true));
+        particleQuads.Add(textures.Get(softDot).Id, Vector3.UnitX, Vector3.UnitY, Vector3.Zero, 0.01f, Rendering.Color.White);
         Upload();
         DrawGathered(Matrix4x4.Identity, Vector3.UnitZ, Vector3.One, lightCount: 1);
     }
 
     public void Dispose()
     {
+        particleQuads.Dispose();
         instances.Dispose();
         meshes.Dispose();
         shader.Dispose();
@@ -180,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         orthographic = camera.Orthographic;
         var halfView = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         pixelsPerUnit = viewHeight * 0.5f / MathF.Max(halfView, 1e-6f);
+        ViewFrustum.Compute(camera, Letterbox.Aspect, frustum);
         Gather(camera);
 
         var viewProjection = Matrix4x4.Transpose(camera.ViewMatrix * camera.ProjectionMatrix(Letterbox.Aspect) * ToGlDepth);
@@ -193,11 +207,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Begin(viewProjection, viewer, ambient, lightVectors.AsSpan(0, lightCount), lightColors.AsSpan(0, lightCount));
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullAwayFacing);
-        opaqueBatch.Draw(instances, shader);
+        Figures = opaqueBatch.Draw(instances, shader, Figures);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        seeThroughBatch.Draw(instances, shader);
-        particleBatch.Draw(instances, shader);
+        Figures = seeThroughBatch.Draw(instances, shader, Figures);
+        Figures = particleQuads.Draw(shader, instances.Id, particleCopy, Figures);
+        Figures = particleBatch.Draw(instances, shader, Figures);
         Rlgl.EnableDepthMask();
         LitShader.End();
         Rlgl.DisableDepthTest();
@@ -227,6 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaqueBatch.Clear();
         seeThroughBatch.Clear();
         particleBatch.Clear();
+        particleQuads.Clear();
         instances.Clear();
     }
 
@@ -235,10 +251,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaqueBatch.CopyTo(instances);
         seeThroughBatch.CopyTo(instances);
         particleBatch.CopyTo(instances);
+        particleCopy = instances.Count;
+        instances.Add(new MeshInstance(Matrix4x4.Identity, Rendering.Color.White, Vector3.Zero, unlit: true));
+        particleQuads.Upload();
         instances.Upload();
     }
 
-    /// <summary>Particles are camera-facing quads, unlit, blended over the meshes without writing depth.</summary>
+    /// <summary>Particles are camera-facing quads, unlit, blended over the meshes without writing depth; those out of view are left out.</summary>
     private void AddParticles(Camera camera)
     {
         if (particleSystems.Count == 0)
@@ -255,6 +274,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var texture = textures.Get(system.Texture ?? softDot).Id;
             foreach (var particle in system.Particles)
             {
+                // A quad's corners lie within 0.71 of its size from its centre.
+                if (!ViewFrustum.Touches(frustum, particle.Position, particle.Size * 0.71f))
+                {
+                    continue;
+                }
+
+                if (particleQuads.Add(texture, right, up, particle.Position, particle.Size, particle.Color))
+                {
+                    continue;
+                }
+
                 var r = right * particle.Size;
                 var u = up * particle.Size;
                 var p = particle.Position;
@@ -278,31 +308,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return lights.Count;
     }
 
+    /// <summary>Adds a copy of the renderer's mesh unless its bounding ball lies wholly outside the camera's view.</summary>
     private void Add(DrawBatch batch, MeshRenderer renderer)
     {
+        var mesh = renderer.Mesh!;
+        var model = renderer.Node.WorldMatrix;
+        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model);
+        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
+        if (!ViewFrustum.Touches(frustum, centre, radius))
+        {
+            return;
+        }
+
         var surface = renderer.Material;
         var texture = surface?.Texture is { } own ? textures.Get(own).Id : white.Id;
         var instance = new MeshInstance(
-            renderer.Node.WorldMatrix,
+            model,
             surface?.Color ?? Rendering.Color.White,
             (surface?.Emission ?? Rendering.Color.Black).ToVector(),
             surface?.Unlit ?? false);
-        var shown = ShownMesh(renderer.Mesh!, instance.Model);
+        var shown = ShownMesh(mesh, centre, radius);
         batch.Add(meshes.Get(shown), texture, instance);
     }
 
-    /// <summary>The mesh itself, or its coarse copy where it covers only a few pixels: a crowd's cost is its vertices.</summary>
-    private EngineMesh ShownMesh(EngineMesh mesh, in Matrix4x4 model)
+    /// <summary>
+    /// The mesh itself, or where it covers few pixels its own distant copy, else its coarse copy where it covers
+    /// fewer: a crowd's cost is its vertices.
+    /// </summary>
+    private EngineMesh ShownMesh(EngineMesh mesh, Vector3 centre, float radius)
     {
-        if (mesh.Vertices.Length < CoarseFromVertices)
+        if (mesh.Distant is null && mesh.Vertices.Length < CoarseFromVertices)
         {
             return mesh;
         }
 
-        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
-        var distance = orthographic ? 1 : MathF.Max(Vector3.Distance(model.Translation, eye), 1e-3f);
-        return radius * pixelsPerUnit / distance < CoarseBelowPixels
+        var distance = orthographic ? 1 : MathF.Max(Vector3.Distance(centre, eye), 1e-3f);
+        var pixels = radius * pixelsPerUnit / distance;
+        if (mesh.Distant is not null)
+        {
+            // Each farther copy takes over at half the size the one before it did.
+            var shown = mesh;
+            for (var below = DistantBelowPixels; shown.Distant is { } distant && pixels < below; below /= 2)
+            {
+                shown = distant;
+            }
+
+            return shown;
+        }
+
+        return pixels < CoarseBelowPixels
             ? coarse.GetValue(mesh, static m => MeshSimplifier.Simplify(m, CoarseCells))
             : mesh;
     }

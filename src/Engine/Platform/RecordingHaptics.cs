@@ -9,7 +9,8 @@ public sealed class RecordingHaptics : IHaptics
     /// <summary>How many pulses <see cref="Played"/> keeps; past it the older half goes.</summary>
     public const int PlayedKept = 4096;
 
-    private readonly List<HapticPulse> played = [];
+    // Its whole room at once: a fight's pulses then never grow it mid-frame.
+    private readonly List<HapticPulse> played = new(PlayedKept);
 
     public bool Enabled { get; set; } = true;
     public IReadOnlyList<HapticPulse> Played => played;

@@ -14,6 +14,8 @@ public sealed class TcpDaytimeClient(DaytimeSettings settings) : IDaytimeClient
 {
     public DaytimeSettings Settings { get; } = settings;
 
+    public TimeSpan Deadline => Settings.Deadline;
+
     public string? Read()
     {
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);

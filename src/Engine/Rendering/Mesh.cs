@@ -42,4 +42,7 @@ public sealed class Mesh
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>A copy of fewer vertices that looks the same where this mesh covers few pixels: a crowd's cost is its vertices.</summary>
+    public Mesh? Distant { get; init; }
 }

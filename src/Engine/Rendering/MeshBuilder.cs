@@ -6,9 +6,14 @@ namespace MergeArena.Engine.Rendering;
 /// Builds meshes from shapes: each shape is centred on the origin (flat shapes lie in the XZ plane facing
 /// up), coloured per vertex and placed by an optional transform, so several shapes make one model.
 /// Triangles face outward: for a triangle (a, b, c), (b − a) × (c − a) points along its outer normal.
+/// A builder of less <see cref="Detail"/> makes round shapes of fewer steps, for copies seen from afar.
 /// </summary>
 public sealed class MeshBuilder
 {
+    // Fewest steps round a shape at low detail: a square section still reads as round at a few pixels.
+    private const int LeastStepsAround = 4;
+    private const float SharedCornersFromDetail = 0.5f;
+
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Color> colors = [];
@@ -17,14 +22,36 @@ public sealed class MeshBuilder
     private Matrix4x4 placeNormals = Matrix4x4.Identity;
     private Color paint = Color.White;
 
+    /// <param name="detail">The share, in (0, 1], of each round shape's asked-for steps that it is built with.</param>
+    public MeshBuilder(float detail = 1)
+    {
+        if (!(detail > 0 && detail <= 1))
+        {
+            throw new ArgumentOutOfRangeException(nameof(detail), $"Detail is a share in (0, 1], not {detail}.");
+        }
+
+        Detail = detail;
+    }
+
+    public float Detail { get; }
+
     public int VertexCount => vertices.Count;
     public int TriangleCount => indices.Count / 3;
 
-    /// <summary>A box of <paramref name="size"/>, with a hard edge between faces.</summary>
+    /// <summary>
+    /// A box of <paramref name="size"/>, with a hard edge between faces; at half detail or less its faces share the eight
+    /// corners, each turned out along its diagonal, which at a few pixels reads the same for a third of the vertices.
+    /// </summary>
     public MeshBuilder AddBox(Vector3 size, Color color, Matrix4x4? transform = null)
     {
         Begin(color, transform);
         var h = size / 2;
+        if (Detail <= SharedCornersFromDetail)
+        {
+            SharedCornerBox(h);
+            return this;
+        }
+
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
@@ -40,18 +67,40 @@ public sealed class MeshBuilder
     public MeshBuilder AddSphere(float radius, Color color, int segments = 16, int rings = 12, Matrix4x4? transform = null)
     {
         RequireSteps(rings, 2, nameof(rings));
+        (segments, rings) = (Around(segments), Steps(rings, 2));
         Begin(color, transform);
-        Surface(segments, rings + 1, wrapRows: false, (i, j) =>
+
+        // One vertex at each pole, where every column meets: a copy per column would shade the same.
+        var south = Vertex(-Vector3.UnitY * radius, -Vector3.UnitY);
+        var first = vertices.Count;
+        for (var j = 1; j < rings; j++)
         {
-            var n = Spherical(Angle(i, segments), -MathF.PI / 2 + MathF.PI * j / rings);
-            return (n * radius, n);
-        });
+            for (var i = 0; i < segments; i++)
+            {
+                var n = Spherical(Angle(i, segments), -MathF.PI / 2 + MathF.PI * j / rings);
+                Vertex(n * radius, n);
+            }
+        }
+
+        var north = Vertex(Vector3.UnitY * radius, Vector3.UnitY);
+        int At(int i, int j) => first + (j - 1) * segments + i % segments;
+        for (var i = 0; i < segments; i++)
+        {
+            Triangle(south, At(i, 1), At(i + 1, 1));
+            Triangle(north, At(i + 1, rings - 1), At(i, rings - 1));
+            for (var j = 1; j < rings - 1; j++)
+            {
+                Quad(At(i, j), At(i + 1, j), At(i + 1, j + 1), At(i, j + 1));
+            }
+        }
+
         return this;
     }
 
     /// <summary>An upright cylinder of <paramref name="height"/> with smooth sides and flat caps.</summary>
     public MeshBuilder AddCylinder(float radius, float height, Color color, int segments = 16, Matrix4x4? transform = null)
     {
+        segments = Around(segments);
         Begin(color, transform);
         Surface(segments, 2, wrapRows: false, (i, j) =>
         {
@@ -66,6 +115,7 @@ public sealed class MeshBuilder
     /// <summary>An upright cone of <paramref name="height"/>: its base below, its tip above.</summary>
     public MeshBuilder AddCone(float radius, float height, Color color, int segments = 16, Matrix4x4? transform = null)
     {
+        segments = Around(segments);
         Begin(color, transform);
         var slope = MathF.Atan2(radius, height);
         Surface(segments, 2, wrapRows: false, (i, j) =>
@@ -82,6 +132,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddCapsule(float radius, float height, Color color, int segments = 16, int rings = 8, Matrix4x4? transform = null)
     {
         RequireSteps(rings, 2, nameof(rings));
+        (segments, rings) = (Around(segments), Steps(rings, 2));
         Begin(color, transform);
         var half = rings / 2;
         var shaft = MathF.Max(0, height / 2 - radius);
@@ -114,6 +165,7 @@ public sealed class MeshBuilder
     /// <summary>A flat round disc in the XZ plane, facing up.</summary>
     public MeshBuilder AddDisc(float radius, Color color, int segments = 32, Matrix4x4? transform = null)
     {
+        segments = Around(segments);
         Begin(color, transform);
         Fan(radius, 0, segments, Vector3.UnitY);
         return this;
@@ -127,6 +179,7 @@ public sealed class MeshBuilder
             throw new ArgumentOutOfRangeException(nameof(innerRadius), $"A ring needs 0 <= inner < outer radius, not {innerRadius} and {outerRadius}.");
         }
 
+        segments = Around(segments);
         Begin(color, transform);
         Surface(segments, 2, wrapRows: false, (i, j) =>
             (Spherical(Angle(i, segments), 0) * (j == 0 ? innerRadius : outerRadius), Vector3.UnitY));
@@ -137,6 +190,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddTorus(float radius, float tubeRadius, Color color, int segments = 32, int sides = 12, Matrix4x4? transform = null)
     {
         RequireSteps(sides, 3, nameof(sides));
+        (segments, sides) = (Around(segments), Steps(sides, 3));
         Begin(color, transform);
         Surface(segments, sides, wrapRows: true, (i, j) =>
         {
@@ -165,12 +219,15 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>The mesh so far; <paramref name="flatShaded"/> gives every triangle its own face normal (a faceted look).</summary>
-    public Mesh Build(string name, bool flatShaded = false)
+    /// <summary>
+    /// The mesh so far; <paramref name="flatShaded"/> gives every triangle its own face normal (a faceted look),
+    /// and <paramref name="distant"/> is drawn in its place where it covers few pixels.
+    /// </summary>
+    public Mesh Build(string name, bool flatShaded = false, Mesh? distant = null)
     {
         if (!flatShaded)
         {
-            return new Mesh(name, [.. vertices], [.. normals], [.. indices], [.. colors]);
+            return new Mesh(name, [.. vertices], [.. normals], [.. indices], [.. colors]) { Distant = distant };
         }
 
         var count = indices.Count;
@@ -191,8 +248,18 @@ public sealed class MeshBuilder
             }
         }
 
-        return new Mesh(name, v, n, order, c);
+        return new Mesh(name, v, n, order, c) { Distant = distant };
     }
+
+    /// <summary>Steps round a shape at this detail, checked as asked for.</summary>
+    private int Around(int segments)
+    {
+        RequireSteps(segments, 3, nameof(segments));
+        return Steps(segments, LeastStepsAround);
+    }
+
+    /// <summary>A shape's steps at this detail: never fewer than <paramref name="least"/>, nor more than asked for.</summary>
+    private int Steps(int asked, int least) => Math.Min(asked, Math.Max(least, (int)MathF.Ceiling(asked * Detail)));
 
     private static float Angle(int step, int steps) => MathF.Tau * step / steps;
 
@@ -224,6 +291,23 @@ public sealed class MeshBuilder
         Vertex(centre + halfU - halfV, normal),
         Vertex(centre + halfU + halfV, normal),
         Vertex(centre - halfU + halfV, normal));
+
+    private void SharedCornerBox(Vector3 h)
+    {
+        var first = vertices.Count;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            Vertex(corner * h, Vector3.Normalize(corner));
+        }
+
+        // Each face by the bit its corners share: x (1), y (2), z (4), low side then high.
+        ReadOnlySpan<int> faces = [0, 2, 6, 4, 1, 3, 7, 5, 0, 1, 5, 4, 2, 3, 7, 6, 0, 1, 3, 2, 4, 5, 7, 6];
+        for (var f = 0; f < faces.Length; f += 4)
+        {
+            Quad(first + faces[f], first + faces[f + 1], first + faces[f + 2], first + faces[f + 3]);
+        }
+    }
 
     private void Quad(int a, int b, int c, int d)
     {

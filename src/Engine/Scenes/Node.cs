@@ -47,6 +47,9 @@ public sealed class Node
     public Scene Scene { get; internal set; }
     public Node? Parent => parent;
     public IReadOnlyList<Node> Children => children;
+
+    /// <summary>The children as the list they are kept in, for the engine's walks over every node: no interface call per child.</summary>
+    internal List<Node> ChildList => children;
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Position among the parent's children; later siblings draw on top in the UI.</summary>
@@ -78,29 +81,58 @@ public sealed class Node
 
     // ---- transform ----
 
+    // A pose set to what it already is moves nothing: the subtree is not marked and the caches built on it hold.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value != localPosition)
+            {
+                localPosition = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (rotation != localRotation)
+            {
+                localRotation = rotation;
+                MarkDirty();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value != localScale)
+            {
+                localScale = value;
+                MarkDirty();
+            }
+        }
     }
 
     /// <summary>Sets position, rotation and scale at once: the subtree below is told of the move once, not three times.</summary>
     public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
+        rotation = Quaternion.Normalize(rotation);
+        if (position == localPosition && rotation == localRotation && scale == localScale)
+        {
+            return;
+        }
+
         localPosition = position;
-        localRotation = Quaternion.Normalize(rotation);
+        localRotation = rotation;
         localScale = scale;
         MarkDirty();
     }
@@ -372,6 +404,11 @@ public sealed class Node
 
         component.Node = this;
         components.Add(component);
+        if (component is UI.UiButton button)
+        {
+            World.Ui.Track(button);
+        }
+
         ComponentsChanged();
         World.Lifecycle.Added(component);
         return component;

@@ -145,6 +145,26 @@ public sealed class SceneDirector
         }
     }
 
+    /// <summary>True when a walk from a loaded scene's roots that takes inactive nodes too reaches the node: it and every parent alive, under a root of its loaded scene.</summary>
+    internal bool IsReachable(Node node)
+    {
+        var n = node;
+        while (true)
+        {
+            if (!n.IsAlive)
+            {
+                return false;
+            }
+
+            if (n.Parent is null)
+            {
+                return loaded.Contains(n.Scene) && n.Scene.RootIndexOf(n) >= 0;
+            }
+
+            n = n.Parent;
+        }
+    }
+
     private Node? WalkForTag(string tag)
     {
         // Index loops: interface enumerators would allocate.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI.Internal;
 
 namespace MergeArena.Engine.UI;
 
@@ -208,16 +209,16 @@ public sealed class UiRect : Component
     /// <summary>
     /// The layout pass knows the parent's frame: when the anchor point moved (the parent changed size or
     /// pivot), the node moves with it so the anchored position holds. A rectangle new to this parent (just
-    /// made, or re-parented) keeps where its node stands.
+    /// made, or re-parented) keeps where its node stands. The walk hands in what it already knows: the parent's
+    /// rectangle and whether this node is a canvas, whose pose is the canvas's.
     /// </summary>
-    internal void Resolve(Vector2 parentSize, Vector2 parentPivot)
+    internal void Resolve(Vector2 parentSize, Vector2 parentPivot, UiRect? parent, bool ownsPose)
     {
-        if (OwnsPose())
+        if (ownsPose)
         {
             return;
         }
 
-        var parent = ParentRect();
         var fresh = Reference(parentSize, parentPivot);
         if (hasReference && parent == referenceParent && fresh != reference)
         {
@@ -292,9 +293,9 @@ public sealed class UiRect : Component
     private Vector2 Local2D() => new(Node.LocalPosition.X, Node.LocalPosition.Y);
 
     // A canvas node's pose belongs to the canvas (screen) or to the game (world).
-    private bool OwnsPose() => Node.GetComponent<UiCanvas>() is not null;
+    private bool OwnsPose() => UiParts.Of(Node).Canvas is not null;
 
-    private UiRect? ParentRect() => Node?.Parent?.GetComponent<UiRect>();
+    private UiRect? ParentRect() => Node?.Parent is { } parent ? UiParts.Of(parent).Rect : null;
 
     private Vector2 Reference(Vector2 parentSize, Vector2 parentPivot)
     {

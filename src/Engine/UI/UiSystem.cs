@@ -24,6 +24,7 @@ public sealed class UiSystem
     private long canvasSequence;
 
     // Counts changes to what the layout reads (nodes, rectangles, canvases); a layout remembers the count it saw.
+    private readonly List<UiButton> buttons = [];
     private long layoutInputs;
     private long laidOutAt = -1;
     private Vector2 laidOutFor;
@@ -131,35 +132,42 @@ public sealed class UiSystem
         return ScreenToCanvas(new Vector2(screen.X, screen.Y));
     }
 
-    /// <summary>Lays out every canvas now, for code that needs rectangles before the frame's own layout.</summary>
-    public void UpdateLayout() => Build(null);
+    /// <summary>
+    /// Lays out every canvas now, for code that needs rectangles before the frame's own layout; a layout that
+    /// nothing it reads has changed since is current already.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        if (LayoutIsStale)
+        {
+            Build(null);
+        }
+    }
 
     /// <summary>The first button called <paramref name="name"/> in the loaded scenes, an active one before an inactive one.</summary>
     public UiButton? FindButton(string name)
     {
-        UiButton? inactive = null;
-        foreach (var scene in world.Scenes.Loaded)
+        // Tests and the auto-player ask by name every frame. The buttons are few beside the nodes: when one
+        // alone bears the name it is what the walk would find; with several, the walk's order decides.
+        buttons.RemoveAll(static b => !b.IsAlive);
+        UiButton? only = null;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            foreach (var root in scene.Roots)
+            var button = buttons[i];
+            if (button.Node.Name != name || !world.Scenes.IsReachable(button.Node))
             {
-                foreach (var button in root.GetComponentsInChildren<UiButton>(includeInactive: true))
-                {
-                    if (button.Node.Name != name)
-                    {
-                        continue;
-                    }
-
-                    if (button.Node.ActiveInHierarchy)
-                    {
-                        return button;
-                    }
-
-                    inactive ??= button;
-                }
+                continue;
             }
+
+            if (only is not null)
+            {
+                return WalkForButton(name);
+            }
+
+            only = button;
         }
 
-        return inactive;
+        return only;
     }
 
     /// <summary>The screen pixel at the centre of a rectangle, laid out for the current screen: where to point to hit it.</summary>
@@ -216,11 +224,7 @@ public sealed class UiSystem
     /// </summary>
     internal void DispatchPointer()
     {
-        if (layoutInputs != laidOutAt || ScreenSize != laidOutFor)
-        {
-            Build(null);
-        }
-
+        UpdateLayout();
         dispatcher.Process(world.Input);
     }
 
@@ -247,6 +251,11 @@ public sealed class UiSystem
 
     internal Vector2 PressPosition => dispatcher.PressPosition;
 
+    /// <summary>A button joined a node: the searches by name know of it (the fallen are dropped as they search).</summary>
+    internal void Track(UiButton button) => buttons.Add(button);
+
+    private bool LayoutIsStale => layoutInputs != laidOutAt || ScreenSize != laidOutFor;
+
     private void Build(DrawList? list)
     {
         builder.Build(list, ++LayoutCount);
@@ -254,5 +263,47 @@ public sealed class UiSystem
         // What the pass itself moved (canvases pinned, children arranged) is what it laid out.
         laidOutAt = layoutInputs;
         laidOutFor = ScreenSize;
+    }
+
+    private UiButton? WalkForButton(string name)
+    {
+        UiButton? inactive = null;
+        foreach (var scene in world.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (FindButton(root, name, ref inactive) is { } active)
+                {
+                    return active;
+                }
+            }
+        }
+
+        return inactive;
+    }
+
+    // Depth first, the name compared before any component is looked at: a search touches only the nodes so named.
+    private static UiButton? FindButton(Node node, string name, ref UiButton? inactive)
+    {
+        if (node.Name == name && node.GetComponent<UiButton>() is { } button)
+        {
+            if (node.ActiveInHierarchy)
+            {
+                return button;
+            }
+
+            inactive ??= button;
+        }
+
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindButton(children[i], name, ref inactive) is { } active)
+            {
+                return active;
+            }
+        }
+
+        return null;
     }
 }

@@ -14,6 +14,7 @@ public sealed class UiText : UiGraphic
     // Null while a number set by SetNumber waits to be written out: only a read or a draw makes its string.
     private string? text = "";
     private int? shownNumber;
+    private Func<int, string> numberFormat = NumberText.Of;
 
     // The fitted text is kept until something it depends on changes, so steady frames measure nothing.
     private TextFitKey? fitted;
@@ -27,10 +28,18 @@ public sealed class UiText : UiGraphic
 
     public string Text
     {
-        get => text ??= NumberText.Of(shownNumber.GetValueOrDefault());
+        get => text ??= numberFormat(shownNumber.GetValueOrDefault());
         set
         {
-            text = value ?? "";
+            value ??= "";
+
+            // The same text again changes nothing the layout reads.
+            if (shownNumber is null && text == value)
+            {
+                return;
+            }
+
+            text = value;
             shownNumber = null;
             Node?.World.Ui.LayoutInputChanged();
         }
@@ -54,15 +63,19 @@ public sealed class UiText : UiGraphic
     public string DisplayedText => display;
 
     /// <summary>Shows a whole number; the same number again makes no new string, and none is made until the text is read or drawn.</summary>
-    public void SetNumber(int value)
+    public void SetNumber(int value) => SetNumber(value, NumberText.Of);
+
+    /// <summary>Shows a whole number written by <paramref name="format"/> (a method kept in a field, so the call makes no delegate); the string waits, as above.</summary>
+    public void SetNumber(int value, Func<int, string> format)
     {
-        if (shownNumber == value)
+        if (shownNumber == value && numberFormat == format)
         {
             return;
         }
 
         text = null;
         shownNumber = value;
+        numberFormat = format;
         Node?.World.Ui.LayoutInputChanged();
     }
 

@@ -116,13 +116,21 @@ public sealed class ActiveSkillPanel : UIForm
         }
     }
 
+    /// <summary>How much of the screen the flash covers at its start: the strike under it stays in sight.</summary>
+    public const float FlashPeak = 0.6f;
+
+    /// <summary>The share of that a player who asked for less motion sees.</summary>
+    public const float CalmShare = 0.2f;
+
     private IEnumerator Flash(Engine.Rendering.Color colour)
     {
         var image = flash!;
+        var peak = World.Platform.ReducedMotion ? FlashPeak * CalmShare : FlashPeak;
+        image.Color = colour.WithAlpha(peak);
         image.Node.SetActive(true);
         for (var t = 0f; t < 1f; t += World.Clock.DeltaTime / 0.35f)
         {
-            image.Color = colour.WithAlpha((byte)(150 * (1 - t)));
+            image.Color = colour.WithAlpha(peak * (1 - t));
             yield return null;
         }
 

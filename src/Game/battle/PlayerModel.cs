@@ -621,14 +621,8 @@ public class PlayerModel : Component
     /// <summary>The floating panel's totals, in short figures: a late squad's millions fit the panel and never run into each other.</summary>
     protected void WriteLabels()
     {
-        if (DamagText is not null)
-        {
-            DamagText.Text = CompactNumber.Of(Damag);
-        }
-
-        if (HpText is not null)
-        {
-            HpText.Text = CompactNumber.Of(Hp);
-        }
+        // Written out only when drawn or read: a headless fight's running totals make no strings.
+        DamagText?.SetNumber(Damag, CompactNumber.Writer);
+        HpText?.SetNumber(Hp, CompactNumber.Writer);
     }
 }

@@ -13,6 +13,14 @@ public sealed class DiamondReward : UIForm
     public const float OpenSeconds = 40f;
     public const string Placement = "rew_buy_diamond_popup";
 
+    /// <summary>
+    /// How long a freshly shown offer lets presses pass: it comes back where the skill panel's and the shop's
+    /// close buttons stand, and the second click of a double click there must not start a video.
+    /// </summary>
+    public const float SettleSeconds = 0.4f;
+
+    private double shownAt = double.NegativeInfinity;
+
     public UiImage image = null!;
 
     /// <summary>The offer's button; always pressable except while its video runs.</summary>
@@ -20,6 +28,11 @@ public sealed class DiamondReward : UIForm
 
     public void GetPopUpDiamond()
     {
+        if (World.Clock.UnscaledTime - shownAt < SettleSeconds)
+        {
+            return;
+        }
+
         if (AdsHelper.Instance is not { } adverts || !adverts.IsRewardedReady(Placement))
         {
             return;
@@ -42,6 +55,7 @@ public sealed class DiamondReward : UIForm
     {
         base.ShowInternal();
         image.FillAmount = 1;
+        shownAt = World.Clock.UnscaledTime;
 
         // The hub start shows the offer more than once; one countdown keeps it open the full time.
         StopAllRoutines();

@@ -27,6 +27,15 @@ public static class ShopBuilder
 
     public const float Radius = 8f;
 
+    /// <summary>How far before the showcase's centre the curtain hangs, towards the camera.</summary>
+    private const float CurtainDepth = 1.5f;
+
+    // The bottom rows: the battle and video buttons at the sides of the apply button, clear of it and of the banner below.
+    private const float SideMargin = 28f;
+    private const float SideRowBottom = 250f;
+    private const float ApplyBottom = 230f;
+    private static readonly Vector2 SideButton = new(220, 150);
+
     private static readonly string[] Bonuses = ["Speed", "Healing", "Damage", "Health", "Attack speed", "Life steal"];
     private static readonly IconKind[] BonusIcons = [IconKind.Star, IconKind.Plus, IconKind.Sword, IconKind.Heart, IconKind.Bow, IconKind.Heart];
 
@@ -36,7 +45,7 @@ public static class ShopBuilder
         var frameRoot = UiKit.Area(canvasRoot, "SkinPanelUI").Node;
 
         // The frame's own button: straight from the new look into the next battle, in the corner the video's button mirrors.
-        var battle = UiKit.Button(frameRoot, BattleName, "BATTLE", new UiPlace(Vector2.Zero, new Vector2(30, 350), new Vector2(230, 150)), UiButtonStyle.Go);
+        var battle = UiKit.Button(frameRoot, BattleName, "BATTLE", new UiPlace(Vector2.Zero, new Vector2(SideMargin, SideRowBottom), SideButton), UiButtonStyle.Go);
         var frame = frameRoot.AddComponent(new SkinPanelUI { AutoHideOnInit = true });
         battle.Clicked += frame.StartBattle;
         menu.ShopUI = Form(canvasRoot, shop, menu.MenuPanel);
@@ -50,17 +59,36 @@ public static class ShopBuilder
         root.Position = Origin;
         var floor = scene.CreateNode("Floor", root);
         floor.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().AddDisc(Radius + 5, new Color(46, 36, 84), 48).Build("shop floor"), Material = new Material("shop floor", Color.White) });
+        Curtain(root);
         var showcase = scene.CreateNode("Showcase", root);
         var eye = scene.CreateNode("ShopCamera", root);
-        // Far and a little high, so the front skin stands whole between its name and the bonuses.
-        eye.LocalPosition = new Vector3(0, 5f, -Radius - 15f);
-        eye.LookAt(Origin + new Vector3(0, 0.2f, -Radius));
+        // A little high, so the front skin stands whole between its name and the bonuses.
+        eye.LocalPosition = new Vector3(0, 5.7f, -Radius - 13.5f);
+        eye.LookAt(Origin + new Vector3(0, 1.1f, -Radius));
         var camera = eye.AddComponent(new Camera { FieldOfView = 42f, Far = 80f, Background = new Color(58, 40, 110), Ambient = new Color(120, 110, 150) });
         var sun = scene.CreateNode("ShopLight", root);
         sun.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.9f, 0);
         sun.AddComponent(new Light { Color = new Color(255, 244, 230), Intensity = 0.9f });
         eye.SetActive(false);
         return root.AddComponent(new Shop { ShopCamera = camera, Info = SkinInfo.All(), Showcase = showcase, HolderTemplate = Stand, Radius = Radius });
+    }
+
+    /// <summary>
+    /// A folded curtain across the ring's middle: the stands behind it would stand under the board totals and
+    /// the skin's name, so only the front skin and its neighbours show, in front of a calm backdrop.
+    /// </summary>
+    private static void Curtain(Node root)
+    {
+        var folds = new MeshBuilder();
+        for (var i = 0; i <= 32; i++)
+        {
+            var shade = i % 2 == 0 ? new Color(84, 54, 140) : new Color(68, 44, 122);
+            folds.AddCylinder(0.6f, 18f, shade, 10, Matrix4x4.CreateTranslation(i - 16f, 9f, 0));
+        }
+
+        var curtain = root.Scene.CreateNode("Curtain", root);
+        curtain.LocalPosition = new Vector3(0, 0, -CurtainDepth);
+        curtain.AddComponent(new MeshRenderer { Mesh = folds.Build("shop curtain"), Material = new Material("shop curtain", Color.White) });
     }
 
     /// <summary>One stand: a round pedestal, the padlock floating before a locked skin, the gold ring of the skin in use.</summary>
@@ -78,8 +106,9 @@ public static class ShopBuilder
         var holder = node.Scene.CreateNode("Holder", node);
         holder.LocalPosition = new Vector3(0, 0.3f, 0);
         var padlock = node.Scene.CreateNode("Lock", node);
-        padlock.LocalPosition = new Vector3(1.1f, 0.7f, 1.2f);
-        padlock.LocalScale = new Vector3(0.8f);
+        // Before the stand's front rim, under the skin's feet, so it hides none of the squad.
+        padlock.LocalPosition = new Vector3(0, 0.62f, 1.6f);
+        padlock.LocalScale = new Vector3(0.75f);
         padlock.AddComponent(new MeshRenderer
         {
             Mesh = new MeshBuilder()
@@ -98,25 +127,28 @@ public static class ShopBuilder
     {
         var root = UiKit.Area(canvasRoot, ShopName).Node;
         UiKit.Label(root, "Title", "SKINS", UiTextStyle.Title, UiPlace.Top(150, 900, 150));
-        // Under the board totals, which stay in sight so a new skin's effect on them shows at once.
-        var name = UiKit.Chip(root, "SkinName", "", UiPlace.Top(450, 560, 96), UiPalette.Text);
-        var level = UiKit.Label(root, "Level", "", UiTextStyle.Body, UiPlace.Top(550, 600, 60), UiPalette.Gold);
-        var left = UiKit.RoundButton(root, LeftName, "<", new UiPlace(new Vector2(0, 0.5f), new Vector2(40, 180), new Vector2(150)), UiButtonStyle.Calm);
-        var right = UiKit.RoundButton(root, RightName, ">", new UiPlace(new Vector2(1, 0.5f), new Vector2(-40, 180), new Vector2(150)), UiButtonStyle.Calm);
+        // Under the board totals, which stay in sight so a new skin's effect on them shows at once; the front
+        // skin stands below the grade, its banner clear of both.
+        var name = UiKit.Chip(root, "SkinName", "", UiPlace.Top(446, 560, 92), UiPalette.Text);
+        var level = UiKit.Label(root, "Level", "", UiTextStyle.Body, UiPlace.Top(548, 600, 58), UiPalette.Gold);
+        level.AutoShrink = true;
+        var left = UiKit.RoundButton(root, LeftName, "<", new UiPlace(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(150)), UiButtonStyle.Calm);
+        var right = UiKit.RoundButton(root, RightName, ">", new UiPlace(new Vector2(1, 0.5f), new Vector2(-40, 40), new Vector2(150)), UiButtonStyle.Calm);
 
-        var stats = UiKit.Panel(root, "Bonuses", UiPlace.Bottom(560, 980, 330)).Body.Node;
+        var stats = UiKit.Panel(root, "Bonuses", UiPlace.Bottom(440, 980, 290)).Body.Node;
         var none = UiKit.Label(stats, "NoBonus", "No bonuses: the look alone", UiTextStyle.Body, colour: UiPalette.TextSoft).Node;
         var panels = StatePanels(stats);
-        var apply = UiKit.Button(root, ApplyName, "", UiPlace.Bottom(330, 560, 190), UiButtonStyle.Go);
+        var apply = UiKit.Button(root, ApplyName, "", UiPlace.Bottom(ApplyBottom, 1080 - 2 * (SideMargin + SideButton.X + 30), 190), UiButtonStyle.Go);
         var body = apply.Node.Find("Body")!;
-        var status = UiKit.Label(body, "StatusText", "Select", UiTextStyle.Heading, new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(520, 90)));
+        var status = UiKit.Label(body, "StatusText", "Select", UiTextStyle.Heading, new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(440, 84)));
+        status.AutoShrink = true;
         var buttonText = UiKit.Icon(body, "ButtonText", IconKind.Star, new UiPlace(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(70))).Node;
         var buttonPrice = UiKit.Area(body, "ButtonPrice", new UiPlace(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(300, 76))).Node;
         var price = UiKit.CounterChip(buttonPrice, "Price", IconKind.Diamond, UiPlace.Centre(0, 0, 260, 70));
         var lockIcon = UiKit.Fill(UiKit.Area(body, "LockIcon", new UiPlace(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(90))), Color.White, blocksPointer: false);
         lockIcon.Sprite = LockPicture.Texture;
 
-        var video = UiKit.Button(root, VideoName, $"+{ShopUI.VideoDiamonds}", new UiPlace(new Vector2(1, 0), new Vector2(-30, 350), new Vector2(230, 150)), UiButtonStyle.Gold, IconKind.Diamond);
+        var video = UiKit.Button(root, VideoName, $"+{ShopUI.VideoDiamonds}", new UiPlace(new Vector2(1, 0), new Vector2(-SideMargin, SideRowBottom), SideButton), UiButtonStyle.Gold, IconKind.Diamond);
         var close = UiKit.RoundButton(root, CloseName, "X", new UiPlace(Vector2.One, new Vector2(-40, -140), new Vector2(130)), UiButtonStyle.Warning);
         var form = root.AddComponent(new ShopUI
         {
@@ -168,14 +200,14 @@ public static class ShopBuilder
     private static ShopStatePanel[] StatePanels(Node parent)
     {
         var grid = UiKit.Area(parent, "Grid").Node;
-        grid.AddComponent(new UiGridLayout { Columns = 3, CellSize = new Vector2(300, 140), Spacing = new Vector2(12), Alignment = TextAlign.Center });
+        grid.AddComponent(new UiGridLayout { Columns = 3, CellSize = new Vector2(300, 130), Spacing = new Vector2(12), Alignment = TextAlign.Center });
         return [.. Enumerable.Range(0, Bonuses.Length).Select(i => StatePanel(grid, i))];
     }
 
     /// <summary>Bonus <paramref name="i"/>: its icon, its name and its "+N %".</summary>
     private static ShopStatePanel StatePanel(Node grid, int i)
     {
-        var node = UiKit.Area(grid, $"Bonus{i}", UiPlace.Centre(0, 0, 300, 140)).Node;
+        var node = UiKit.Area(grid, $"Bonus{i}", UiPlace.Centre(0, 0, 300, 130)).Node;
         UiKit.Icon(node, "Icon", BonusIcons[i], new UiPlace(new Vector2(0, 0.5f), new Vector2(10, 15), new Vector2(64)));
         UiKit.Label(node, "Caption", Bonuses[i], UiTextStyle.Caption, new UiPlace(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(300, 44)), UiPalette.TextSoft).AutoShrink = true;
         var value = UiKit.Label(node, "Value", "", UiTextStyle.Number, new UiPlace(new Vector2(1, 0.5f), new Vector2(-10, 15), new Vector2(210, 70)), UiPalette.Gold);

@@ -179,6 +179,9 @@ public sealed class ShopUI : VideoOfferForm
         }
 
         MenuUI.Instance?.CardsUi?.showButton.SetActive(true);
+
+        // The popup tells of a raise in the shop: it goes with the shop, not on over the hub.
+        MenuUI.Instance?.skinUpdatePopupUI?.Hide();
         Shop.Visible = false;
         Shop.LevelCamera?.Node.SetActive(true);
         Game.Diamonds.OnValueChanged -= OnDiamonds;

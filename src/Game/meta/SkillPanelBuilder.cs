@@ -46,7 +46,7 @@ public static class SkillPanelBuilder
     {
         var root = UiKit.Area(canvasRoot, PanelName).Node;
         UiKit.Label(root, "Title", "SKILLS", UiTextStyle.Title, UiPlace.Top(150, 900, 150));
-        var card = UiKit.Panel(root, "Card", UiPlace.Centre(0, 190, 940, 960)).Body.Node;
+        var card = UiKit.Panel(root, "Card", UiPlace.Centre(0, 240, 940, 860)).Body.Node;
         UiKit.Glow(card, "IconGlow", UiPlace.Top(40, 420, 420), new Color(255, 255, 255, 90));
         var image = UiKit.Fill(UiKit.Area(card, "Icon", UiPlace.Top(70, 320, 320)), Color.White, blocksPointer: false);
         var name = UiKit.Label(card, "Name", "", UiTextStyle.Heading, UiPlace.Top(410, 860, 90));
@@ -65,10 +65,10 @@ public static class SkillPanelBuilder
         var next = UiKit.Label(bar, "NextStep", "0", UiTextStyle.Number, new UiPlace(new Vector2(0.5f, 0), new Vector2(104, 0), new Vector2(200, 66)), align: TextAlign.Left);
         var max = UiKit.Chip(card, "Max", "MAX", UiPlace.Top(700, 360, 110), UiPalette.Gold).Node.Parent!;
 
-        var upgrade = UiKit.Button(root, UpgradeName, "UPGRADE", UiPlace.Centre(-225, -400, 450, 170), UiButtonStyle.Go);
-        var cost = UiKit.Area(root, "ActiveCost", UiPlace.Centre(-225, -525, 450, 70)).Node;
+        var upgrade = UiKit.Button(root, UpgradeName, "UPGRADE", UiPlace.Centre(-225, -330, 450, 170), UiButtonStyle.Go);
+        var cost = UiKit.Area(root, "ActiveCost", UiPlace.Centre(-225, -455, 450, 70)).Node;
         var price = UiKit.CounterChip(cost, "Price", IconKind.Coin, UiPlace.Centre(0, 0, 320, 70));
-        var video = UiKit.Button(root, VideoName, $"+{SkillPanelUI.VideoParts}", UiPlace.Centre(240, -400, 420, 170), UiButtonStyle.Gold);
+        var video = UiKit.Button(root, VideoName, $"+{SkillPanelUI.VideoParts}", UiPlace.Centre(240, -330, 420, 170), UiButtonStyle.Gold);
         var rewardType = UiKit.Fill(UiKit.Area(video.Node.Find("Body")!, "RewardType", new UiPlace(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(110))), Color.White, blocksPointer: false);
         UiKit.Fill(UiKit.Area(video.Node.Find("Body")!, "Video", new UiPlace(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(80))), Color.White, blocksPointer: false).Sprite = VideoPicture.Texture;
 

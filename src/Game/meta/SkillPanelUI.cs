@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Numerics;
 using MergeArena.Engine.Scenes;
+using MergeArena.Engine.Timing;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
@@ -18,6 +21,12 @@ public sealed class SkillPanelUI : VideoOfferForm
 
     /// <summary>The parts a watched video adds to the skill shown.</summary>
     public const int VideoParts = 20;
+
+    /// <summary>How long the icon and the grade swell and settle after an upgrade, in seconds.</summary>
+    public const float PunchSeconds = 0.45f;
+
+    // Small enough that the swollen icon stays clear of the name under it.
+    private const float PunchScale = 0.18f;
 
     public UiImage image = null!;
     public UiImage fill = null!;
@@ -79,6 +88,29 @@ public sealed class SkillPanelUI : VideoOfferForm
         SoundManager.Instance?.Play(SoundCollection.marge_hub, false);
         ShowSkill(selectSkill);
         SetSkill(type);
+        punch?.Stop();
+        punch = StartRoutine(Punch());
+    }
+
+    private Routine? punch;
+
+    /// <summary>The icon and the new grade swell once and settle: the step shows where the eye already is.</summary>
+    private IEnumerator Punch()
+    {
+        for (var t = 0f; t < PunchSeconds; t += World.Clock.DeltaTime)
+        {
+            SetPunch(1 + PunchScale * MathF.Sin(MathF.PI * t / PunchSeconds));
+            yield return null;
+        }
+
+        SetPunch(1);
+        punch = null;
+    }
+
+    private void SetPunch(float scale)
+    {
+        image.Node.LocalScale = new Vector3(scale, scale, 1);
+        Lvl.Node.LocalScale = new Vector3(scale, scale, 1);
     }
 
     public void GetRewardPiece()
@@ -174,6 +206,10 @@ public sealed class SkillPanelUI : VideoOfferForm
 
     protected override void HideInternal()
     {
+        // A panel closed mid-swell opens again at rest.
+        punch?.Stop();
+        punch = null;
+        SetPunch(1);
         base.HideInternal();
         MenuUI.Instance?.BackUI?.Node.SetActive(false);
         MenuUI.Instance?.SkillButton?.HandActive();

@@ -11,7 +11,8 @@ namespace MergeArena.Game.Tournament;
 /// <summary>
 /// One tournament period on network time: its start is saved, the seconds left count down with game time,
 /// listeners hear every second and the end. Without a network answer a period neither starts nor resumes;
-/// the device clock is never asked.
+/// the device clock is never asked. The network is asked off the frame (<see cref="DaytimeQuery"/>): what
+/// needs the time goes on when the answer is taken, one exchange at a time.
 /// </summary>
 public sealed class GameEvent : GameElement
 {
@@ -25,12 +26,15 @@ public sealed class GameEvent : GameElement
     public GameEventStatus GameEventStatus;
     private int _timeLeft;
 
-    // The frame of the last network read and what it gave.
-    private long askedFrame = -1;
-    private DateTime? askedTime;
+    // The exchange under way, and whether its answer starts a period or restores the saved one.
+    private DaytimeQuery? asking;
+    private bool askingToStart;
 
     public event Action? OnFinishEvent;
     public event Action<int>? OnTimerUpdate;
+
+    /// <summary>Raised when an answer from the network (or its failure) has set the status.</summary>
+    public event Action? OnStatusChanged;
 
     /// <summary>The running countdown.</summary>
     public Routine? TimerId { get; private set; }
@@ -39,6 +43,9 @@ public sealed class GameEvent : GameElement
     /// <summary>At least a second: a period of none would end as it starts, and its end would start the next at once, for ever.</summary>
     public int EventTimeSeconds => Math.Max(1, (int)(EventTime * 3600));
     public int timeLeft => _timeLeft;
+
+    /// <summary>True while an exchange is under way: its answer will set the status.</summary>
+    public bool Asking => asking is not null;
 
     public override void Init()
     {
@@ -56,57 +63,9 @@ public sealed class GameEvent : GameElement
         }
     }
 
-    public void StartEvent()
-    {
-        if (GetDateTime() is not { } now)
-        {
-            GameEventStatus = GameEventStatus.NoInternetConnection;
-            return;
-        }
+    public void StartEvent() => Ask(start: true);
 
-        var data = SLS.Data.Game.GameEventData;
-        data.Started = true;
-        data.Finished = false;
-        data.StartedTime = Seconds(now);
-        SLS.Save();
-        RestoreEventTimer();
-        GameLog.Info($"StartEvent {_timeLeft}");
-    }
-
-    public void RestoreEventTimer()
-    {
-        if (GetDateTime() is not { } now)
-        {
-            GameEventStatus = GameEventStatus.NoInternetConnection;
-            return;
-        }
-
-        StopRoutine(TimerId);
-        TimerId = null;
-
-        // 32-bit on purpose: the saved start holds only the low bits of its count.
-        var data = SLS.Data.Game.GameEventData;
-        _timeLeft = unchecked(data.StartedTime + EventTimeSeconds - Seconds(now));
-        if (_timeLeft > EventTimeSeconds)
-        {
-            // A start after now (the network clock went back) or so long ago that the count wrapped: no time left can be
-            // trusted, and taken at face value it would hold the period open for years.
-            GameLog.Warning($"The tournament period's saved start lies {_timeLeft - EventTimeSeconds} s after the network time {now:yyyy-MM-dd HH:mm:ss}: the period starts again now.");
-            data.StartedTime = Seconds(now);
-            SLS.Save();
-            _timeLeft = EventTimeSeconds;
-        }
-
-        if (_timeLeft >= 1)
-        {
-            TimerId = StartRoutine(DoTimer());
-        }
-        else
-        {
-            GameEventStatus = GameEventStatus.Finished;
-            OnFinishEvent?.Invoke();
-        }
-    }
+    public void RestoreEventTimer() => Ask(start: false);
 
     /// <summary>Closes an ended period in the saved record (the caller's next save writes it) and begins the next.</summary>
     public void FinishEvent()
@@ -121,6 +80,11 @@ public sealed class GameEvent : GameElement
         data.Finished = true;
         data.StartedTime = 0;
         StartEvent();
+        if (Asking)
+        {
+            // Not over while the next period's time is asked for: a look at the status then must not pay out again.
+            GameEventStatus = GameEventStatus.None;
+        }
     }
 
     public string GetTimeString(bool fullFormat)
@@ -174,32 +138,106 @@ public sealed class GameEvent : GameElement
         OnFinishEvent?.Invoke();
     }
 
-    /// <summary>
-    /// The network time, read on the frame within the daytime client's deadlines, at most once a frame: a
-    /// start and the restore it runs, or a failed start and the timer form's reconnect, share one answer,
-    /// so a peer that stalls holds a frame for one deadline only. The reply's characters 7 to 23 hold
-    /// "yy-MM-dd HH:mm:ss" in UTC; every failure is logged with what was read.
-    /// </summary>
-    private DateTime? GetDateTime()
+    protected override void OnFrame() => TakeIfDue();
+
+    /// <summary>Asks for the network time unless an exchange is under way already (its answer serves), and goes on when it is taken.</summary>
+    private void Ask(bool start)
     {
+        if (Asking)
+        {
+            return;
+        }
+
         if (World.Platform.Reachability.Current == Reachability.NotReachable)
         {
-            return null;
+            GameEventStatus = GameEventStatus.NoInternetConnection;
+            return;
         }
 
-        var frame = World.Clock.FrameCount;
-        if (frame != askedFrame)
-        {
-            askedFrame = frame;
-            askedTime = ReadDateTime();
-        }
-
-        return askedTime;
+        asking = DaytimeQuery.Ask(World.Platform.Daytime, World.Clock.UnscaledTime);
+        askingToStart = start;
+        TakeIfDue();
     }
 
-    private DateTime? ReadDateTime()
+    // Unscaled: an advert that stops game time does not hold the answer back.
+    private void TakeIfDue()
     {
-        var response = World.Platform.Daytime.Read();
+        if (asking is not { } query || !query.IsDue(World.Clock.UnscaledTime))
+        {
+            return;
+        }
+
+        asking = null;
+        var now = ReadDateTime(query.Take());
+        if (askingToStart)
+        {
+            Start(now);
+        }
+        else
+        {
+            Restore(now);
+        }
+
+        OnStatusChanged?.Invoke();
+    }
+
+    private void Start(DateTime? now)
+    {
+        if (now is not { } time)
+        {
+            GameEventStatus = GameEventStatus.NoInternetConnection;
+            return;
+        }
+
+        var data = SLS.Data.Game.GameEventData;
+        data.Started = true;
+        data.Finished = false;
+        data.StartedTime = Seconds(time);
+        SLS.Save();
+
+        // The start and the restore it runs share one answer.
+        Restore(time);
+        GameLog.Info($"StartEvent {_timeLeft}");
+    }
+
+    private void Restore(DateTime? now)
+    {
+        if (now is not { } time)
+        {
+            GameEventStatus = GameEventStatus.NoInternetConnection;
+            return;
+        }
+
+        StopRoutine(TimerId);
+        TimerId = null;
+
+        // 32-bit on purpose: the saved start holds only the low bits of its count.
+        var data = SLS.Data.Game.GameEventData;
+        _timeLeft = unchecked(data.StartedTime + EventTimeSeconds - Seconds(time));
+        if (_timeLeft > EventTimeSeconds)
+        {
+            // A start after now (the network clock went back) or so long ago that the count wrapped: no time left can be
+            // trusted, and taken at face value it would hold the period open for years.
+            GameLog.Warning($"The tournament period's saved start lies {_timeLeft - EventTimeSeconds} s after the network time {time:yyyy-MM-dd HH:mm:ss}: the period starts again now.");
+            data.StartedTime = Seconds(time);
+            SLS.Save();
+            _timeLeft = EventTimeSeconds;
+        }
+
+        if (_timeLeft >= 1)
+        {
+            TimerId = StartRoutine(DoTimer());
+        }
+        else
+        {
+            GameEventStatus = GameEventStatus.Finished;
+            OnFinishEvent?.Invoke();
+        }
+    }
+
+    /// <summary>The reply's characters 7 to 23 hold "yy-MM-dd HH:mm:ss" in UTC; every failure is logged with what was read.</summary>
+    private static DateTime? ReadDateTime(string? response)
+    {
         if (response is null)
         {
             GameLog.Warning("[!] SocketException\n response: " + NoConnection);

@@ -166,20 +166,29 @@ public sealed class LeaderBoardCreator : UIForm
     {
         base.ShowInternal();
         Node.LocalScale = Vector3.One;
-        GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+        Unsubscribe();
         GameEvent.OnTimerUpdate += OnTurnirTimerUpdate;
-        OnTurnirTimerUpdate(0);
+        GameEvent.OnStatusChanged += ShowTimer;
+        ShowTimer();
     }
 
     protected override void HideInternal()
     {
         base.HideInternal();
-        GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+        Unsubscribe();
     }
 
-    protected override void OnDestroyed() => GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+    protected override void OnDestroyed() => Unsubscribe();
 
-    private void OnTurnirTimerUpdate(int timeLeft)
+    private void Unsubscribe()
+    {
+        GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
+        GameEvent.OnStatusChanged -= ShowTimer;
+    }
+
+    private void OnTurnirTimerUpdate(int timeLeft) => ShowTimer();
+
+    private void ShowTimer()
     {
         turnirTimerText.Text = GameEvent.GetTimeString(true);
         turnirTimerCaption?.Node.SetActive(GameEvent.GameEventStatus != GameEventStatus.NoInternetConnection);

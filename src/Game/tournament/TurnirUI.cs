@@ -25,6 +25,27 @@ public sealed class TurnirUI : UIForm
     public void UpdateStatus()
     {
         GameEvent.TryReconnect();
+        ShowStatus();
+    }
+
+    protected override void InitInternal() => GameEvent.Init();
+
+    protected override void ShowInternal()
+    {
+        Unsubscribe();
+        GameEvent.OnTimerUpdate += OnTurnirTimerUpdate;
+        GameEvent.OnFinishEvent += OnTurnirFinish;
+        GameEvent.OnStatusChanged += ShowStatus;
+        UpdateStatus();
+    }
+
+    protected override void HideInternal() => Unsubscribe();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    /// <summary>The status as it stands, without asking the network: also when an answer comes in while the timer is shown.</summary>
+    private void ShowStatus()
+    {
         var status = GameEvent.GameEventStatus;
         turnirTimer.Node.SetActive(status == GameEventStatus.TimerStarted);
         NoConnectImage.Node.SetActive(status == GameEventStatus.NoInternetConnection);
@@ -38,24 +59,11 @@ public sealed class TurnirUI : UIForm
         }
     }
 
-    protected override void InitInternal() => GameEvent.Init();
-
-    protected override void ShowInternal()
-    {
-        Unsubscribe();
-        GameEvent.OnTimerUpdate += OnTurnirTimerUpdate;
-        GameEvent.OnFinishEvent += OnTurnirFinish;
-        UpdateStatus();
-    }
-
-    protected override void HideInternal() => Unsubscribe();
-
-    protected override void OnDestroyed() => Unsubscribe();
-
     private void Unsubscribe()
     {
         GameEvent.OnTimerUpdate -= OnTurnirTimerUpdate;
         GameEvent.OnFinishEvent -= OnTurnirFinish;
+        GameEvent.OnStatusChanged -= ShowStatus;
     }
 
     private void OnTurnirTimerUpdate(int timeLeft) => turnirTimer.Text = GameEvent.GetTimeString(false);

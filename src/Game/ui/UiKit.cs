@@ -88,6 +88,10 @@ public static class UiKit
         var text = Label(panel.Body.Node, "Label", label, UiTextStyle.Body, colour: ink);
         text.FontSize = MathF.Min(FontSize(UiTextStyle.Heading), (height - Lip) * 0.46f);
         text.AutoShrink = true;
+
+        // A margin at each end, so a long word or a larger text shrinks before it reaches the rounded edges.
+        var margin = MathF.Min(height * 0.2f, 36f);
+        text.GetComponent<UiRect>()!.Stretch(left: margin, right: margin);
         if (icon is { } kind)
         {
             var size = (height - Lip) * 0.7f;
@@ -128,6 +132,10 @@ public static class UiKit
         label.FontSize = place.Size.Y * 0.62f;
         label.AutoShrink = true;
         label.Wrap = false;
+
+        // Inside the rounded ends and off the outline, so a larger text shrinks before it touches them.
+        var inset = place.Size.Y * 0.1f;
+        label.GetComponent<UiRect>()!.Stretch(place.Size.Y * 0.35f, inset, place.Size.Y * 0.35f, inset);
         return label;
     }
 

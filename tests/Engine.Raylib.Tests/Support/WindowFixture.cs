@@ -20,6 +20,9 @@ public sealed class WindowFixture : IDisposable
     private RaylibBackend? backend;
     private int shotCount;
 
+    /// <summary>What the last <see cref="Render"/> sent to the GPU for its 3D view.</summary>
+    internal SceneFigures Figures { get; private set; }
+
     public WindowFixture()
     {
         if (!WindowFactAttribute.HasDisplay)
@@ -58,6 +61,7 @@ public sealed class WindowFixture : IDisposable
                 world.Step(1.0 / 60);
                 draw?.Invoke(world.Ui.DrawList);
                 backend.Render(world);
+                Figures = backend.SceneFigures;
                 return backend.SaveScreenshot(path);
             }
             finally

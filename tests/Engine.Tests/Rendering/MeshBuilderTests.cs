@@ -54,6 +54,25 @@ public class MeshBuilderTests
         Assert.Equal(volume, SignedVolume(mesh), volume * 0.02);
     }
 
+    [Theory]
+    [MemberData(nameof(ClosedShapes))]
+    public void At_low_detail_a_closed_shape_stays_watertight_and_outward_in_fewer_vertices_and_nearly_its_volume(string shape, double volume)
+    {
+        var full = Closed(shape, new MeshBuilder()).Build(shape);
+        foreach (var detail in new[] { 0.6f, 0.3f, 0.01f })
+        {
+            var mesh = Closed(shape, new MeshBuilder(detail)).Build($"{shape} at {detail}");
+
+            AssertWatertight(mesh);
+            AssertNormalsAgreeWithFaces(mesh);
+            // A box has no steps to drop; from half detail down its faces share their corners.
+            Assert.True(mesh.Vertices.Length < full.Vertices.Length || (shape == "box" && detail > 0.5f), $"{mesh.Name}: {mesh.Vertices.Length} vertices, {full.Vertices.Length} at full detail");
+
+            // Corners stay on the full shape's surface, so fewer steps cut a little inside it, never outside.
+            Assert.InRange(SignedVolume(mesh), volume * (detail < 0.1f ? 0.2 : 0.75), volume * 1.001);
+        }
+    }
+
     [Fact]
     public void A_mirroring_transform_still_leaves_the_shape_facing_outward()
     {
@@ -128,6 +147,9 @@ public class MeshBuilderTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new MeshBuilder().AddRing(2, 1, Color.White));
         Assert.Throws<ArgumentOutOfRangeException>(() => new MeshBuilder().AddSphere(1, Color.White, segments: 2));
         Assert.Throws<ArgumentOutOfRangeException>(() => new MeshBuilder().AddCapsule(1, 3, Color.White, rings: 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new MeshBuilder(0.3f).AddCylinder(1, 1, Color.White, segments: 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new MeshBuilder(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new MeshBuilder(1.5f));
     }
 
     private static Vector3 FaceNormal(Mesh mesh, int first)

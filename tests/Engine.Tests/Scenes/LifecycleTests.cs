@@ -63,6 +63,39 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_first_frame_waits_for_the_switch_on_or_the_activation_and_comes_once()
+    {
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        var log = new List<string>();
+        var off = scene.CreateNode("off").AddComponent(new Recorder { Log = log, Label = "off" });
+        off.Enabled = false;
+        var hidden = scene.CreateNode("hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent(new Recorder { Log = log, Label = "hidden" });
+
+        // Frames in which other things come and go, and the waiting are switched on and off again unseen.
+        for (var frame = 0; frame < 5; frame++)
+        {
+            scene.CreateNode("passing").AddComponent(new Recorder()).Node.Destroy();
+            hidden.SetActive(true);
+            hidden.SetActive(false);
+            world.Step(HeadlessDriver.Frame);
+        }
+
+        Assert.DoesNotContain(log, line => line.EndsWith(".first", StringComparison.Ordinal));
+        off.Enabled = true;
+        hidden.SetActive(true);
+        world.Steps(3);
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        off.Enabled = false;
+        off.Enabled = true;
+        world.Steps(3);
+
+        Assert.Equal(["off.first", "hidden.first"], log.Where(line => line.EndsWith(".first", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_frame_calls_but_keeps_it()
     {
         var world = HeadlessDriver.EmptyWorld(out var scene);

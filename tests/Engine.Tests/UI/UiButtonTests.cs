@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
+using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 
 namespace MergeArena.Engine.Tests.UI;
@@ -127,6 +128,48 @@ public class UiButtonTests
         UiHarness.AssertClose(new Vector2(492.5f, 47.5f), centre);
         Assert.Equal(1, clicks);
         Assert.Null(ui.World.Ui.FindButton("Missing"));
+    }
+
+    [Fact]
+    public void A_search_by_name_finds_what_a_walk_of_the_loaded_scenes_finds()
+    {
+        var ui = new UiHarness();
+        var canvas = ui.Canvas.Node;
+        Button(canvas, "Solo");
+        Button(canvas, "Hidden").Node.SetActive(false);
+        Button(canvas, "Twin").Node.SetActive(false);
+        var activeTwin = Button(canvas, "Twin");
+        Button(canvas, "Twin").Node.SetActive(false);
+
+        // Made in one order, placed in another: the tree decides, not the order the buttons were made in.
+        Button(canvas, "Trio");
+        var firstTrio = Button(canvas, "Trio");
+        Button(canvas, "Trio");
+        firstTrio.Node.SetSiblingIndex(canvas.Children.Count - 3);
+        Button(canvas, "Gone").Node.Destroy();
+        Button(canvas, "Before").Node.Name = "After";
+        ui.World.Scenes.Register("Elsewhere", scene => Button(UiCanvas.Create(scene, "Other").Node, "Away"));
+        ui.World.Scenes.LoadNow("Elsewhere");
+        var away = ui.World.Ui.FindButton("Away");
+        ui.World.Scenes.Unload("Elsewhere");
+        ui.Driver.Step();
+
+        Assert.Equal("Solo", ui.World.Ui.FindButton("Solo")?.Node.Name);
+        Assert.False(ui.World.Ui.FindButton("Hidden")!.Node.ActiveSelf);
+        Assert.Same(activeTwin, ui.World.Ui.FindButton("Twin"));
+        Assert.Same(firstTrio, ui.World.Ui.FindButton("Trio"));
+        Assert.Null(ui.World.Ui.FindButton("Gone"));
+        Assert.Null(ui.World.Ui.FindButton("Before"));
+        Assert.NotNull(ui.World.Ui.FindButton("After"));
+        Assert.NotNull(away);
+        Assert.Null(ui.World.Ui.FindButton("Away"));
+    }
+
+    private static UiButton Button(Node parent, string name)
+    {
+        var rect = UiRect.Create(parent, name).At(Vector2.One, Vector2.Zero, new Vector2(50, 50));
+        rect.Node.AddComponent(new UiImage());
+        return rect.Node.AddComponent(new UiButton());
     }
 
     [Fact]

@@ -105,6 +105,47 @@ public class UiTextTests
     }
 
     [Fact]
+    public void A_number_with_its_own_writer_is_written_only_when_read_and_again_only_when_it_changes()
+    {
+        var written = new List<int>();
+        Func<int, string> writer = value =>
+        {
+            written.Add(value);
+            return value + " pts";
+        };
+        var label = new UiText();
+
+        label.SetNumber(7, writer);
+        label.SetNumber(8, writer);
+        Assert.Empty(written);
+        Assert.Equal("8 pts", label.Text);
+        label.SetNumber(8, writer);
+        _ = label.Text;
+
+        // The same number through another writer is another text.
+        label.SetNumber(8);
+        Assert.Equal([8], written);
+        Assert.Equal("8", label.Text);
+    }
+
+    [Fact]
+    public void A_label_given_the_text_it_shows_leaves_the_layout_standing()
+    {
+        var label = new UiText { Text = "Ready" };
+        var ui = WithLabel(label, 300, 100);
+        ui.Driver.Step();
+        var laidOut = ui.World.Ui.LayoutCount;
+
+        label.Text = "Ready";
+        ui.World.Ui.UpdateLayout();
+        Assert.Equal(laidOut, ui.World.Ui.LayoutCount);
+
+        label.Text = "Go";
+        ui.World.Ui.UpdateLayout();
+        Assert.Equal(laidOut + 1, ui.World.Ui.LayoutCount);
+    }
+
+    [Fact]
     public void A_wrapped_label_showing_one_word_too_wide_draws_that_very_word_and_allocates_nothing_for_it()
     {
         var label = new UiText { FontSize = 60, Wrap = true };

@@ -70,6 +70,42 @@ public sealed class ActiveSkillTests
         Assert.False(panel.curSkill.hand.ActiveSelf);
     }
 
+    /// <summary>The flash of a fired skill tints the fight and fades; it never hides the strike it marks.</summary>
+    [Theory]
+    [InlineData(SkillsType.OneShot, false)]
+    [InlineData(SkillsType.MassShootLava, false)]
+    [InlineData(SkillsType.MassShootLava, true)]
+    public void A_fired_skills_flash_lets_the_fight_show_through_and_fades(SkillsType skill, bool calm)
+    {
+        var (run, _, _, panel) = Fight(skill);
+        using var _run = run;
+        run.World.Platform.ReducedMotion = calm;
+        run.World.Clock.TimeScale = 1;
+        var spare = run.Scene!.Bots.Skip(1).SelectMany(b => b.Model.characters).ToList();
+        for (var k = 0; k < ProgressionTable.Default.ActiveSkill; k++)
+        {
+            spare[k].SetDamag(spare[k].Hp, true);
+        }
+
+        var flash = panel.flash!;
+        Assert.True(run.Run.Click(ActiveSkillPanelBuilder.ButtonName(skill)));
+        var ceiling = 255 * ActiveSkillPanel.FlashPeak * (calm ? ActiveSkillPanel.CalmShare : 1) + 1;
+        var strongest = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (flash.Node.ActiveInHierarchy)
+            {
+                strongest = Math.Max(strongest, flash.Color.A);
+                Assert.True(flash.Color.A <= ceiling, $"frame {frame}: the flash covers {flash.Color.A}/255 of the fight");
+            }
+
+            run.Run.Step();
+        }
+
+        Assert.True(strongest > ceiling / 2, $"the flash reached only {strongest}/255");
+        Assert.False(flash.Node.ActiveInHierarchy, "the flash did not fade away");
+    }
+
     [Fact]
     public void The_single_strike_passes_over_units_of_ten_health_or_less_and_hits_only_the_first_stronger_one()
     {

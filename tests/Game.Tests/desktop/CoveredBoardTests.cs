@@ -32,17 +32,25 @@ public sealed class CoveredBoardTests
         run.WalkCursor(10);
         (int, int)[] Units() => [.. board.Places.Select(p => p.Character is { } u ? ((int)u.Type, u.Grade) : (-1, -1))];
         var units = Units();
-        var coins = run.Game.Game.Coins.Value;
 
         driver.ClickOn(opener);
         driver.StepSeconds(1);
-        foreach (var key in new[] { Key.Delete, Key.Enter, Key.Left, Key.Enter, Key.D1, Key.D2 })
+        void Press(params Key[] keys)
         {
-            driver.PressKey(key);
-            driver.StepSeconds(0.3);
+            foreach (var key in keys)
+            {
+                driver.PressKey(key);
+                driver.StepSeconds(0.3);
+            }
+
+            driver.StepSeconds(1);
         }
 
-        driver.StepSeconds(1);
+        // Enter and the arrows belong to the form's own buttons now (one of them may spend coins), never to the board.
+        Press(Key.Delete, Key.Enter, Key.Left, Key.Enter);
+        Assert.Equal(units, Units());
+        var coins = run.Game.Game.Coins.Value;
+        Press(Key.D1, Key.D2);
         Assert.Equal(units, Units());
         Assert.Equal(coins, run.Game.Game.Coins.Value);
 

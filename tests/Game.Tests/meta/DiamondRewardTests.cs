@@ -31,6 +31,7 @@ public sealed class DiamondRewardTests
         rig.StartAdvertising();
         rig.Game.Diamonds.Value = 0;
         Offer.Show();
+        rig.Driver.StepSeconds(DiamondReward.SettleSeconds);
 
         for (var video = 0; video < 2; video++)
         {
@@ -50,6 +51,7 @@ public sealed class DiamondRewardTests
     {
         rig.StartAdvertising();
         Offer.Show();
+        rig.Driver.StepSeconds(DiamondReward.SettleSeconds);
 
         rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
         Assert.False(Offer.button!.Interactable);
@@ -68,6 +70,7 @@ public sealed class DiamondRewardTests
         rig.StartAdvertising();
         rig.Game.Diamonds.Value = 7;
         Offer.Show();
+        rig.Driver.StepSeconds(DiamondReward.SettleSeconds);
 
         rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
         rig.Screen.CloseEarly();
@@ -82,6 +85,7 @@ public sealed class DiamondRewardTests
     public void Without_a_video_ready_a_press_changes_nothing()
     {
         Offer.Show();
+        rig.Driver.StepSeconds(DiamondReward.SettleSeconds);
 
         rig.Driver.ClickOn(RewardFormsBuilder.DiamondOfferName);
         rig.Driver.Step(2);

@@ -143,6 +143,99 @@ public sealed class ShopTests : IDisposable
         Assert.True(Showcase.Info[2].Locked);
     }
 
+    /// <summary>
+    /// Turned to each skin in turn and at rest, no model in sight stands under the board totals, the skin's name or
+    /// its grade: a model there is one behind the curtain, which hides it.
+    /// </summary>
+    [Fact]
+    public void No_showcase_model_in_sight_stands_under_the_board_totals_or_the_skins_name()
+    {
+        using var run = Hub(g => g.Skins.Value = 0b111);
+        Open(run);
+        var ui = run.World.Ui;
+        var camera = Showcase.ShopCamera;
+        // Behind the curtain means hidden, so the curtain must hang across the whole view above the floor.
+        var drape = Showcase.Node.Find("Curtain")?.GetComponent<Engine.Rendering.MeshRenderer>();
+        var curtain = drape?.Node.Position.Z ?? float.MaxValue;
+        if (drape is not null)
+        {
+            var (low, high) = (drape.Mesh!.BoundsMin, drape.Mesh.BoundsMax);
+            var topLeft = camera.WorldToScreenPoint(drape.Node.TransformPoint(new Vector3(low.X, high.Y, 0)), run.World.ScreenSize);
+            var topRight = camera.WorldToScreenPoint(drape.Node.TransformPoint(new Vector3(high.X, high.Y, 0)), run.World.ScreenSize);
+            Assert.True(topLeft.X < 0 && topRight.X > run.World.ScreenSize.X && topLeft.Y < 0 && topRight.Y < 0, $"the curtain's top corners {topLeft} and {topRight} leave part of the view open");
+        }
+
+        var board = Game.Core.GameScene.Current(run.World)!.MergePlaceCreator!;
+        Engine.UI.ScreenRect Chip(Engine.Scenes.Node chip) => chip.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+
+        // The grade is a bare text: what it covers is its letters, not its box.
+        Engine.UI.ScreenRect Letters(Engine.UI.UiText text)
+        {
+            var box = text.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            var size = ui.TextMeasurer.Measure(text.DisplayedText, text.FittedFontSize) * ui.Scale;
+            return new Engine.UI.ScreenRect(box.Centre.X - size.X / 2, box.Centre.Y - size.Y / 2, size.X, size.Y);
+        }
+
+        for (var turn = 0; turn < Showcase.Info.Length; turn++)
+        {
+            ui.UpdateLayout();
+            var covers = new[]
+            {
+                ("health", Chip(board.Hp!.Node.Parent!)),
+                ("damage", Chip(board.Damag!.Node.Parent!)),
+                ("name", Chip(Form.Node.Find("SkinName")!)),
+                ("grade", Letters(Form.Level)),
+            };
+            for (var i = 0; i < Showcase.Info.Length; i++)
+            {
+                foreach (var renderer in Showcase.Info[i].Player!.Node.GetComponentsInChildren<Engine.Rendering.MeshRenderer>())
+                {
+                    foreach (var vertex in renderer.Mesh!.Vertices)
+                    {
+                        var world = renderer.Node.TransformPoint(vertex);
+                        if (world.Z >= curtain)
+                        {
+                            continue;
+                        }
+
+                        var at = camera.WorldToScreenPoint(world, run.World.ScreenSize);
+                        foreach (var (name, rect) in covers)
+                        {
+                            Assert.False(rect.Contains(new Vector2(at.X, at.Y)), $"with skin {Showcase.CurIndex} in front, skin {i}'s {renderer.Node.Name} stands under the {name} at {at}");
+                        }
+                    }
+                }
+            }
+
+            // The turn, then the front skin's hop of welcome, which passes behind the labels for a moment.
+            run.Run.Click(ShopBuilder.RightName);
+            run.Run.StepSeconds(2);
+        }
+    }
+
+    [Theory]
+    [InlineData(ShopBuilder.CloseName)]
+    [InlineData(ShopBuilder.BattleName)]
+    public void Leaving_the_shop_while_a_raise_pops_up_takes_the_popup_away_with_it(string exit)
+    {
+        using var run = Hub(g =>
+        {
+            g.Diamonds.Value = 100;
+            g.Skins.Value = 0b11;
+            g.CurrentSkin.Value = 1;
+            g.SkinGrade[1] = 1;
+        });
+        Open(run);
+        var popup = MenuUI.Instance!.skinUpdatePopupUI!;
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        run.Run.StepSeconds(0.3);
+        Assert.True(popup.IsShown);
+
+        Assert.True(run.Run.Click(exit));
+        run.Run.Step();
+        Assert.False(popup.IsShown, "the raise's popup stayed up after the shop had gone");
+    }
+
     [Fact]
     public void The_skins_switch_opens_the_shop_over_the_hub_and_its_close_brings_the_hub_back()
     {

@@ -109,6 +109,67 @@ public sealed class SkillPanelTests : IDisposable
     }
 
     [Fact]
+    public void An_upgrade_swells_the_icon_and_the_new_grade_once_and_a_panel_closed_mid_swell_opens_at_rest()
+    {
+        var entry = ProgressionTable.Default.Skills[0];
+        using var run = Hub(g =>
+        {
+            g.SkillParts[0] = 3 * entry.Step[0] + entry.Step[1];
+            g.Coins.Value = entry.UpduteCost[0] + entry.UpduteCost[1];
+        });
+        Open(run);
+        float Icon() => Panel.image.Node.LocalScale.X;
+        float Grade() => Panel.Lvl.Node.LocalScale.X;
+
+        Assert.True(run.Run.Click(SkillPanelBuilder.UpgradeName));
+        var largest = 1f;
+        for (var t = 0.0; t < SkillPanelUI.PunchSeconds + 0.1; t += 1 / 60.0)
+        {
+            run.Run.Step();
+            largest = MathF.Max(largest, Icon());
+            Assert.Equal(Icon(), Grade());
+        }
+
+        Assert.True(largest > 1.12f, $"the icon swelled only to {largest}");
+        Assert.Equal(1f, Icon());
+
+        Assert.True(run.Run.Click(SkillPanelBuilder.UpgradeName));
+        run.Run.StepSeconds(SkillPanelUI.PunchSeconds / 2);
+        Assert.True(Icon() > 1.12f);
+        Assert.True(run.Run.Click(SkillPanelBuilder.CloseName));
+        Open(run);
+        Assert.Equal(1f, Icon());
+        Assert.Equal(1f, Grade());
+    }
+
+    /// <summary>The upgrade's word keeps a margin inside its button at every text size, so it never runs to the rounded ends.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    public void The_upgrade_word_keeps_a_margin_inside_its_button(float textScale)
+    {
+        using var run = Hub(g =>
+        {
+            g.SkillParts[0] = ProgressionTable.Default.Skills[0].Step[0];
+            g.Coins.Value = ProgressionTable.Default.Skills[0].UpduteCost[0];
+        });
+        var ui = run.World.Ui;
+        ui.TextScale = textScale;
+        Open(run);
+        run.Run.Step(2);
+        ui.UpdateLayout();
+
+        var body = Panel.UpduteButton.Node.Find("Body")!;
+        var label = body.Find("Label")!.GetComponent<Engine.UI.UiText>()!;
+        var face = body.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        var width = ui.TextMeasurer.Measure(label.DisplayedText, label.FittedFontSize).X * ui.Scale;
+        var margin = (face.Width - width) / 2;
+        Assert.Equal("UPGRADE", label.DisplayedText);
+        Assert.True(margin >= face.Height * 0.15f, $"the word leaves {margin} px at each end of a {face.Width} x {face.Height} px face");
+    }
+
+    [Fact]
     public void At_the_top_grade_the_panel_shows_its_mark_and_the_video_but_no_bar_and_no_upgrade()
     {
         using var run = Hub(g =>

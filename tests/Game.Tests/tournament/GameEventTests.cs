@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MergeArena.Engine.Hosting;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.Storage;
 using MergeArena.Game.Save;
@@ -23,7 +24,7 @@ public sealed class GameEventTests
         using var server = Clock();
         using var rig = new EventRig(server.Port);
 
-        rig.Event.Init();
+        rig.Init();
 
         Assert.Equal((true, false, GameEvent.Seconds(Noon)), (rig.Saved.Started, rig.Saved.Finished, rig.Saved.StartedTime));
         Assert.Contains("\"StartedTime\":" + GameEvent.Seconds(Noon), rig.Store.TryGet(SaveLoadSystem.DataKey, out var stored) ? stored : "");
@@ -40,19 +41,61 @@ public sealed class GameEventTests
     }
 
     [Fact]
-    public void A_failed_start_and_a_reconnect_in_the_same_frame_wait_for_one_deadline_only()
+    public void A_peer_that_holds_its_reply_holds_no_frame_and_its_answer_is_used_when_it_comes()
+    {
+        var gate = new TaskCompletionSource();
+        using var server = LoopbackDaytimeServer.Gated(gate.Task, () => LoopbackDaytimeServer.NistLine(now));
+
+        // Deadlines far beyond what the frames below take, so the exchange is still waiting when the peer speaks.
+        using var rig = new EventRig(server.Port, timeouts: TimeSpan.FromSeconds(10));
+        rig.Event.Init();
+        rig.World.Steps(rig.AnswerFrames - 2);
+        rig.Event.TryReconnect();
+
+        // Every frame so far ran while the peer held its reply: had one waited for it, the exchange would have
+        // given up before the gate opened, and the period would not start.
+        Assert.True(rig.Event.Asking);
+        Assert.Equal(GameEventStatus.None, rig.Event.GameEventStatus);
+        gate.SetResult();
+        rig.Answer();
+
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+        Assert.Equal(Day, rig.Event.timeLeft);
+        Assert.Equal(1, server.Connections);
+    }
+
+    [Fact]
+    public void An_answer_is_taken_the_deadline_after_the_ask_on_the_run_clock_however_soon_it_came()
+    {
+        using var server = Clock();
+        using var rig = new EventRig(server.Port);
+        var takenAt = new List<double>();
+        rig.Event.OnStatusChanged += () => takenAt.Add(rig.World.Clock.UnscaledTime);
+
+        var asked = rig.World.Clock.UnscaledTime;
+        rig.Event.Init();
+        rig.World.Steps(rig.AnswerFrames + 5);
+
+        // The first frame at or past the deadline, once: not the frame the reply happened to land in.
+        var due = asked + rig.Daytime.Deadline.TotalSeconds;
+        Assert.Single(takenAt);
+        Assert.InRange(takenAt[0], due, due + HeadlessDriver.Frame);
+        Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
+    }
+
+    [Fact]
+    public void A_failed_start_and_a_reconnect_while_it_is_asked_share_one_exchange()
     {
         using var server = LoopbackDaytimeServer.Silent();
         using var rig = new EventRig(server.Port);
 
-        var clock = Stopwatch.StartNew();
         rig.Event.Init();
         rig.Event.TryReconnect();
-        clock.Stop();
+        rig.Answer();
 
         Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
-        Assert.True(clock.Elapsed < EventRig.ConnectTimeout + EventRig.ReadTimeout, $"took {clock.Elapsed.TotalMilliseconds:F0} ms");
         Assert.Single(rig.Log, line => line.StartsWith("[!]", StringComparison.Ordinal));
+        Assert.Equal(1, server.Connections);
     }
 
     [Fact]
@@ -62,12 +105,12 @@ public sealed class GameEventTests
         using var server = Clock();
         using (var first = new EventRig(server.Port, store: store))
         {
-            first.Event.Init();
+            first.Init();
         }
 
         now = Noon.AddMinutes(10);
         using var rig = new EventRig(server.Port, store: store);
-        rig.Event.Init();
+        rig.Init();
 
         Assert.Equal(85_800, rig.Event.timeLeft);
         Assert.Equal("23:50:00", rig.Event.GetTimeString(false));
@@ -81,14 +124,14 @@ public sealed class GameEventTests
         using var server = Clock();
         using (var first = new EventRig(server.Port, store: store))
         {
-            first.Event.Init();
+            first.Init();
         }
 
         now = Noon.AddDays(1).AddSeconds(5);
         using var rig = new EventRig(server.Port, store: store);
         var finished = 0;
         rig.Event.OnFinishEvent += () => finished++;
-        rig.Event.Init();
+        rig.Init();
 
         Assert.Equal(GameEventStatus.Finished, rig.Event.GameEventStatus);
         Assert.Equal(1, finished);
@@ -102,7 +145,7 @@ public sealed class GameEventTests
         using var server = Clock();
         using var rig = new EventRig(LoopbackDaytimeServer.RefusingPort());
 
-        rig.Event.Init();
+        rig.Init();
         Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
         Assert.Equal("No Internet Connection", rig.Event.GetTimeString(true));
         Assert.False(rig.Event.TimerValid);
@@ -110,8 +153,8 @@ public sealed class GameEventTests
         Assert.Contains("[!] SocketException\n response: No connection", rig.Log);
 
         rig.Daytime.Port = server.Port;
-        rig.World.Steps(1);
         rig.Event.TryReconnect();
+        rig.Answer();
 
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
         Assert.Equal(Day, rig.Event.timeLeft);
@@ -123,7 +166,7 @@ public sealed class GameEventTests
     {
         using var server = Clock();
         using var rig = new EventRig(server.Port);
-        rig.Event.Init();
+        rig.Init();
         var asked = server.Connections;
 
         rig.Event.TryReconnect();
@@ -143,7 +186,7 @@ public sealed class GameEventTests
         using var server = LoopbackDaytimeServer.Answering(() => reply);
         using var rig = new EventRig(server.Port);
 
-        rig.Event.Init();
+        rig.Init();
 
         Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
         Assert.False(rig.Saved.Started);
@@ -167,7 +210,9 @@ public sealed class GameEventTests
         rig.Event.Node.AddComponent(new Reconnecting { Event = rig.Event });
 
         var longest = TimeSpan.Zero;
-        for (var frame = 0; frame < 4; frame++)
+        // Two answers and a third exchange under way: a world stepped faster than real time waits for each
+        // answer at its deadline, which bounds the frame.
+        for (var frame = 0; frame < (5 * rig.AnswerFrames / 2); frame++)
         {
             var clock = Stopwatch.StartNew();
             rig.World.Steps(1);
@@ -177,7 +222,9 @@ public sealed class GameEventTests
         Console.WriteLine($"longest frame against the {peer} peer: {longest.TotalMilliseconds:F0} ms");
         Assert.Equal(GameEventStatus.NoInternetConnection, rig.Event.GameEventStatus);
         Assert.True(longest < EventRig.ConnectTimeout + EventRig.ReadTimeout, $"a frame took {longest.TotalMilliseconds:F0} ms");
-        Assert.True(server.Connections >= 4);
+
+        // Asked again after each answer, never twice at once.
+        Assert.InRange(server.Connections, 2, 3);
     }
 
     public static TheoryData<long> WrapPoints => [(1L << 31) + 14 * (1L << 32), 15 * (1L << 32)];
@@ -192,13 +239,13 @@ public sealed class GameEventTests
         using var server = Clock();
         using (var first = new EventRig(server.Port, store: store))
         {
-            first.Event.Init();
+            first.Init();
             Assert.Equal(unchecked((int)(wrapSecond - 300)), first.Saved.StartedTime);
         }
 
         now = wrap.AddSeconds(300);
         using var rig = new EventRig(server.Port, store: store);
-        rig.Event.Init();
+        rig.Init();
 
         Assert.Equal(Day - 600, rig.Event.timeLeft);
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
@@ -222,13 +269,13 @@ public sealed class GameEventTests
         using var server = Clock();
         using (var first = new EventRig(server.Port, store: store))
         {
-            first.Event.Init();
+            first.Init();
             Assert.Equal(GameEvent.Seconds(started), first.Saved.StartedTime);
         }
 
         now = restarted;
         using var rig = new EventRig(server.Port, store: store);
-        rig.Event.Init();
+        rig.Init();
 
         Assert.Equal((left, GameEventStatus.TimerStarted), (rig.Event.timeLeft, rig.Event.GameEventStatus));
         Assert.Equal(GameEvent.Seconds(logged ? restarted : started), rig.Saved.StartedTime);
@@ -243,7 +290,7 @@ public sealed class GameEventTests
         using var server = Clock();
         using (var first = new EventRig(server.Port, hours: 1, store: store))
         {
-            first.Event.Init();
+            first.Init();
         }
 
         now = Noon.AddSeconds(3600 - 3);
@@ -253,7 +300,7 @@ public sealed class GameEventTests
         rig.Event.OnTimerUpdate += left => heard.Add((left, rig.World.Clock.FrameCount));
         rig.Event.OnFinishEvent += () => finishedAt = rig.World.Clock.FrameCount;
 
-        rig.Event.Init();
+        rig.Init();
         rig.World.Steps(4 * 60);
 
         Assert.Equal([3, 2, 1, 0], heard.Select(h => h.Value));
@@ -274,9 +321,10 @@ public sealed class GameEventTests
             rig.Event.FinishEvent();
         };
 
-        rig.Event.Init();
+        rig.Init();
         Assert.Equal(1, rig.Event.timeLeft);
         rig.World.Steps(90);
+        rig.Answer();
 
         Assert.Equal(1, finished);
         Assert.Equal(GameEventStatus.TimerStarted, rig.Event.GameEventStatus);
@@ -299,12 +347,12 @@ public sealed class GameEventTests
         using var server = Clock();
         using (var first = new EventRig(server.Port, hours: 48, store: store))
         {
-            first.Event.Init();
+            first.Init();
         }
 
         now = Noon.AddSeconds(48 * 3600 - secondsLeft);
         using var rig = new EventRig(server.Port, hours: 48, store: store);
-        rig.Event.Init();
+        rig.Init();
 
         Assert.Equal(text, rig.Event.GetTimeString(fullFormat));
     }

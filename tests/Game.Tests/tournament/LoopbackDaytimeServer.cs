@@ -34,6 +34,14 @@ internal sealed class LoopbackDaytimeServer : IDisposable
         client.Close();
     });
 
+    /// <summary>Holds each connection until <paramref name="gate"/> opens, then sends the reply.</summary>
+    internal static LoopbackDaytimeServer Gated(Task gate, Func<string> reply) => new(async (client, stop) =>
+    {
+        await gate.WaitAsync(stop);
+        await Send(client, reply(), stop);
+        client.Close();
+    });
+
     /// <summary>Accepts and never says a word.</summary>
     internal static LoopbackDaytimeServer Silent() => new(Hold);
 

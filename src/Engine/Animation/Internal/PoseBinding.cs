@@ -59,12 +59,14 @@ internal sealed class PoseBinding
     /// <summary>Puts the pose of <paramref name="current"/> on the nodes, blended from <paramref name="previous"/> while a cross-fade runs.</summary>
     internal void Apply(AnimationClip current, float phase, AnimationClip? previous, float previousPhase, float weight)
     {
+        var currentMap = MapOf(current);
+        var previousMap = previous is null ? null : MapOf(previous);
         for (var t = 0; t < targets.Count; t++)
         {
-            var offset = Sample(current, t, phase);
+            var offset = Sample(current, currentMap, t, phase);
             if (previous is not null)
             {
-                offset = PoseOffset.Lerp(Sample(previous, t, previousPhase), offset, weight);
+                offset = PoseOffset.Lerp(Sample(previous, previousMap, t, previousPhase), offset, weight);
             }
 
             var target = targets[t];
@@ -80,9 +82,11 @@ internal sealed class PoseBinding
     // A path that names no node is skipped: the clip still plays on the nodes that exist.
     private static Node? Resolve(Node root, string path) => path.Length == 0 ? root : root.Find(path);
 
-    private PoseOffset Sample(AnimationClip clip, int target, float phase)
+    private int[]? MapOf(AnimationClip clip) => channelsByClip.GetValueOrDefault(clip);
+
+    private static PoseOffset Sample(AnimationClip clip, int[]? map, int target, float phase)
     {
-        if (!channelsByClip.TryGetValue(clip, out var map) || map[target] < 0)
+        if (map is null || map[target] < 0)
         {
             return PoseOffset.Identity;
         }

@@ -15,6 +15,10 @@ internal sealed class AgentGrid
     private const float CellSize = 2f;
 
     private readonly Dictionary<(int X, int Z), List<NavAgent>> cells = [];
+
+    // The cells given an agent since the last lay-out: the only ones it needs to empty, however many cells the
+    // agents of earlier battles walked through.
+    private readonly List<List<NavAgent>> filled = [];
     private readonly Comparison<NavAgent> bySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
     private long laidOutFrame = -1;
 
@@ -30,10 +34,12 @@ internal sealed class AgentGrid
         }
 
         laidOutFrame = frame;
-        foreach (var list in cells.Values)
+        foreach (var list in filled)
         {
             list.Clear();
         }
+
+        filled.Clear();
 
         MaxRadius = 0;
         foreach (var agent in agents)
@@ -115,12 +121,18 @@ internal sealed class AgentGrid
         found.Sort(bySequence);
     }
 
+    /// <summary>The cell's list, to add an agent to.</summary>
     private List<NavAgent> ListOf((int X, int Z) cell)
     {
         if (!cells.TryGetValue(cell, out var list))
         {
             list = [];
             cells[cell] = list;
+        }
+
+        if (list.Count == 0)
+        {
+            filled.Add(list);
         }
 
         return list;

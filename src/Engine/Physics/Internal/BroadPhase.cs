@@ -15,6 +15,8 @@ internal sealed class BroadPhase
     private const int MaxCellsAcross = 256;
     private const int MaxCellsPerCollider = 32;
     private const float MinCellSize = 0.5f;
+    private const int CellsPerCollider = 8;
+    private const int MinCellBudget = 64;
 
     private readonly List<Collider> large = [];
     private readonly List<int> largeIndex = [];
@@ -209,6 +211,11 @@ internal sealed class BroadPhase
         cellSize = MathF.Max(MinCellSize, colliders.Count > 0 ? 2 * extent / colliders.Count : 1);
         var area = max - min;
         cellSize = MathF.Max(cellSize, MathF.Max(area.X, area.Y) / MaxCellsAcross);
+
+        // A few colliders far apart would otherwise span a grid of mostly empty cells, each cleared, summed and
+        // walked every step: the cells stay within a few per collider.
+        var budget = MinCellBudget + (CellsPerCollider * colliders.Count);
+        cellSize = MathF.Max(cellSize, MathF.Sqrt(area.X * area.Y / budget));
         origin = min;
         across = Math.Clamp((int)(area.X / cellSize) + 1, 1, MaxCellsAcross);
         down = Math.Clamp((int)(area.Y / cellSize) + 1, 1, MaxCellsAcross);

@@ -118,7 +118,12 @@ internal sealed class Lifecycle
     /// <summary>A component was switched on or off: it hears of it unless its node is being built.</summary>
     internal void RefreshEnabled(Component component)
     {
-        startsDue = true;
+        // Only a component switched on where its node is active can have a first frame due; the queue of the
+        // waiting (the hidden forms' and copies' components) is not searched for a switch-off.
+        if (component.IsActiveAndEnabled)
+        {
+            QueueStart(component);
+        }
         if (!component.Created || buildDepth > 0 && buildQueue.Contains(component))
         {
             return;
@@ -137,7 +142,6 @@ internal sealed class Lifecycle
     /// <summary>Recomputes the active-in-hierarchy flag below <paramref name="node"/> and calls the hooks that change.</summary>
     internal void RefreshActive(Node node)
     {
-        startsDue = true;
         var active = node.ActiveSelf && node.ParentActive && node.IsAlive;
         if (active == node.ActiveInHierarchy)
         {
@@ -145,6 +149,14 @@ internal sealed class Lifecycle
         }
 
         node.SetActiveInHierarchy(active);
+        if (active)
+        {
+            var waiting = node.Components;
+            for (var i = 0; i < waiting.Count; i++)
+            {
+                QueueStart(waiting[i]);
+            }
+        }
 
         // While a subtree is built its components wait for the end of the build to be created.
         if (!active || buildDepth == 0)
@@ -213,23 +225,33 @@ internal sealed class Lifecycle
         }
 
         startsDue = false;
+
+        // One pass: a scene's thousands of starts empty the list once, not a removal each. Those that cannot start
+        // yet leave it (switching them on or making their node active queues them again); components queued by a
+        // first frame join the end and start in the same pass.
         for (var i = 0; i < startQueue.Count; i++)
         {
             var component = startQueue[i];
-            if (component.Destroyed)
-            {
-                startQueue.RemoveAt(i--);
-                continue;
-            }
-
-            if (!component.IsActiveAndEnabled)
+            if (component.Destroyed || component.Started || !component.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            startQueue.RemoveAt(i--);
             component.Started = true;
             component.OnFirstFrame();
+        }
+
+        startQueue.Clear();
+    }
+
+    // A registered component that has not started joins the queue again when it is switched on or made active:
+    // the queue holds only those that can start, so a frame never searches the ones left waiting.
+    private void QueueStart(Component component)
+    {
+        startsDue = true;
+        if (component.Registered && !component.Started && !component.Destroyed)
+        {
+            startQueue.Add(component);
         }
     }
 

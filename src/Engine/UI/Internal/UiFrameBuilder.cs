@@ -36,7 +36,7 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         foreach (var slot in slots)
         {
             receivesPointer = slot.Canvas.ReceivesPointer;
-            var root = new VisitFrame(slot.ToScreen, slot.ToScreen, Vector2.Zero, Half, 1f, true);
+            var root = new VisitFrame(slot.ToScreen, slot.ToScreen, Vector2.Zero, Half, 1f, true, null);
             Visit(slot.Canvas.Node, root, true);
         }
 
@@ -146,7 +146,7 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         }
         else
         {
-            rect?.Resolve(parent.Size, parent.Pivot);
+            rect?.Resolve(parent.Size, parent.Pivot, parent.Rect, parts.Canvas is not null);
             layout = UiMath.LocalMatrix(node, 1f) * parent.Layout;
             visual = UiMath.LocalMatrix(node, rect?.VisualScale ?? 1f) * parent.Visual;
         }
@@ -182,8 +182,8 @@ internal sealed class UiFrameBuilder(UiSystem ui)
             PushClip(layout, visual, min, max);
         }
 
-        var frame = new VisitFrame(layout, visual, size, pivot, alpha, blocks);
-        var children = node.Children;
+        var frame = new VisitFrame(layout, visual, size, pivot, alpha, blocks, rect);
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], frame, false);

@@ -11,6 +11,7 @@ internal sealed class UiParts
     private int version = -1;
 
     public UiRect? Rect { get; private set; }
+    public UiCanvas? Canvas { get; private set; }
     public UiCanvasGroup? Group { get; private set; }
     public UiClip? Clip { get; private set; }
     public UiSizeFitter? Fitter { get; private set; }
@@ -33,6 +34,7 @@ internal sealed class UiParts
     {
         version = node.ComponentVersion;
         Rect = node.GetComponent<UiRect>();
+        Canvas = node.GetComponent<UiCanvas>();
         Group = node.GetComponent<UiCanvasGroup>();
         Clip = node.GetComponent<UiClip>();
         Fitter = node.GetComponent<UiSizeFitter>();

@@ -16,6 +16,9 @@ public static class CompactNumber
 
     private static readonly Dictionary<long, string> Kept = [];
 
+    /// <summary><see cref="Of"/> as one kept delegate, for labels that write their number only when it is shown (<c>UiText.SetNumber</c>).</summary>
+    public static readonly Func<int, string> Writer = Of;
+
     public static string Of(int value)
     {
         var key = Key(value, out var digits, out var scale);

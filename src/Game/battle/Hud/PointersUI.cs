@@ -218,8 +218,8 @@ public sealed class PointersUI : UIForm, IBattlePointers
     {
         if (bot.GetComponent<Player>()?.Model is { } squad)
         {
-            arrow.Hp.Text = CompactNumber.Of(squad.Hp);
-            arrow.Damag.Text = CompactNumber.Of(squad.Damag);
+            arrow.Hp.SetNumber(squad.Hp, CompactNumber.Writer);
+            arrow.Damag.SetNumber(squad.Damag, CompactNumber.Writer);
         }
     }
 }

@@ -25,6 +25,9 @@ public sealed class Billboard : Component
     private Vector3 home;
     private Vector3 homeScale;
 
+    // What the last turn was worked out from: while none of it moved, the badge stands as it was put.
+    private Placed placed;
+
     protected override void OnCreate()
     {
         home = Node.LocalPosition;
@@ -42,13 +45,22 @@ public sealed class Billboard : Component
             }
         }
 
+        var parent = Node.Parent;
+        var now = new Placed(camera, camera.Node.TransformVersion, camera.EyePosition, camera.Orthographic, parent?.TransformVersion ?? -1, Node.TransformVersion, Pull);
+        if (now == placed)
+        {
+            return;
+        }
+
         Node.Rotation = camera.Node.Rotation;
-        if (Pull > 0 && Node.Parent is { } parent)
+        if (Pull > 0 && parent is not null)
         {
             var (at, scale) = Pulled(parent.TransformPoint(home), camera.EyePosition, camera.Node.Forward, camera.Orthographic, Pull);
             Node.Position = at;
             Node.LocalScale = homeScale * scale;
         }
+
+        placed = now with { Own = Node.TransformVersion };
     }
 
     /// <summary>Where a point <paramref name="pull"/> nearer the eye lands on the same screen spot, and the scale that keeps its size there.</summary>
@@ -69,4 +81,6 @@ public sealed class Billboard : Component
         var share = MathF.Max(NearestShare, 1 - pull / distance);
         return (eye + toPoint * share, share);
     }
+
+    private readonly record struct Placed(Camera? Camera, int CameraVersion, Vector3 Eye, bool Orthographic, int ParentVersion, int Own, float Pull);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Animation;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Models.Internal;
 using MergeArena.Game.Content;
 
 namespace MergeArena.Game.Battle.Models;
@@ -19,7 +20,7 @@ public static class LeaderModels
 
     /// <summary>Adds the leader's model under <paramref name="parent"/>, its feet at the parent's origin, facing +Z.</summary>
     public static Animator Build(Node parent, Color colour, float size, bool crown) =>
-        Build(parent, Torso(colour, crown), Banner(colour), colour, size, Controller);
+        Build(parent, DistantCopies.Build(detail => Torso(colour, crown, detail), crown ? "boss body" : "leader body"), DistantCopies.Build(detail => Banner(colour, detail), "banner"), colour, size, Controller);
 
     /// <summary>The player's leader dressed in a skin's look; <paramref name="controller"/> gives it the moves of where it stands.</summary>
     public static Animator Build(Node parent, SkinLook look, AnimatorController? controller = null)
@@ -36,13 +37,14 @@ public static class LeaderModels
         var material = new Material("leader", Color.White) { Emission = new Color(44, 44, 50) };
         var body = Part(root, "Body", Vector3.Zero, torso, material);
         Part(body, "WeaponArm", new Vector3(0.38f, 1.15f, 0), banner, material);
-        Part(body, "OffArm", new Vector3(-0.38f, 1.15f, 0), new MeshBuilder().AddCapsule(0.09f, 0.55f, colour.Scaled(0.8f), transform: Matrix4x4.CreateTranslation(0, -0.25f, 0)).Build("leader arm"), material);
+        var arm = DistantCopies.Build(detail => new MeshBuilder(detail).AddCapsule(0.09f, 0.55f, colour.Scaled(0.8f), transform: Matrix4x4.CreateTranslation(0, -0.25f, 0)), "leader arm");
+        Part(body, "OffArm", new Vector3(-0.38f, 1.15f, 0), arm, material);
         return root.AddComponent(new Animator { Controller = controller });
     }
 
-    private static Mesh Torso(Color colour, bool crown)
+    private static MeshBuilder Torso(Color colour, bool crown, float detail)
     {
-        var b = new MeshBuilder()
+        var b = new MeshBuilder(detail)
             .AddCylinder(0.12f, 0.6f, UnitPalette.DarkSteel, 10, Matrix4x4.CreateTranslation(-0.13f, 0.3f, 0))
             .AddCylinder(0.12f, 0.6f, UnitPalette.DarkSteel, 10, Matrix4x4.CreateTranslation(0.13f, 0.3f, 0))
             .AddCapsule(0.34f, 0.8f, colour, transform: Matrix4x4.CreateTranslation(0, 0.95f, 0))
@@ -64,14 +66,13 @@ public static class LeaderModels
             b.AddCone(0.28f, 0.22f, colour.Scaled(0.7f), 12, Matrix4x4.CreateTranslation(0, 1.8f, 0));
         }
 
-        return b.Build(crown ? "boss body" : "leader body");
+        return b;
     }
 
-    private static Mesh Banner(Color colour) => new MeshBuilder()
+    private static MeshBuilder Banner(Color colour, float detail) => new MeshBuilder(detail)
         .AddCylinder(0.04f, 2.2f, UnitPalette.Wood, 8, Matrix4x4.CreateTranslation(0, 0.4f, 0.1f))
         .AddBox(new Vector3(0.04f, 0.5f, 0.7f), colour, Matrix4x4.CreateTranslation(0, 1.25f, -0.25f))
-        .AddSphere(0.08f, new Color(255, 214, 80), transform: Matrix4x4.CreateTranslation(0, 1.55f, 0.1f))
-        .Build("banner");
+        .AddSphere(0.08f, new Color(255, 214, 80), transform: Matrix4x4.CreateTranslation(0, 1.55f, 0.1f));
 
     private static Node Part(Node parent, string name, Vector3 at, Mesh mesh, Material material)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Models.Internal;
 using MergeArena.Game.Desktop;
 
 namespace MergeArena.Game.Battle.Models;
@@ -81,7 +82,7 @@ public static class SideMarks
     // Ours and theirs alternate, unit rings before leader rings, the standard palette before the safe one.
     private static readonly Mesh[] AllRings = [OursUnitRing, TheirsUnitRing, OursLeaderRing, TheirsLeaderRing, SafeOursUnitRing, SafeTheirsUnitRing, SafeOursLeaderRing, SafeTheirsLeaderRing];
 
-    private static Mesh RingOf(bool enemy, bool leader, bool safe) => AllRings[(safe ? 4 : 0) + (leader ? 2 : 0) + (enemy ? 1 : 0)];
+    internal static Mesh RingOf(bool enemy, bool leader, bool safe) => AllRings[(safe ? 4 : 0) + (leader ? 2 : 0) + (enemy ? 1 : 0)];
 
     private static Node AddRing(Node owner, Mesh mesh)
     {
@@ -94,14 +95,15 @@ public static class SideMarks
     private static Mesh Ring(bool enemy, float outer, string name, bool safe = false)
     {
         var colours = RingColours(enemy, safe);
-        var segments = safe && enemy ? 6 : 32;
         var band = outer * 0.25f;
         var trim = outer * 0.07f;
         var lift = Matrix4x4.CreateTranslation(0, 0.04f, 0);
-        return new MeshBuilder()
+        MeshBuilder Bands(float detail, int segments) => new MeshBuilder(detail)
             .AddRing(outer - band - trim, outer - band, colours[0], segments, lift)
             .AddRing(outer - band, outer, colours[1], segments, lift)
-            .AddRing(outer, outer + trim, colours[2], segments, lift)
-            .Build(name);
+            .AddRing(outer, outer + trim, colours[2], segments, lift);
+
+        // The hexagon is the enemy's sign in the safe palette: it keeps its six corners at any size.
+        return safe && enemy ? Bands(1, 6).Build(name) : DistantCopies.Build(detail => Bands(detail, 32), name);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
+using MergeArena.Game.Battle.Models.Internal;
 using MergeArena.Game.Content;
 
 namespace MergeArena.Game.Battle.Models;
@@ -21,18 +22,21 @@ public static class SkinModels
     private static readonly ConcurrentDictionary<SkinLook, Mesh> Pennants = new();
 
     /// <summary>The leader's body (legs, dress, armour, cape, head and headgear) and banner arm in <paramref name="look"/>; shared per look.</summary>
-    public static (Mesh Torso, Mesh Banner) Leader(SkinLook look) => Leaders.GetOrAdd(look, static l => (Torso(l), Banner(l)));
+    public static (Mesh Torso, Mesh Banner) Leader(SkinLook look) => Leaders.GetOrAdd(look, static l =>
+        (DistantCopies.Build(detail => Torso(l, detail), $"leader {l.Name}"), DistantCopies.Build(detail => Banner(l, detail), $"banner {l.Name}")));
 
     /// <summary>A unit's pennant in the skin's colours, on a pole behind its shoulder, topped by the skin's mark.</summary>
-    public static Mesh Pennant(SkinLook look) => Pennants.GetOrAdd(look, static l =>
+    public static Mesh Pennant(SkinLook look) => Pennants.GetOrAdd(look, static l => DistantCopies.Build(detail => PennantShapes(l, detail), $"pennant {l.Name}"));
+
+    private static MeshBuilder PennantShapes(SkinLook l, float detail)
     {
-        var b = new MeshBuilder()
+        var b = new MeshBuilder(detail)
             .AddCylinder(0.025f, 1.5f, UnitPalette.Wood, 6, Matrix4x4.CreateTranslation(0, 0.75f, 0))
             .AddBox(new Vector3(0.03f, 0.32f, 0.42f), l.Banner, Matrix4x4.CreateTranslation(0, 1.3f, -0.22f))
             .AddBox(new Vector3(0.035f, 0.08f, 0.42f), l.Dress, Matrix4x4.CreateTranslation(0, 1.3f, -0.22f));
         Mark(b, l, new Vector3(0, 1.55f, 0), 0.5f);
-        return b.Build($"pennant {l.Name}");
-    });
+        return b;
+    }
 
     /// <summary>Gives a unit of the player's side the pennant of the skin in use, behind its left shoulder.</summary>
     public static void AddPennant(Node unit, SkinLook look)
@@ -58,10 +62,10 @@ public static class SkinModels
 
     private static readonly Material PennantMaterial = new("pennant", Color.White) { Emission = new Color(40, 40, 46) };
 
-    private static Mesh Torso(SkinLook look)
+    private static MeshBuilder Torso(SkinLook look, float detail)
     {
         var dress = look.Dress;
-        var b = new MeshBuilder()
+        var b = new MeshBuilder(detail)
             .AddCylinder(0.12f, 0.6f, UnitPalette.DarkSteel, 10, Matrix4x4.CreateTranslation(-0.13f, 0.3f, 0))
             .AddCylinder(0.12f, 0.6f, UnitPalette.DarkSteel, 10, Matrix4x4.CreateTranslation(0.13f, 0.3f, 0))
             .AddCapsule(0.34f, 0.8f, dress, transform: Matrix4x4.CreateTranslation(0, 0.95f, 0))
@@ -71,7 +75,7 @@ public static class SkinModels
             .AddBox(new Vector3(0.24f, 0.05f, 0.05f), UnitPalette.Ink, Matrix4x4.CreateTranslation(0, 1.58f, 0.23f));
         Armour(b, look);
         Helm(b, look);
-        return b.Build($"leader {look.Name}");
+        return b;
     }
 
     private static void Armour(MeshBuilder b, SkinLook look)
@@ -144,14 +148,14 @@ public static class SkinModels
         }
     }
 
-    private static Mesh Banner(SkinLook look)
+    private static MeshBuilder Banner(SkinLook look, float detail)
     {
-        var b = new MeshBuilder()
+        var b = new MeshBuilder(detail)
             .AddCylinder(0.04f, 2.2f, UnitPalette.Wood, 8, Matrix4x4.CreateTranslation(0, 0.4f, 0.1f))
             .AddBox(new Vector3(0.04f, 0.5f, 0.7f), look.Banner, Matrix4x4.CreateTranslation(0, 1.25f, -0.25f))
             .AddBox(new Vector3(0.05f, 0.12f, 0.7f), look.Dress, Matrix4x4.CreateTranslation(0, 1.12f, -0.25f));
         Mark(b, look, new Vector3(0, 1.58f, 0.1f), 1f);
-        return b.Build($"banner {look.Name}");
+        return b;
     }
 
     /// <summary>The skin's mark on top of a pole: horns, a crown, a blade, a plume, a ball.</summary>

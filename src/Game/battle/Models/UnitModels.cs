@@ -30,7 +30,8 @@ public static class UnitModels
     // Shared with the worker that builds looks ahead; a look asked for while it is being built waits for it.
     private static readonly ConcurrentDictionary<(FighterType, int), Lazy<UnitRig>> Rigs = new();
     private static readonly ConcurrentDictionary<int, Mesh> Arrows = new();
-    private static readonly Lazy<Mesh> BadgeMesh = new(() => new MeshBuilder().AddDisc(0.16f, Color.White, 24, Matrix4x4.CreateRotationX(-MathF.PI / 2)).Build("badge"));
+    private static readonly Lazy<Mesh> BadgeMesh = new(() => DistantCopies.Build(
+        static detail => new MeshBuilder(detail).AddDisc(0.16f, Color.White, 24, Matrix4x4.CreateRotationX(-MathF.PI / 2)), "badge"));
     private static readonly WorldSlot<Looks> WorldLooks = new(() => new Looks());
 
     /// <summary>
@@ -90,12 +91,13 @@ public static class UnitModels
     public static MeshRenderer BuildArrow(Node parent, int grade)
     {
         var tier = UnitTable.Default.TierOf(grade);
-        var mesh = Arrows.GetOrAdd(grade, static (grade, trim) => new MeshBuilder()
-            .AddCylinder(0.02f, 0.7f, UnitPalette.Wood, 8, Matrix4x4.CreateRotationX(MathF.PI / 2))
-            .AddCone(0.05f, 0.14f, trim, 10, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.42f))
-            .AddBox(new Vector3(0.12f, 0.01f, 0.12f), trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
-            .AddBox(new Vector3(0.01f, 0.12f, 0.12f), trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
-            .Build($"arrow {grade}"), tier.Trim);
+        var mesh = Arrows.GetOrAdd(grade, static (grade, trim) => DistantCopies.Build(
+            detail => new MeshBuilder(detail)
+                .AddCylinder(0.02f, 0.7f, UnitPalette.Wood, 8, Matrix4x4.CreateRotationX(MathF.PI / 2))
+                .AddCone(0.05f, 0.14f, trim, 10, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.42f))
+                .AddBox(new Vector3(0.12f, 0.01f, 0.12f), trim, Matrix4x4.CreateTranslation(0, 0, -0.3f))
+                .AddBox(new Vector3(0.01f, 0.12f, 0.12f), trim, Matrix4x4.CreateTranslation(0, 0, -0.3f)),
+            $"arrow {grade}"), tier.Trim);
         return parent.Scene.CreateNode("Arrow", parent).AddComponent(new MeshRenderer
         {
             Mesh = mesh,

@@ -34,5 +34,26 @@ public sealed class SideMarksTests
         Assert.Contains(enemy ? SideMarks.Theirs : SideMarks.Ours, colours);
     }
 
+    [Theory]
+    [InlineData(false, false, 32)]
+    [InlineData(true, false, 32)]
+    [InlineData(false, true, 32)]
+    [InlineData(true, true, 6)]
+    public void A_round_ring_draws_rounder_near_than_far_and_the_safe_enemy_hexagon_keeps_six_corners_at_every_size(bool enemy, bool safe, int corners)
+    {
+        foreach (var leader in new[] { false, true })
+        {
+            var copies = 0;
+            for (var ring = SideMarks.RingOf(enemy, leader, safe); ring is not null; ring = ring.Distant, copies++)
+            {
+                // Each band is a ring of corners at two radii; the outer edge's corners give the shape.
+                var angles = ring.Vertices.Select(v => MathF.Round(MathF.Atan2(v.Z, v.X) * 1000)).Distinct().Count();
+                Assert.True(copies == 0 ? angles == corners : angles < corners, $"{ring.Name} has {angles} corners");
+            }
+
+            Assert.Equal(corners == 6 ? 1 : 3, copies);
+        }
+    }
+
     private static float Lightness(Color c) => (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B) / 255f;
 }

@@ -80,6 +80,47 @@ public class UnitModelsTests
         Assert.All(models, m => Assert.Contains(m.Stats.Body, Colours(MeshOf(m.Body))));
     }
 
+    [Theory]
+    [InlineData(FighterType.Mele)]
+    [InlineData(FighterType.Range)]
+    public void Each_part_has_distant_copies_of_fewer_vertices_that_keep_every_shape_colour_and_the_outline(FighterType type)
+    {
+        foreach (var grade in new[] { 0, 4, UnitTable.GradeCount - 1 })
+        {
+            var model = Model(type, grade);
+            Assert.All(new[] { model.Body, model.Head, model.WeaponArm, model.OffArm }, part => AssertDistantCopies(MeshOf(part)));
+        }
+    }
+
+    [Fact]
+    public void Every_skins_pennant_leader_and_banner_has_distant_copies_too()
+    {
+        foreach (var skin in ProgressionTable.Default.Skins)
+        {
+            var (torso, banner) = SkinModels.Leader(skin.Look);
+            Assert.All(new[] { SkinModels.Pennant(skin.Look), torso, banner }, AssertDistantCopies);
+        }
+    }
+
+    /// <summary>Two distant copies, each of fewer vertices than the one before, with every colour and nearly the same outline.</summary>
+    private static void AssertDistantCopies(Mesh mesh)
+    {
+        var copies = 0;
+        for (var (nearer, farther) = (mesh, mesh.Distant); farther is not null; (nearer, farther) = (farther, farther.Distant))
+        {
+            copies++;
+            Assert.True(farther.Vertices.Length < nearer.Vertices.Length, $"{farther.Name} has no fewer vertices than {nearer.Name}");
+            Assert.Equal(Colours(nearer), Colours(farther));
+
+            // Round shapes of fewer steps keep their corners on the same circles: the outline barely moves.
+            var size = nearer.BoundsMax - nearer.BoundsMin;
+            var moved = Vector3.Max(Vector3.Abs(farther.BoundsMax - nearer.BoundsMax), Vector3.Abs(farther.BoundsMin - nearer.BoundsMin));
+            Assert.True(MathF.Max(moved.X, MathF.Max(moved.Y, moved.Z)) <= 0.1f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)), $"{farther.Name} has bounds {farther.BoundsMin}..{farther.BoundsMax}, {nearer.Name} {nearer.BoundsMin}..{nearer.BoundsMax}");
+        }
+
+        Assert.Equal(2, copies);
+    }
+
     [Fact]
     public void Models_of_one_look_share_their_meshes_and_other_looks_do_not()
     {

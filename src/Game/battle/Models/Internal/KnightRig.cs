@@ -10,18 +10,18 @@ internal static class KnightRig
 {
     internal static UnitRig Build(UnitStats stats) => UnitRig.Of(
         stats,
-        Torso(stats),
-        Helmet(stats),
-        SwordArm(stats.Tier.Trim),
-        ShieldArm(stats),
+        detail => Torso(stats, detail),
+        detail => Helmet(stats, detail),
+        detail => SwordArm(stats.Tier.Trim, detail),
+        detail => ShieldArm(stats, detail),
         headAt: new Vector3(0, 1.1f, 0),
         weaponArmAt: new Vector3(0.34f, 1.0f, 0),
         offArmAt: new Vector3(-0.34f, 1.0f, 0),
         muzzleAt: null);
 
-    private static MeshBuilder Torso(UnitStats stats)
+    private static MeshBuilder Torso(UnitStats stats, float detail)
     {
-        var b = new MeshBuilder()
+        var b = new MeshBuilder(detail)
             .AddBoxPair(new Vector3(0.17f, 0.5f, 0.2f), UnitPalette.DarkSteel, 0.12f, 0.25f, 0)
             .AddBox(new Vector3(0.54f, 0.52f, 0.32f), UnitPalette.Steel, At(0, 0.78f, 0))
             .AddBox(new Vector3(0.4f, 0.56f, 0.34f), stats.Body, At(0, 0.72f, 0))
@@ -32,9 +32,9 @@ internal static class KnightRig
         return stats.Tier.Index >= 2 ? b.AddBox(new Vector3(0.46f, 0.72f, 0.04f), UnitPalette.Shade(stats.Body), Pitched(8, 0, 0.68f, -0.19f)) : b;
     }
 
-    private static MeshBuilder Helmet(UnitStats stats)
+    private static MeshBuilder Helmet(UnitStats stats, float detail)
     {
-        var b = new MeshBuilder()
+        var b = new MeshBuilder(detail)
             .AddSphere(0.21f, UnitPalette.Steel, transform: At(0, 0.14f, 0))
             .AddBox(new Vector3(0.28f, 0.05f, 0.06f), UnitPalette.Ink, At(0, 0.13f, 0.18f));
         if (stats.Tier.Index >= 1)
@@ -51,7 +51,7 @@ internal static class KnightRig
     }
 
     // The arm reaches forward with the blade upright, so pitching it forward brings the blade down in a chop.
-    private static MeshBuilder SwordArm(Color trim) => new MeshBuilder()
+    private static MeshBuilder SwordArm(Color trim, float detail) => new MeshBuilder(detail)
         .AddBox(new Vector3(0.13f, 0.3f, 0.13f), UnitPalette.Steel, At(0, -0.15f, 0))
         .AddBox(new Vector3(0.12f, 0.12f, 0.3f), UnitPalette.Steel, At(0, -0.3f, 0.12f))
         .AddSphere(0.075f, UnitPalette.DarkSteel, 10, 8, At(0, -0.3f, 0.28f))
@@ -61,10 +61,10 @@ internal static class KnightRig
         .AddBox(new Vector3(0.075f, 0.74f, 0.025f), UnitPalette.Blade, At(0, 0.2f, 0.28f))
         .AddCone(0.045f, 0.12f, UnitPalette.Blade, 8, At(0, 0.63f, 0.28f));
 
-    private static MeshBuilder ShieldArm(UnitStats stats)
+    private static MeshBuilder ShieldArm(UnitStats stats, float detail)
     {
         var facing = Matrix4x4.CreateRotationX(MathF.PI / 2) * At(-0.04f, -0.3f, 0.17f);
-        return new MeshBuilder()
+        return new MeshBuilder(detail)
             .AddBox(new Vector3(0.13f, 0.36f, 0.13f), UnitPalette.Steel, At(0, -0.18f, 0))
             .AddCylinder(0.27f, 0.06f, stats.Body, 20, facing)
             .AddTorus(0.26f, 0.03f, stats.Tier.Trim, 24, 8, facing)

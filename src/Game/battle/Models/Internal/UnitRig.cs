@@ -7,6 +7,7 @@ namespace MergeArena.Game.Battle.Models.Internal;
 /// <summary>
 /// The meshes of one unit look, each around its own pivot so an animator can turn it: the body from the
 /// feet, the head from the neck, the arms from the shoulders. Positions are in the body's space at size 1.
+/// Each part carries distant copies built with fewer steps round its shapes, drawn where the unit is small.
 /// </summary>
 internal sealed record UnitRig(
     Mesh Body,
@@ -18,15 +19,15 @@ internal sealed record UnitRig(
     Vector3 OffArmAt,
     Vector3? MuzzleAt)
 {
-    /// <summary>Builds the four parts of a look, named after its type and grade.</summary>
-    internal static UnitRig Of(UnitStats stats, MeshBuilder body, MeshBuilder head, MeshBuilder weaponArm, MeshBuilder offArm, Vector3 headAt, Vector3 weaponArmAt, Vector3 offArmAt, Vector3? muzzleAt)
+    /// <summary>Builds the four parts of a look, named after its type and grade, each part's shapes given a builder of some detail.</summary>
+    internal static UnitRig Of(UnitStats stats, Func<float, MeshBuilder> body, Func<float, MeshBuilder> head, Func<float, MeshBuilder> weaponArm, Func<float, MeshBuilder> offArm, Vector3 headAt, Vector3 weaponArmAt, Vector3 offArmAt, Vector3? muzzleAt)
     {
         var name = $"{stats.Type} {stats.Grade}";
         return new UnitRig(
-            body.Build($"{name} body"),
-            head.Build($"{name} head"),
-            weaponArm.Build($"{name} weapon arm"),
-            offArm.Build($"{name} off arm"),
+            DistantCopies.Build(body, $"{name} body"),
+            DistantCopies.Build(head, $"{name} head"),
+            DistantCopies.Build(weaponArm, $"{name} weapon arm"),
+            DistantCopies.Build(offArm, $"{name} off arm"),
             headAt,
             weaponArmAt,
             offArmAt,
