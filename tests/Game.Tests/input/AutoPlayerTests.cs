@@ -1,8 +1,14 @@
+using MergeArena.Engine.Platform;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
+using MergeArena.Game.Core;
+using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tests.Support;
+using MergeArena.Game.Tests.Tournament;
+using MergeArena.Game.Tournament;
+using MergeArena.Game.UI;
 using Xunit.Abstractions;
 
 namespace MergeArena.Game.Tests.Input;
@@ -135,5 +141,46 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
 
         Assert.True(player.Play(3));
         Assert.Equal(["stopped by the run's limits after 0 battles"], printed);
+    }
+
+    [Fact]
+    public void A_payout_popup_that_opens_under_the_battle_press_is_collected_and_battle_pressed_again()
+    {
+        var start = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+        var daytime = new ScriptedDaytimeClient(LoopbackDaytimeServer.NistLine(start));
+        using var run = new BattleScenario(seed: 5, platform: new PlatformServices { Daytime = daytime }, prepare: data =>
+        {
+            BattleScenario.Saved(6, (0, FighterType.Mele, 4), (1, FighterType.Range, 4))(data);
+            data.GameEventData.Started = true;
+            data.GameEventData.StartedTime = GameEvent.Seconds(start);
+        });
+        var menu = MenuUI.Instance!;
+        var payout = menu.Node.AddComponent(new PayoutUnderBattlePress(daytime, start.AddDays(1)));
+        var printed = new List<string>();
+        var player = new AutoPlayer(run.Run, printed.Add) { HubActions = 0 };
+
+        Assert.True(player.Play(1), string.Join("\n", printed));
+
+        Assert.True(payout.PaidUnderPress, "the period was never paid out under the BATTLE press");
+        Assert.Single(player.Lines);
+        Assert.False(menu.TurnirReward!.IsShown, "the payout popup was left open");
+    }
+
+    /// <summary>Ends the tournament period, once, on the frame BATTLE goes down under the finger: the network clock has moved past its end.</summary>
+    private sealed class PayoutUnderBattlePress(ScriptedDaytimeClient daytime, DateTime later) : GameElement
+    {
+        public bool PaidUnderPress { get; private set; }
+
+        protected override void OnFrame()
+        {
+            if (PaidUnderPress || World.Ui.FindButton(MenuPanelBuilder.StartName) is not { IsPressed: true })
+            {
+                return;
+            }
+
+            daytime.Reply = LoopbackDaytimeServer.NistLine(later);
+            ((TurnirUI)MenuUI.Instance!.StageUI!.TurnirUI!).GameEvent.RestoreEventTimer();
+            PaidUnderPress = MenuUI.Instance.TurnirReward!.IsShown;
+        }
     }
 }
