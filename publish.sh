@@ -1,10 +1,14 @@
 #!/usr/bin/env bash
-# Builds the release into dist/: the game compiled ahead of time (ReadyToRun), so it starts without
-# waiting for the JIT. Run it as dist/MergeArena (it needs the .NET runtime installed).
+# Builds the release into dist/: the game and the .NET runtime it runs on, compiled ahead of time together
+# (ReadyToRun, one composite image), so it starts without waiting for the JIT, not even for the generic
+# code the game instantiates from the runtime's libraries. Run it as dist/MergeArena; it needs no .NET
+# installed.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
-rm -rf dist
-dotnet publish src/App/App.csproj -c Release -r "${rid:-linux-x64}" --self-contained false \
-  -p:PublishReadyToRun=true -o dist
+# Built from nothing: what an earlier build for this platform of another kind (framework-dependent, not
+# precompiled) left in the build folders is never mixed into the release.
+rm -rf dist src/*/obj/Release/net10.0/"${rid:-linux-x64}" src/*/bin/Release/net10.0/"${rid:-linux-x64}"
+dotnet publish src/App/App.csproj -c Release -r "${rid:-linux-x64}" --self-contained true \
+  -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o dist
 echo "publish.sh: built dist/MergeArena"

@@ -34,19 +34,57 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>The TTF in use, or null when Raylib's built-in font stands in.</summary>
     public string? File { get; }
 
-    /// <summary>Loads the system's DejaVu Sans Bold (or what fontconfig offers for it); needs an open window.</summary>
-    public static FontSet LoadSystem() => Load(FontLocator.Find("DejaVu Sans:bold"));
+    /// <summary>The fontconfig pattern of the font the game's text is drawn in: DejaVu Sans Bold, or what fontconfig offers for it.</summary>
+    internal const string SystemPattern = "DejaVu Sans:bold";
 
-    public static FontSet Load(string? file)
+    /// <summary>
+    /// The glyphs of the font in <paramref name="file"/> rasterised at every atlas size; needs no window, so it
+    /// runs while the window opens. Null when there is no file or it does not rasterise.
+    /// </summary>
+    internal static PreparedFont? Prepare(string? file)
     {
-        if (file is not null)
+        if (file is null)
+        {
+            return null;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = System.IO.File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        var atlases = new List<GlyphAtlas>();
+        foreach (var size in AtlasSizes)
+        {
+            if (GlyphAtlas.Rasterise(bytes, size, Codepoints) is not { } atlas)
+            {
+                atlases.ForEach(a => a.Dispose());
+                return null;
+            }
+
+            atlases.Add(atlas);
+        }
+
+        return new PreparedFont(file, [.. atlases]);
+    }
+
+    /// <summary>The prepared font, its atlases uploaded, or the built-in one when there is none or it will not upload; needs an open window.</summary>
+    internal static FontSet Load(PreparedFont? prepared)
+    {
+        if (prepared is not null)
         {
             var faces = new List<FontFace>();
-            foreach (var size in AtlasSizes)
+            foreach (var atlas in prepared.Atlases)
             {
-                var font = Rl.LoadFontEx(file, size, Codepoints, Codepoints.Length);
-                if (font.GlyphCount == 0 || font.Texture.Id == 0)
+                var font = atlas.Upload();
+                if (font.Texture.Id == 0)
                 {
+                    Rl.UnloadFont(font);
                     break;
                 }
 
@@ -54,9 +92,10 @@ public sealed class FontSet : ITextMeasurer, IDisposable
                 faces.Add(new FontFace(font, builtIn: false));
             }
 
+            Array.ForEach(prepared.Atlases, a => a.Dispose());
             if (faces.Count == AtlasSizes.Length)
             {
-                return new FontSet([.. faces], file);
+                return new FontSet([.. faces], prepared.File);
             }
 
             faces.ForEach(f => Rl.UnloadFont(f.Font));

@@ -46,10 +46,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        var (wav, sound) = Load(clip);
-        DeviceVoice voice = loop ? new LoopVoice(wav, volume) : new SoundVoice(sound, volume);
+        DeviceVoice voice = clip.IsMixed || clips.ContainsKey(clip) ? Start(clip, volume, loop) : new UnmixedVoice(clip, loop, () => Start(clip, volume, loop)) { Volume = volume };
         voices.Add(voice);
         return voice;
+    }
+
+    private DeviceVoice Start(AudioClip clip, float volume, bool loop)
+    {
+        var (wav, sound) = Load(clip);
+        return loop ? new LoopVoice(wav, volume) : new SoundVoice(sound, volume);
     }
 
     public void Update(float realSeconds)

@@ -51,6 +51,10 @@ public sealed class RaylibBackend : IBackend
         }
 
         Rl.SetConfigFlags(flags);
+
+        // Asking fontconfig starts a process, and rasterising the font's glyphs takes a while: both run while
+        // the window and its context open.
+        var font = Task.Run(() => FontSet.Prepare(FontLocator.Find(FontSet.SystemPattern)));
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -67,7 +71,7 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DisableBackfaceCulling();
 
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Fonts = FontSet.LoadSystem();
+        Fonts = FontSet.Load(font.GetAwaiter().GetResult());
         scene = new SceneRenderer(textures, white);
         canvas = new CanvasRenderer(Fonts, textures, white);
         Window = new RaylibWindow();
@@ -169,8 +173,9 @@ public sealed class RaylibBackend : IBackend
         var period = frameRate > 0 ? 1.0 / frameRate : 0;
         var now = frameClock.Elapsed.TotalSeconds;
 
-        // A frame that ran past its deadline by a whole beat starts a new beat rather than rushing to catch up.
-        nextDeadline = now - nextDeadline > period ? now + period : nextDeadline + period;
+        // A frame that ran past its deadline by a whole beat starts a new beat rather than rushing to catch up;
+        // the first frame starts the first beat, so the start-up's next frame does not wait a whole one.
+        nextDeadline = lastFrameEnd == 0 ? now : now - nextDeadline > period ? now + period : nextDeadline + period;
         while ((now = frameClock.Elapsed.TotalSeconds) < nextDeadline)
         {
             if (nextDeadline - now > AwakeWait)

@@ -8,14 +8,6 @@ namespace MergeArena.App.Configuration;
 /// <summary>Reads the configuration file, applies overrides by dotted key, and checks every value.</summary>
 internal static class ConfigLoader
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
-
     /// <summary>Far above any real configuration (a few hundred bytes): a larger file is not one.</summary>
     public const int MaxFileBytes = 1 << 20;
 
@@ -59,7 +51,7 @@ internal static class ConfigLoader
         GameConfig? config;
         try
         {
-            config = root.Deserialize<GameConfig>(Json);
+            config = root.Deserialize(ConfigJson.Default.GameConfig);
         }
         catch (JsonException e)
         {

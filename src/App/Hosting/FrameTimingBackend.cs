@@ -9,14 +9,15 @@ using MergeArena.Engine.Scenes;
 namespace MergeArena.App.Hosting;
 
 /// <summary>
-/// Wraps the backend to time the frames: logs when the first one is drawn and when the first interactive
+/// Wraps the backend to time the frames: logs when the first one is drawn, when the game is first
+/// <paramref name="ready"/> behind its loading screen (what the start-up's own work costs) and when the first interactive
 /// one is, and at the end the frame rate reached over the frames themselves (what runs after the last
 /// frame, such as the quit hooks, is left out), the longest steady frame and, apart, the longest frame of
 /// a scene load (the frame that loads it and the next, which starts and uploads what it built). A headless
 /// run that is not fast waits out each frame so it keeps to the target rate. The time is the run's since
 /// its start (<paramref name="sinceStart"/>), or what <paramref name="clock"/> says, for tests that set it.
 /// </summary>
-internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime, Func<World, bool>? interactive = null, Func<TimeSpan>? clock = null) : IBackend
+internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch sinceStart, bool paceToRealTime, Func<World, bool>? interactive = null, Func<TimeSpan>? clock = null, Func<World, bool>? ready = null) : IBackend
 {
     private readonly Func<TimeSpan> elapsed = clock ?? (() => sinceStart.Elapsed);
 
@@ -38,7 +39,11 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
     private string loadingScene = "";
     private int loadFramesLeft;
     private bool interactiveSeen;
+    private bool readySeen;
     private double nextDeadline;
+
+    /// <summary>Raised once, when the first frame has been drawn.</summary>
+    public event Action? FirstFrameShown;
 
     public Vector2 ScreenSize => inner.ScreenSize;
     public bool CloseRequested => inner.CloseRequested;
@@ -55,6 +60,12 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
             WaitForNextFrame(world.Clock.TargetFrameRate);
         }
 
+        if (!readySeen && ready?.Invoke(world) == true)
+        {
+            readySeen = true;
+            log.Info($"ready behind the loading screen after {elapsed().TotalMilliseconds:F0} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
+        }
+
         if (!interactiveSeen && interactive?.Invoke(world) == true)
         {
             interactiveSeen = true;
@@ -66,6 +77,7 @@ internal sealed class FrameTimingBackend(IBackend inner, AppLog log, Stopwatch s
             log.Info($"first frame after {elapsed().TotalMilliseconds:F0} ms ({SinceProcessStart().TotalMilliseconds:F0} ms since the process started)");
             firstFrameAt = elapsed();
             loadFramesLeft = 0;
+            FirstFrameShown?.Invoke();
             return;
         }
 

@@ -17,6 +17,7 @@ using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Demos;
 using MergeArena.Game.Input;
 using MergeArena.Game.Services;
+using MergeArena.Game.UI;
 using MergeArena.Game.Util;
 
 namespace MergeArena.App.Hosting;
@@ -26,6 +27,9 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
 {
     /// <summary>How often a fast run writes a key at most, in real time.</summary>
     private static readonly TimeSpan FastRunSaveInterval = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>Threads that paint pictures ahead in a window run, beside the one the player's frames are made on.</summary>
+    private const int PaintAheadWorkers = 1;
 
     private PacedKeyValueStore? paced;
 
@@ -55,9 +59,16 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         // Headless, nothing the game decides may follow the machine's speed: its device clock is the stepped one.
         IDeviceClock clock = options.Headless ? new SteppedRunClock(world.Clock, DateTime.UtcNow) : new SystemDeviceClock();
         var services = new AppServices(config, paths, store, log, measurer, clock);
+
+        // A window paints the pictures the start-up made and the first frame did not draw on a worker, from
+        // the first frame on: the hub behind the loading screen, and the screens opened later, then show them
+        // at once. Painting beside the start-up itself slowed it.
+        var firstFrameShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var paintAhead = options.Headless ? null : TexturePaintAhead.Start(PaintAheadWorkers, firstFrameShown.Task);
         var installing = Task.Run(() => GameStartup.Install(world, services));
         var (screen, fontSet, sound) = OpenFrontendBeside(world, installing, fonts);
-        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive);
+        using var backend = new FrameTimingBackend(screen, log, sinceStart, options.Headless && !options.Fast, HubIsInteractive, ready: HubIsReady);
+        backend.FirstFrameShown += () => firstFrameShown.TrySetResult();
         using var audio = sound;
         world.Audio.Device = (IAudioDevice?)audio ?? new SilentAudioDevice();
         installing.GetAwaiter().GetResult();
@@ -112,12 +123,15 @@ internal sealed class GameApp(AppOptions options, GameConfig config, AppPaths pa
         return paced;
     }
 
-    /// <summary>The hub is up and takes the player's input: no form or loading screen holds it, and no consent dialog covers it.</summary>
-    private static bool HubIsInteractive(World world) =>
+    /// <summary>The hub is up and would take the player's input: no form holds it and no consent dialog covers it.</summary>
+    private static bool HubIsReady(World world) =>
         State.CurState is GamePlaingState
         && world.Scenes.ActiveScene?.Name == HubSceneBuilder.SceneName
         && GameC.Instance is { InputLockCount: 0 }
         && AdsHelper.Instance is not { NeedsConsent: true };
+
+    /// <summary>The hub is ready and shows: the start-up's loading screen, which stays a second at least, has gone.</summary>
+    private static bool HubIsInteractive(World world) => HubIsReady(world) && MenuUI.Instance?.ScreenLoader is not { IsShown: true };
 
     /// <summary>Plays the asked battles through the headless driver and reports how much faster than real time they ran.</summary>
     /// <summary>In a window each frame the driver steps is drawn too; the run's limits and the window's close stop it.</summary>

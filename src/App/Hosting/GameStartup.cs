@@ -1,6 +1,7 @@
 using MergeArena.App.Configuration;
 using MergeArena.Engine;
 using MergeArena.Game.Battle.Models;
+using MergeArena.Game.Content;
 using MergeArena.Game.Core;
 using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Services;
@@ -28,9 +29,20 @@ internal static class GameStartup
         services.OnQuit(game.Quit);
         services.OnQuit(game.Dispose);
 
-        // The units' meshes are built meanwhile on a worker, so the hub's first frame only places them.
+        // The units' meshes are built meanwhile on a worker, so the hub's first frame only places them; so are
+        // the dressed leaders and pennants of the skins' showcase, which the first frame sets up.
         _ = UnitModels.Prepare(UnitModels.AllLooks);
+        _ = Task.Run(PrepareSkinModels);
         return game;
+    }
+
+    private static void PrepareSkinModels()
+    {
+        foreach (var skin in ProgressionTable.Default.Skins)
+        {
+            _ = SkinModels.Leader(skin.Look);
+            _ = SkinModels.Pennant(skin.Look);
+        }
     }
 
     private static AdSettings AdSettingsOf(GameConfig config) => new()

@@ -40,6 +40,9 @@ public sealed class AudioClip
 
     public string Name { get; }
     public float[] Samples => samples ??= rendering!.Value;
+
+    /// <summary>The samples are there: reading them waits for nothing.</summary>
+    public bool IsMixed => samples is not null || rendering is { IsValueCreated: true };
     public int SampleCount { get; }
     public int SampleRate { get; }
     public float Length => (float)SampleCount / SampleRate;

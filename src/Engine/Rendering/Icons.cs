@@ -10,7 +10,7 @@ public static class Icons
     public static Texture Create(IconKind kind, int size = 128)
     {
         var name = kind.ToString().ToLowerInvariant();
-        return Texture.Deferred(name, size, size, () => DrawOn(new TexturePainter(size, size), kind, new Vector2(0.5f), 1).ToTexture(name));
+        return DrawOn(new TexturePainter(size, size), kind, new Vector2(0.5f), 1).ToTexture(name);
     }
 
     /// <summary>Paints the icon centred on <paramref name="centre"/>, <paramref name="size"/> across, in the painter's units.</summary>

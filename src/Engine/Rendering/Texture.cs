@@ -24,6 +24,9 @@ public sealed class Texture
     private int opaqueVersion = -1;
     private bool opaque;
 
+    // What a deferred texture's maker knows of its opacity before it is painted.
+    private bool opaqueBeforePainting;
+
     // False only while a deferred painter has not finished: readers on other threads wait for it.
     private volatile bool painted = true;
 
@@ -60,8 +63,8 @@ public sealed class Texture
     public void MarkChanged() => Version++;
 
     /// <summary>
-    /// True when no pixel lets anything behind it show; worked out once a version. False while a deferred
-    /// painter has not run: asking must not paint it.
+    /// True when no pixel lets anything behind it show; worked out once a version. While a deferred painter
+    /// has not run, what its maker said: asking must not paint it.
     /// </summary>
     public bool IsOpaque
     {
@@ -69,7 +72,7 @@ public sealed class Texture
         {
             if (!painted)
             {
-                return false;
+                return opaqueBeforePainting;
             }
 
             if (opaqueVersion != Version)
@@ -93,24 +96,39 @@ public sealed class Texture
             }
 
             painter = null;
-            paint(this);
-            painted = true;
+            try
+            {
+                paint(this);
+                painted = true;
+            }
+            catch
+            {
+                // Left for the next reader to paint again, and to see the fault itself.
+                painter = paint;
+                throw;
+            }
         }
     }
 
     /// <summary>
     /// A texture painted only when its pixels are first read (drawn, sampled): pictures that may never be
-    /// shown cost nothing at start-up.
+    /// shown cost nothing at start-up. <paramref name="opaque"/> says the painter leaves every pixel opaque.
     /// </summary>
-    public static Texture Deferred(string name, int width, int height, Action<Texture> paint) =>
-        new(name, width, height) { painter = paint, painted = false };
+    public static Texture Deferred(string name, int width, int height, Action<Texture> paint, bool opaque = false)
+    {
+        var texture = new Texture(name, width, height) { painter = paint, painted = false, opaqueBeforePainting = opaque };
+        TexturePaintAhead.Offer(texture);
+        return texture;
+    }
 
     /// <summary>
     /// Paints deferred textures on a worker thread, so a form that shows many of them for the first time
-    /// does not paint them all in one frame. A texture drawn meanwhile waits for its own painting only.
+    /// does not paint them all in one frame. A texture drawn meanwhile waits for its own painting only. While a
+    /// <see cref="TexturePaintAhead"/> runs, this waits for its moment as well: not beside a window's start-up.
     /// </summary>
-    public static Task PaintAhead(IReadOnlyList<Texture> textures) => Task.Run(() =>
+    public static Task PaintAhead(IReadOnlyList<Texture> textures) => Task.Run(async () =>
     {
+        await TexturePaintAhead.Moment.ConfigureAwait(false);
         foreach (var texture in textures)
         {
             _ = texture.Pixels;

@@ -5,11 +5,16 @@ namespace MergeArena.Engine.Rendering;
 /// <summary>
 /// Paints a picture layer by layer, each blended over what is there. Points are measured in texture
 /// heights from the top left: y runs 0 to 1 down the picture, x 0 to <see cref="Aspect"/> across it,
-/// so shapes keep their proportions whatever the size. Edges are smoothed over a pixel.
+/// so shapes keep their proportions whatever the size. Edges are smoothed over a pixel. The layers are
+/// only written down here; the texture they make is painted when its pixels are first read, so a picture
+/// made at start-up costs nothing until it is drawn (or until a worker paints it ahead).
 /// </summary>
 public sealed class TexturePainter
 {
-    private readonly Vector4[] pixels;
+    private readonly List<Func<Vector2, float, (Vector4 Color, float Coverage)>> layers = [];
+
+    // Set by a layer that covers every pixel in a solid colour: whatever is blended over it, the picture stays opaque.
+    private bool solid;
 
     public TexturePainter(int width, int height)
     {
@@ -20,7 +25,6 @@ public sealed class TexturePainter
 
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
     }
 
     public int Width { get; }
@@ -32,10 +36,17 @@ public sealed class TexturePainter
     /// <summary>The centre of the picture.</summary>
     public Vector2 Centre => new(Aspect / 2, 0.5f);
 
-    public TexturePainter Fill(Color color) => Paint((_, _) => (ToVector(color), 1));
+    public TexturePainter Fill(Color color)
+    {
+        solid |= color.A == 255;
+        return Paint((_, _) => (ToVector(color), 1));
+    }
 
-    public TexturePainter VerticalGradient(Color top, Color bottom) =>
-        Paint((_, v) => (Vector4.Lerp(ToVector(top), ToVector(bottom), v), 1));
+    public TexturePainter VerticalGradient(Color top, Color bottom)
+    {
+        solid |= top.A == 255 && bottom.A == 255;
+        return Paint((_, v) => (Vector4.Lerp(ToVector(top), ToVector(bottom), v), 1));
+    }
 
     /// <summary>Paints <paramref name="shape"/>; <paramref name="softness"/> widens its edge into a fade of that many units.</summary>
     public TexturePainter Draw(Shape2D shape, Color color, float softness = 0)
@@ -56,42 +67,51 @@ public sealed class TexturePainter
         });
     }
 
+    /// <summary>The picture of the layers drawn so far; layers drawn later are not in it.</summary>
     public Texture ToTexture(string name)
     {
-        var texture = new Texture(name, Width, Height);
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var c = pixels[i];
-            texture.Pixels[i] = Color.FromFloats(c.X, c.Y, c.Z, c.W);
-        }
-
-        return texture;
+        var (width, height, drawn) = (Width, Height, layers.ToArray());
+        return Texture.Deferred(name, width, height, target => PaintLayers(drawn, width, height, target.Pixels), opaque: solid);
     }
 
     private static Vector4 ToVector(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
-    /// <summary>Blends a layer over every pixel: <paramref name="layer"/> gives a colour and how much of the pixel it covers.</summary>
     private TexturePainter Paint(Func<Vector2, float, (Vector4 Color, float Coverage)> layer)
     {
-        for (var y = 0; y < Height; y++)
-        {
-            var v = (y + 0.5f) / Height;
-            for (var x = 0; x < Width; x++)
-            {
-                var (colour, coverage) = layer(new Vector2((x + 0.5f) / Height, v), v);
-                var a = colour.W * coverage;
-                if (a <= 0)
-                {
-                    continue;
-                }
+        layers.Add(layer);
+        return this;
+    }
 
-                ref var d = ref pixels[y * Width + x];
-                var outAlpha = a + d.W * (1 - a);
-                var rgb = (new Vector3(colour.X, colour.Y, colour.Z) * a + new Vector3(d.X, d.Y, d.Z) * d.W * (1 - a)) / outAlpha;
-                d = new Vector4(rgb, outAlpha);
+    /// <summary>Blends each layer over every pixel: a layer gives a colour and how much of the pixel it covers.</summary>
+    private static void PaintLayers(Func<Vector2, float, (Vector4 Color, float Coverage)>[] layers, int width, int height, Color[] target)
+    {
+        var pixels = new Vector4[width * height];
+        foreach (var layer in layers)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                var v = (y + 0.5f) / height;
+                for (var x = 0; x < width; x++)
+                {
+                    var (colour, coverage) = layer(new Vector2((x + 0.5f) / height, v), v);
+                    var a = colour.W * coverage;
+                    if (a <= 0)
+                    {
+                        continue;
+                    }
+
+                    ref var d = ref pixels[y * width + x];
+                    var outAlpha = a + d.W * (1 - a);
+                    var rgb = (new Vector3(colour.X, colour.Y, colour.Z) * a + new Vector3(d.X, d.Y, d.Z) * d.W * (1 - a)) / outAlpha;
+                    d = new Vector4(rgb, outAlpha);
+                }
             }
         }
 
-        return this;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            target[i] = Color.FromFloats(c.X, c.Y, c.Z, c.W);
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace MergeArena.Engine.Storage;
 /// <summary>
 /// One file per key in a folder. A write goes to a temporary file in the same folder, is flushed to disk
 /// and renamed over the old file, and the folder is flushed; so the file on disk is always either the old
-/// or the new complete value. Before that, the value being replaced becomes the backup, written the same way.
+/// or the new complete value. Before that, the value being replaced becomes the backup, written the same way;
+/// writing the value a key already holds changes nothing, so the backup is always the last value that differed.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -50,9 +51,17 @@ public sealed class FileKeyValueStore : IKeyValueStore
         // A current value that cannot be read is not made the backup: the backup it would replace may be the good one.
         // With no current value, a backup already there stays (it is what a restore starts from); else the first write is its own backup.
         var backup = PathFor(key, BackupExtension);
-        var previous = FileKinds.Of(path) != FileKind.Missing ? TryReadBytes(path)
+        var current = FileKinds.Of(path) != FileKind.Missing;
+        var previous = current ? TryReadBytes(path)
             : FileKinds.Of(backup, ofLinkItself: true) == FileKind.Missing ? bytes
             : null;
+
+        // The value on disk already reads as asked: rewriting it would only make the backup a copy of it.
+        if (current && previous is not null && previous.AsSpan().SequenceEqual(bytes))
+        {
+            return;
+        }
+
         if (previous is not null)
         {
             WriteDurably(backup, previous);

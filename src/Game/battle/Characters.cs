@@ -19,6 +19,8 @@ public sealed class Characters : Component, ITriggerHandler
     public PlayerModel? model;
     public bool show;
 
+    private Collider Collider => field ??= GetComponent<Collider>()!;
+
     private static GameScene? Scene => GameC.Instance?.GameScene as GameScene;
 
     public void OnTriggerEnter(Collider other)
@@ -28,7 +30,7 @@ public sealed class Characters : Component, ITriggerHandler
             return;
         }
 
-        if (other.GetComponent<Characters>() is { model: { } enemy } t && model.TargetCharacters is null && !enemy.IsDead && !model.InFight && !model.IsDead)
+        if (FreeToMeet(other) is { } t)
         {
             Meet(t);
         }
@@ -40,6 +42,23 @@ public sealed class Characters : Component, ITriggerHandler
             heart.Fly(model.DropPos ?? model.Node, model);
         }
     }
+
+    /// <summary>
+    /// Two squads that touched while one of them was fighting a third are both free once those fights end, and
+    /// still touch: no new touch would come, so both meet now.
+    /// </summary>
+    public void OnTriggerStay(Collider other)
+    {
+        if (FreeToMeet(other) is { } t && t.FreeToMeet(Collider) is not null)
+        {
+            Meet(t);
+            t.Meet(this);
+        }
+    }
+
+    /// <summary>The living squad's volume <paramref name="other"/> is, when this squad fights no one and can take it on.</summary>
+    private Characters? FreeToMeet(Collider other) =>
+        model is { TargetCharacters: null, InFight: false, IsDead: false } && other.GetComponent<Characters>() is { model.IsDead: false } t ? t : null;
 
     public void OnTriggerExit(Collider other)
     {

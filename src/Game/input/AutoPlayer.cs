@@ -297,12 +297,19 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
 
     private static FighterType KindOf(int type) => type == 0 ? FighterType.Mele : FighterType.Range;
 
-    /// <summary>Buys <paramref name="prefer"/>, else the type the board holds fewer of, if the coins reach; false when they do not.</summary>
+    /// <summary>
+    /// Buys <paramref name="prefer"/>, else the type the board holds fewer of, if the coins reach; false when they do not.
+    /// With few actions the type that sells the higher grade comes first: the same coins a grade, more squad a press.
+    /// </summary>
     private bool Buy(MergePlaceCreator board, int prefer = -1)
     {
         var melee = board.Characters.Count(c => c.Type == FighterType.Mele);
-        var type = prefer >= 0 ? prefer : melee <= board.Characters.Count - melee ? 0 : 1;
         var buttons = Menu.MenuPanel!.Buttons;
+        var fewer = melee <= board.Characters.Count - melee ? 0 : 1;
+        var (meleeGrade, _) = buttons[0].GradeCost(0);
+        var (rangeGrade, _) = buttons[1].GradeCost(1);
+        var dearer = HubActions is null || meleeGrade == rangeGrade ? fewer : meleeGrade > rangeGrade ? 0 : 1;
+        var type = prefer >= 0 ? prefer : dearer;
         if (buttons[type].GradeCost(type).Price > SLS.Data.Game.Coins.Value)
         {
             type = 1 - type;

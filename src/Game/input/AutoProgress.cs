@@ -1,5 +1,6 @@
 using System.Globalization;
 using MergeArena.Engine.Hosting;
+using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
@@ -12,7 +13,8 @@ namespace MergeArena.Game.Input;
 
 /// <summary>
 /// What the auto-player does with its currencies besides units, through the real buttons: it raises every skill
-/// whose next step its parts and coins pay for, unlocks the next skin when the diamonds reach and else raises the
+/// whose next step its parts and coins pay for (once a visit watching the panel's video for the parts a step
+/// lacks when its coins are there), unlocks the next skin when the diamonds reach and else raises the
 /// skin in use, lets the auto-merger work a board of many pairs, and fires the battle skill once charged. It keeps
 /// count of all it bought, for the summary.
 /// </summary>
@@ -92,13 +94,15 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
     }
 
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "skill steps {0} (grades {1}), skins unlocked {2}, skin raises {3} (skin {4} at grade {5}), diamond videos {6}, AUTO presses {7}",
-        skillSteps, string.Join("/", Game.SkillGrade.Take((int)SkillsType.Null)), skinsUnlocked, skinRaises, Game.CurrentSkin.Value, Game.SkinGrade[Game.CurrentSkin.Value], videos, autoPresses);
+        "skill steps {0} (grades {1}), part videos {2}, skins unlocked {3}, skin raises {4} (skin {5} at grade {6}), diamond videos {7}, AUTO presses {8}",
+        skillSteps, string.Join("/", Game.SkillGrade.Take((int)SkillsType.Null)), partVideos, skinsUnlocked, skinRaises, Game.CurrentSkin.Value, Game.SkinGrade[Game.CurrentSkin.Value], videos, autoPresses);
 
     private bool watchedThisVisit;
 
-    /// <summary>A new hub visit: one diamond video may be watched again.</summary>
-    public void NewVisit() => watchedThisVisit = false;
+    private bool partsWatched;
+
+    /// <summary>A new hub visit: one diamond video and one video for parts may be watched again.</summary>
+    public void NewVisit() => watchedThisVisit = partsWatched = false;
 
     private bool OpenShop(out ShopUI shop)
     {
@@ -138,6 +142,12 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
     private static int Pairs(MergePlaceCreator board) =>
         board.Characters.Where(c => c.CanMarge).GroupBy(c => (c.Type, c.Grade)).Sum(g => g.Count() / 2);
 
+    /// <summary>The skills whose hits spare the caster's squad, the area one first.</summary>
+    private static readonly int[] Sparing = [(int)SkillsType.MassShootLava, (int)SkillsType.OneShot];
+
+    /// <summary>Those that spare the squad are raised first; the others take the coins left after them.</summary>
+    private static readonly int[] RaiseOrder = [.. Sparing, (int)SkillsType.MassShootRainbow, (int)SkillsType.MassShootFiolet];
+
     private bool RaiseSkill()
     {
         if (Menu.Skills is not { } panel || Menu.SkillButton is not { Node.ActiveInHierarchy: true })
@@ -145,19 +155,64 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
             return false;
         }
 
-        var skill = Enumerable.Range(0, panel.Icons.Length).Cast<int?>().FirstOrDefault(i => panel.CanUpdute((SkillsType)i!.Value));
-        if (skill is not { } i || !driver.Click(MenuPanelBuilder.SkillName))
+        var types = RaiseOrder.Where(i => i < panel.Icons.Length).Cast<int?>().ToArray();
+        var ready = types.FirstOrDefault(i => panel.CanUpdute((SkillsType)i!.Value));
+        var lacking = ready is null && !partsWatched ? types.FirstOrDefault(i => LacksOnlyParts(panel, i!.Value)) : null;
+        if ((ready ?? lacking) is not { } i || !driver.Click(MenuPanelBuilder.SkillName))
         {
             return false;
         }
 
         var grade = Game.SkillGrade[i];
         driver.Click(SkillPanelBuilder.SelectName(i));
+        if (lacking is not null)
+        {
+            WatchForParts(panel, i);
+        }
+
         driver.Click(SkillPanelBuilder.UpgradeName);
         var raised = Game.SkillGrade[i] > grade;
         skillSteps += raised ? 1 : 0;
+
+        // A raised skill becomes the battle skill; the squad fights with the strongest of those that spare it.
+        if (Sparing.Where(t => Game.SkillGrade[t] > 0).Cast<int?>().MaxBy(t => Game.SkillGrade[t!.Value]) is { } fight && fight != (int)Game.SetSkillType)
+        {
+            driver.Click(SkillPanelBuilder.SelectName(fight));
+        }
+
         driver.Click(SkillPanelBuilder.CloseName);
         return raised && !panel.IsShown;
+    }
+
+    /// <summary>An unlocked skill below the top whose next step the coins pay for and only its parts fall short of; the panel offers no video before the unlock.</summary>
+    private static bool LacksOnlyParts(SkillPanelUI panel, int type)
+    {
+        var g = Game.SkillGrade[type];
+        return g >= 1 && g < ProgressionTable.MaxSkillGrade && Game.SkillParts[type] < panel.Icons[type].Step[g] && Game.Coins.Value >= panel.Icons[type].UpduteCost[g];
+    }
+
+    /// <summary>The skill panel's video for parts, played to its end, once a visit.</summary>
+    private void WatchForParts(SkillPanelUI panel, int type)
+    {
+        partsWatched = true;
+        var parts = Game.SkillParts[type];
+        until(() => panel.RewardButton.IsInteractable, 10);
+        if (driver.Click(SkillPanelBuilder.VideoName))
+        {
+            partVideos++;
+            // The panel's buttons stay locked while the video plays, and the advert's screen takes presses a moment after it.
+            until(() => panel.CloseButton.IsInteractable && Reachable(panel.CloseButton), 60);
+        }
+    }
+
+    private int partVideos;
+
+    /// <summary>A press at the button's centre lands on it, not on what covers it.</summary>
+    private bool Reachable(UiButton button)
+    {
+        driver.World.Ui.UpdateLayout();
+        return button.Node.GetComponent<UiRect>() is { IsLaidOut: true } rect && driver.World.Ui.ElementAt(rect.ScreenCentre) is { } hit
+            && (hit == button.Node || hit.IsDescendantOf(button.Node));
     }
 
     /// <summary>The next locked skin when the diamonds unlock it, else a grade of the skin in use up to <see cref="RaiseUpTo"/>; true when it bought one.</summary>

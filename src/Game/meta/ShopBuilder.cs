@@ -73,6 +73,21 @@ public static class ShopBuilder
         return root.AddComponent(new Shop { ShopCamera = camera, Info = SkinInfo.All(), Showcase = showcase, HolderTemplate = Stand, Radius = Radius });
     }
 
+    // Every stand shows the same shapes: built once, when the shop is built at start-up, not once a stand as
+    // the first frame sets the showcase up.
+    private static readonly Mesh StandMesh = new MeshBuilder()
+        .AddCylinder(1.45f, 0.3f, new Color(90, 76, 150), 28, Matrix4x4.CreateTranslation(0, 0.15f, 0))
+        .AddTorus(1.45f, 0.06f, new Color(200, 180, 255), 28, 6, Matrix4x4.CreateTranslation(0, 0.3f, 0))
+        .Build("stand");
+
+    private static readonly Mesh PadlockMesh = new MeshBuilder()
+        .AddBox(new Vector3(0.7f, 0.55f, 0.2f), new Color(255, 200, 52), Matrix4x4.Identity)
+        .AddTorus(0.22f, 0.06f, new Color(200, 205, 215), 16, 6, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.32f, 0))
+        .AddBox(new Vector3(0.1f, 0.2f, 0.22f), new Color(40, 30, 20), Matrix4x4.Identity)
+        .Build("padlock");
+
+    private static readonly Mesh InUseMesh = new MeshBuilder().AddRing(1.55f, 1.85f, new Color(255, 206, 60), 40, Matrix4x4.CreateTranslation(0, 0.05f, 0)).Build("in use");
+
     /// <summary>
     /// A folded curtain across the ring's middle: the stands behind it would stand under the board totals and
     /// the skin's name, so only the front skin and its neighbours show, in front of a calm backdrop.
@@ -97,10 +112,7 @@ public static class ShopBuilder
         var material = new Material("stand", Color.White);
         node.AddComponent(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
-                .AddCylinder(1.45f, 0.3f, new Color(90, 76, 150), 28, Matrix4x4.CreateTranslation(0, 0.15f, 0))
-                .AddTorus(1.45f, 0.06f, new Color(200, 180, 255), 28, 6, Matrix4x4.CreateTranslation(0, 0.3f, 0))
-                .Build("stand"),
+            Mesh = StandMesh,
             Material = material,
         });
         var holder = node.Scene.CreateNode("Holder", node);
@@ -111,15 +123,11 @@ public static class ShopBuilder
         padlock.LocalScale = new Vector3(0.75f);
         padlock.AddComponent(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
-                .AddBox(new Vector3(0.7f, 0.55f, 0.2f), new Color(255, 200, 52), Matrix4x4.Identity)
-                .AddTorus(0.22f, 0.06f, new Color(200, 205, 215), 16, 6, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.32f, 0))
-                .AddBox(new Vector3(0.1f, 0.2f, 0.22f), new Color(40, 30, 20), Matrix4x4.Identity)
-                .Build("padlock"),
+            Mesh = PadlockMesh,
             Material = new Material("padlock", Color.White) { Emission = new Color(60, 50, 20) },
         });
         var selection = node.Scene.CreateNode("Selection", node);
-        selection.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().AddRing(1.55f, 1.85f, new Color(255, 206, 60), 40, Matrix4x4.CreateTranslation(0, 0.05f, 0)).Build("in use"), Material = new Material("in use", Color.White) { Unlit = true } });
+        selection.AddComponent(new MeshRenderer { Mesh = InUseMesh, Material = new Material("in use", Color.White) { Unlit = true } });
         node.AddComponent(new ShowCaseHolder { Holder = holder, Lock = padlock, Selection = selection });
     });
 

@@ -105,16 +105,21 @@ public sealed class AppRunTests
     }
 
     [Fact]
-    public void The_first_interactive_frame_is_the_first_the_player_can_act_in_never_one_under_the_consent_dialog()
+    public void The_first_interactive_frame_is_the_first_the_player_can_act_in_never_one_under_the_consent_dialog_or_the_loading_screen()
     {
         using var fresh = new TempDirectory();
         using var played = new TempDirectory();
         Assert.Equal(0, AppProcess.Run("--fast", "--autoplay", "--levels", "1", "--seed", "4", "--data-dir", played.Path).ExitCode);
 
         var underTheDialog = AppProcess.Run("--fast", "--frames", "300", "--data-dir", fresh.Path).Errors;
+        // The start-up's loading screen stays a second of game time at least: 40 frames end under it.
+        var underTheLoadingScreen = AppProcess.Run("--fast", "--frames", "40", "--data-dir", played.Path).Errors;
         var inTheHub = AppProcess.Run("--fast", "--frames", "300", "--data-dir", played.Path).Errors;
 
         Assert.DoesNotContain("first interactive frame", underTheDialog);
+        Assert.DoesNotContain("ready behind the loading screen", underTheDialog);
+        Assert.DoesNotContain("first interactive frame", underTheLoadingScreen);
+        Assert.Matches(@"ready behind the loading screen after \d+ ms \(\d+ ms since the process started\)", underTheLoadingScreen);
         Assert.Matches(@"first interactive frame after \d+ ms \(\d+ ms since the process started\)", inTheHub);
     }
 

@@ -29,6 +29,8 @@ public sealed class FrameTimingTests : IDisposable
         using (var log = AppLog.Open(logPath, console))
         {
             var backend = new FrameTimingBackend(new HeadlessBackend(), log, Stopwatch.StartNew(), paceToRealTime: false, w => w.Clock.FrameCount >= 20, () => now);
+            var shownAt = new List<long>();
+            backend.FirstFrameShown += () => shownAt.Add(world.Clock.FrameCount);
             var host = new GameHost(world, backend);
             for (var frame = 0; frame < 40; frame++)
             {
@@ -43,6 +45,8 @@ public sealed class FrameTimingTests : IDisposable
                     interactiveAfter = world.Clock.FrameCount;
                 }
             }
+
+            Assert.Equal([1L], shownAt);
 
             // What the quit hooks take comes after the last frame and must not count in it.
             now += TimeSpan.FromMilliseconds(SlowLoadMs * 3);

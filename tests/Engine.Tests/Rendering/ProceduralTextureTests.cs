@@ -59,6 +59,43 @@ public class ProceduralTextureTests
     }
 
     [Fact]
+    public void A_painted_picture_holds_the_layers_drawn_before_it_was_made_and_is_painted_only_when_read()
+    {
+        var painter = new TexturePainter(4, 4).Fill(Color.Blue);
+        var before = painter.ToTexture("before");
+        painter.Fill(Color.Red);
+        var after = painter.ToTexture("after");
+
+        Assert.False(before.IsPainted);
+        Assert.Equal(Color.Blue, before[1, 1]);
+        Assert.Equal(Color.Red, after[1, 1]);
+        Assert.True(before.IsPainted);
+    }
+
+    [Theory]
+    [InlineData("solid fill", true)]
+    [InlineData("solid gradient under a translucent shape", true)]
+    [InlineData("translucent fill", false)]
+    [InlineData("shape alone", false)]
+    public void A_painted_picture_says_whether_it_is_opaque_before_it_is_painted_and_after(string layers, bool opaque)
+    {
+        var painter = new TexturePainter(8, 8);
+        _ = layers switch
+        {
+            "solid fill" => painter.Fill(Color.Blue),
+            "solid gradient under a translucent shape" => painter.VerticalGradient(Color.Red, Color.Blue).Draw(Shapes2D.Circle(painter.Centre, 0.3f), Color.White.WithAlpha(0.5f)),
+            "translucent fill" => painter.Fill(Color.Blue.WithAlpha(0.9f)),
+            _ => painter.Draw(Shapes2D.Circle(painter.Centre, 0.3f), Color.White),
+        };
+        var texture = painter.ToTexture(layers);
+
+        Assert.Equal(opaque, texture.IsOpaque);
+        Assert.False(texture.IsPainted);
+        _ = texture.Pixels;
+        Assert.Equal(opaque, texture.IsOpaque);
+    }
+
+    [Fact]
     public void A_translucent_layer_mixes_with_the_one_below()
     {
         var texture = new TexturePainter(2, 2).Fill(Color.Blue).Fill(Color.Red.WithAlpha(0.5f)).ToTexture("mix");

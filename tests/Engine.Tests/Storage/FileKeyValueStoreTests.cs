@@ -57,6 +57,24 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Writing_the_value_a_key_holds_touches_nothing_and_the_backup_stays_the_value_before()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.Set("Data", "first");
+        store.Set("Data", "second");
+        var written = File.GetLastWriteTimeUtc(Path.Combine(folder, "Data.value"));
+        File.SetLastWriteTimeUtc(Path.Combine(folder, "Data.value"), written.AddHours(-1));
+
+        store.Set("Data", "second");
+
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(Path.Combine(folder, "Data.value")));
+        Assert.True(store.TryGetBackup("Data", out var backup));
+        Assert.Equal("first", backup);
+        Assert.True(store.TryGet("Data", out var value));
+        Assert.Equal("second", value);
+    }
+
+    [Fact]
     public void A_write_with_no_current_value_leaves_the_backup_it_would_be_restored_from()
     {
         var store = new FileKeyValueStore(folder);

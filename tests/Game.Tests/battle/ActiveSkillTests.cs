@@ -27,7 +27,7 @@ public sealed class ActiveSkillTests
         var squad = scene.Player!.Model;
         var panel = MenuUI.Instance!.Charge!;
         var enemy = scene.Bots[0];
-        Assert.True(run.SteerToward(() => enemy.Node.Position, () => squad.TargetCharacters?.model is { } t && t.characters.All(c => c.ReadyToFight) && panel.IsShown, 90), "no fight began");
+        Assert.True(run.SteerToward(() => enemy.Node.Position, () => squad.TargetCharacters?.model is { } t && t.characters.Concat(squad.characters).All(c => c.ReadyToFight) && panel.IsShown, 90), "no fight began");
         run.World.Clock.TimeScale = 0;
         return (run, squad, squad.TargetCharacters!.model!, panel);
     }

@@ -123,4 +123,23 @@ public sealed class SquadMeetingTests
         Assert.True(ours.ModelCharacters.show);
         Assert.All(ours.characters, u => Assert.True(u.Node.ActiveSelf));
     }
+
+    [Fact]
+    public void Squads_that_still_touch_when_both_their_fights_end_meet_each_other()
+    {
+        // The two enemy squads stand on one spot and fight each other, so neither takes the leader on when he
+        // arrives; the squad he fights falls, the other's fight ends with it, and the two left touch, both free.
+        using var run = Arena(strong: true);
+        var scene = run.Scene!;
+        var ours = scene.Player!.Model;
+        run.StandSquads(_ => new Vector3(0, 0, 12));
+        Assert.True(run.Run.WaitUntil(() => scene.Bots.All(b => b.Model.InFight), 1), "the enemy squads never met");
+        Meet(run);
+
+        Assert.True(run.Run.WaitUntil(() => scene.Bots.Any(b => b.Model.IsDead) && !ours.InFight, 10), "the squads never parted");
+        var survivor = scene.Bots.Single(b => !b.Model.IsDead);
+        Assert.True(run.Run.WaitUntil(() => ours.InFight, 1), "the squads that still touch never met");
+        Assert.Same(survivor.Model.ModelCharacters, ours.TargetCharacters);
+        Assert.Same(ours.ModelCharacters, survivor.Model.TargetCharacters);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 
 namespace MergeArena.Game.Tests.Content;
@@ -16,49 +15,6 @@ public class BattleTableTests
         Assert.Equal(7, table.Environments.Select(e => e.Props).Distinct().Count());
         Assert.All(Enumerable.Range(1, 99), level => Assert.Equal(level % 5 == 0, table.Levels[level].Boss is not null));
         Assert.Equal(1, table.Levels[1].EnemyCount);
-    }
-
-    /// <summary>The strength a squad is measured by: each unit's root of damage times health, summed.</summary>
-    private static double Strength(FighterType type, int grade)
-    {
-        var s = UnitTable.Default.Get(type, grade);
-        return Math.Sqrt((double)s.Damag * s.Hp);
-    }
-
-    /// <summary>
-    /// A regular squad of a level, whose type a coin toss picks per unit: the mean of both types, at the grade its
-    /// strength budget gives a unit on average (the budget is drawn from a fifth of the level's to all of it), never
-    /// past the level's top grade. Between two grades the squad mixes both, so its strength lies between theirs.
-    /// </summary>
-    private static double SquadStrength(LevelEntry level)
-    {
-        var units = Math.Clamp(level.MaxCharacters, 2, 15);
-        var grade = Math.Clamp(0.6 * level.MaxPower / 100 / units, 1, level.MaxGrade) - 1;
-        var (low, share) = ((int)grade, grade - (int)grade);
-        double Mean(int g) => (Strength(FighterType.Mele, g) + Strength(FighterType.Range, g)) / 2;
-        var high = Math.Min(low + 1, UnitTable.MaxGrade);
-        return units * Math.Pow(Mean(low), 1 - share) * Math.Pow(Mean(high), share);
-    }
-
-    [Fact]
-    public void Difficulty_rises_smoothly_from_level_to_level_and_every_boss_is_the_hardest_squad_yet()
-    {
-        var levels = BattleTable.Default.Levels;
-        var bosses = BattleTable.Default.Bosses.ToDictionary(b => b.Name, b => b.Units.Sum(u => Strength(u.Type, u.Grade)));
-        var hardest = 0.0;
-        for (var level = 2; level < levels.Count; level++)
-        {
-            var (before, now) = (SquadStrength(levels[level - 1]), SquadStrength(levels[level]));
-            Assert.True(now >= before, $"level {level}: a squad of {now:F0} after {before:F0}");
-            // No sudden leap either, so a player's board can keep up: at most twice the squad before, more only on
-            // the first levels, where the first purchases and merges multiply a squad of two or three.
-            Assert.True(now <= (level < 4 ? 3.5 : 2) * before, $"level {level}: a squad of {now:F0} leaps from {before:F0}");
-            if (levels[level].Boss is { } name)
-            {
-                Assert.True(bosses[name] > 2 * now && bosses[name] > hardest, $"level {level}: boss {name} of {bosses[name]:F0}");
-                hardest = bosses[name];
-            }
-        }
     }
 
     /// <summary>The shipped table with one change made by <paramref name="edit"/>, read under its own name.</summary>

@@ -59,6 +59,46 @@ public sealed class EnemySetUpTests
         }
     }
 
+    /// <summary>The strength a squad is measured by: each unit's root of damage times health, summed; a coin toss picks each unit's type.</summary>
+    private static double Strength(int grade)
+    {
+        double Of(FighterType type) => UnitTable.Default.Get(type, grade) is var s ? Math.Sqrt((double)s.Damag * s.Hp) : 0;
+        return (Of(FighterType.Mele) + Of(FighterType.Range)) / 2;
+    }
+
+    [Fact]
+    public void Difficulty_rises_smoothly_from_level_to_level_and_every_boss_is_the_hardest_squad_yet()
+    {
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(1, (0, FighterType.Mele, 0)));
+        run.EnterBattle();
+        var scene = run.Scene!;
+        var bosses = BattleTable.Default.Bosses.ToDictionary(b => b.Name, b => b.Units.Sum(u => Math.Sqrt((double)UnitTable.Default.Get(u.Type, u.Grade).Damag * UnitTable.Default.Get(u.Type, u.Grade).Hp)));
+
+        // A level's squad on average, over many draws of its budget and grades as the battle makes them.
+        double Squad(Creator c) => Enumerable.Range(0, 2000).Average(_ => scene.Mobs(c.MaxCharacters, c.MaxPower, c.MaxGrade).Sum(g => Strength(g - 1)));
+
+        var hardest = 0.0;
+        var before = Squad(scene.EnemysCreator[2]);
+        for (var level = 3; level < scene.EnemysCreator.Count; level++)
+        {
+            var c = scene.EnemysCreator[level];
+            var now = Squad(c);
+            // Never noticeably easier than the level before (a tenth lies within the draws' own spread), and no
+            // sudden leap, so a board can keep up: at most twice the squad before, more on the first levels, where
+            // the first purchases and merges multiply a squad of two or three.
+            Assert.True(now >= 0.9 * before, $"level {level}: a squad of {now:F0} after {before:F0}");
+            Assert.True(now <= (level < 4 ? 3.5 : 2) * before, $"level {level}: a squad of {now:F0} leaps from {before:F0}");
+            if (c.Boss is { } boss)
+            {
+                var name = BattleTable.Default.Levels[level].Boss!;
+                Assert.True(bosses[name] > 2 * now && bosses[name] > hardest, $"level {level}: boss {name} of {bosses[name]:F0} against squads of {now:F0}");
+                hardest = bosses[name];
+            }
+
+            before = now;
+        }
+    }
+
     [Fact]
     public void Squads_of_a_level_of_many_stand_inside_the_ring_at_least_thirty_from_its_centre()
     {

@@ -1,6 +1,7 @@
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Input;
+using MergeArena.Game.Meta;
 using MergeArena.Game.Tests.Support;
 using Xunit.Abstractions;
 
@@ -68,7 +69,8 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         using var run = new BattleScenario(seed: 5, prepare: data =>
         {
             BattleScenario.Saved(6, (0, FighterType.Mele, 2))(data);
-            data.Coins.Value = 100_000;
+            // The unlock and then units: too few coins for the next step, which a video for parts would bring.
+            data.Coins.Value = 5_000;
             data.SkillParts[0] = 1;
         });
         var printed = new List<string>();
@@ -79,6 +81,49 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         Assert.Equal(1, run.Game.SkillGrade[0]);
         Assert.Equal(actions, player.Lines[0].Units);
         Assert.Contains("skill steps 1", printed[^1]);
+    }
+
+    [Fact]
+    public void A_step_whose_coins_are_there_but_not_its_parts_gets_them_from_the_panels_video_once_a_visit()
+    {
+        var steps = ProgressionTable.Default.Skills[(int)SkillsType.OneShot];
+        using var run = new BattleScenario(seed: 5, prepare: data =>
+        {
+            BattleScenario.Saved(12, (0, FighterType.Mele, 6))(data);
+            data.SkillGrade[0] = 1;
+            data.Coins.Value = steps.UpduteCost[1] + steps.UpduteCost[2];
+        });
+        var printed = new List<string>();
+        var player = new AutoPlayer(run.Run, printed.Add) { HubActions = 4 };
+
+        Assert.True(player.Play(1), string.Join("\n", printed));
+
+        // The video brings 20 parts: enough for the two steps the coins pay for, and the rest stays with the skill.
+        Assert.Equal(3, run.Game.SkillGrade[0]);
+        Assert.Equal(SkillPanelUI.VideoParts - steps.Step[1] - steps.Step[2], run.Game.SkillParts[0]);
+        Assert.Contains("part videos 1", printed[^1]);
+    }
+
+    [Fact]
+    public void With_few_actions_a_purchase_takes_the_type_that_sells_the_higher_grade()
+    {
+        // Melee has reached grade 6, so it sells grade 1; ranged sells grade 0 and is the type the board holds fewer of.
+        using var run = new BattleScenario(seed: 5, prepare: data =>
+        {
+            BattleScenario.Saved(6, (0, FighterType.Mele, 3), (1, FighterType.Mele, 4), (2, FighterType.Range, 2))(data);
+            data.Coins.Value = 5_000;
+            for (var g = 0; g <= 6; g++)
+            {
+                data.OpenMelee[g] = true;
+            }
+        });
+        var printed = new List<string>();
+        var player = new AutoPlayer(run.Run, printed.Add) { HubActions = 2 };
+
+        Assert.True(player.Play(1), string.Join("\n", printed));
+
+        var bought = run.Game.Places.Where(p => p.Id >= 0 && p.Id > 2 && p.Type >= 0).Select(p => (p.Type, p.Grade)).ToArray();
+        Assert.Equal([(0, 1), (0, 1)], bought);
     }
 
     [Fact]
