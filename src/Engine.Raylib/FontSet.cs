@@ -104,9 +104,9 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         return new FontSet([new FontFace(Rl.GetFontDefault(), builtIn: true)], null);
     }
 
-    public Vector2 Measure(string text, float fontSize) => Pick(fontSize).Measure(text, fontSize);
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => Pick(fontSize).Measure(text, fontSize);
 
-    internal void Draw(string text, Vector2 position, Vector2 size, float fontSize, TextAlign align, Raylib_cs.Color color) =>
+    internal void Draw(ReadOnlySpan<char> text, Vector2 position, Vector2 size, float fontSize, TextAlign align, Raylib_cs.Color color) =>
         Pick(fontSize).Draw(text, position, size, fontSize, TextAlignment.Factors(align), color);
 
     public void Dispose()

@@ -113,6 +113,31 @@ public sealed class CanvasDrawingTests(WindowFixture window)
         }
     }
 
+    [WindowTheory]
+    [InlineData(-2_147_483_648, TextAlign.Right)]
+    [InlineData(1_234_567_890, TextAlign.Center)]
+    [InlineData(0, TextAlign.TopLeft)]
+    public void A_number_command_paints_exactly_what_its_text_would(int number, TextAlign align)
+    {
+        void Draw(DrawList d, DrawCommand text) => d.Add(text with { Kind = DrawCommandKind.Text, Position = new Vector2(0, 400), Size = new Vector2(540, 120), FontSize = 40, Color = Color.White, Align = align });
+
+        var byNumber = window.Render(draw: d => Draw(d, new DrawCommand { Number = number }));
+        var byText = window.Render(draw: d => Draw(d, new DrawCommand { Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
+
+        var painted = byText.Count(0, 400, 540, 520, p => p.R > 128);
+        var same = 0;
+        for (var y = 400; y < 520; y++)
+        {
+            for (var x = 0; x < 540; x++)
+            {
+                same += byNumber[x, y] == byText[x, y] ? 1 : 0;
+            }
+        }
+
+        Assert.True(painted > 50, $"the text painted only {painted} pixels");
+        Assert.Equal(540 * 120, same);
+    }
+
     public readonly record struct Region(int X0, int Y0, int X1, int Y1)
     {
         public int Area => (X1 - X0) * (Y1 - Y0);

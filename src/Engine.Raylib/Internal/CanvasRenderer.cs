@@ -17,6 +17,7 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
 
     private readonly ClipStack clips = new();
     private readonly Vector2[] fan = new Vector2[FillShape.MaxPoints];
+    private readonly char[] digits = new char[DrawCommand.MaxDigits];
 
     public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox area)
     {
@@ -50,8 +51,8 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
             case DrawCommandKind.Texture:
                 DrawPolygon(c.Texture is null ? white : textures.Get(c.Texture), c.Position, c.Size, c.Rotation, c.Fill, c.FillAmount, color);
                 break;
-            case DrawCommandKind.Text when !string.IsNullOrEmpty(c.Text):
-                fonts.Draw(c.Text, c.Position, c.Size, c.FontSize, c.Align, color);
+            case DrawCommandKind.Text:
+                DrawText(c, color);
                 break;
             case DrawCommandKind.Circle:
                 Rl.DrawCircleV(c.Position + c.Size / 2, MathF.Min(MathF.Abs(c.Size.X), MathF.Abs(c.Size.Y)) / 2, color);
@@ -67,6 +68,15 @@ internal sealed class CanvasRenderer(FontSet fonts, GpuCache<EngineTexture, Text
             case DrawCommandKind.PopClip when clips.Depth > 1 && clips.Pop() is { } outer:
                 Scissor(outer);
                 break;
+        }
+    }
+
+    private void DrawText(in DrawCommand c, Raylib_cs.Color color)
+    {
+        var shown = c.Shown(digits);
+        if (!shown.IsEmpty)
+        {
+            fonts.Draw(shown, c.Position, c.Size, c.FontSize, c.Align, color);
         }
     }
 

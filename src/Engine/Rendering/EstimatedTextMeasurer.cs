@@ -5,7 +5,7 @@ namespace MergeArena.Engine.Rendering;
 /// <summary>Estimates text size from average glyph widths of a sans-serif font; used where no font is loaded.</summary>
 public sealed class EstimatedTextMeasurer : ITextMeasurer
 {
-    public Vector2 Measure(string text, float fontSize)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         var lines = 1;
         var longest = 0;

@@ -16,9 +16,10 @@ public sealed class UiText : UiGraphic
     private int? shownNumber;
     private Func<int, string> numberFormat = NumberText.Of;
 
-    // The fitted text is kept until something it depends on changes, so steady frames measure nothing.
+    // The fitted text is kept until something it depends on changes, so steady frames measure nothing. A plain
+    // number is drawn as its digits (null display), so a changing figure makes no string.
     private TextFitKey? fitted;
-    private string display = "";
+    private string? display = "";
     private float displayFontSize;
 
     public UiText()
@@ -60,7 +61,7 @@ public sealed class UiText : UiGraphic
     public float FittedFontSize => displayFontSize;
 
     /// <summary>The text as drawn, with the line breaks wrapping added (as of the last draw).</summary>
-    public string DisplayedText => display;
+    public string DisplayedText => display ?? Text;
 
     /// <summary>Shows a whole number; the same number again makes no new string, and none is made until the text is read or drawn.</summary>
     public void SetNumber(int value) => SetNumber(value, NumberText.Of);
@@ -81,7 +82,9 @@ public sealed class UiText : UiGraphic
 
     internal override void Draw(DrawList list, in UiDrawContext context)
     {
-        if (Text.Length == 0)
+        // Only the plain format can be written by the renderer; a game's own format is drawn as its string.
+        var number = numberFormat == NumberText.Of ? shownNumber : null;
+        if (number is null && Text.Length == 0)
         {
             return;
         }
@@ -92,7 +95,7 @@ public sealed class UiText : UiGraphic
             return;
         }
 
-        Refit(context.Measurer, context.Max - context.Min);
+        Refit(context.Measurer, context.Max - context.Min, number);
 
         UiMath.ToScreen(context.ToScreen, context.Min, context.Max, out var position, out var size, out var rotation);
         list.Add(new DrawCommand
@@ -101,6 +104,7 @@ public sealed class UiText : UiGraphic
             Position = position,
             Size = size,
             Text = display,
+            Number = display is null ? number : null,
             FontSize = displayFontSize * UiMath.UnitScale(context.ToScreen),
             Color = color,
             Align = Align,
@@ -112,19 +116,29 @@ public sealed class UiText : UiGraphic
     /// A text made larger by the player's text size gives way where its box is too small: it shrinks back,
     /// at most to the size it was designed at (or its own least size), so a larger text never spills.
     /// </summary>
-    private void Refit(ITextMeasurer measurer, Vector2 box)
+    private void Refit(ITextMeasurer measurer, Vector2 box, int? number)
     {
         var scale = World.Ui.TextScale;
         var size = FontSize * scale;
         var shrink = AutoShrink || scale > 1;
         var least = AutoShrink ? MinFontSize : FontSize;
-        var key = new TextFitKey(Text, size, box, measurer, Wrap, shrink, least);
+        var key = new TextFitKey(number is null ? Text : null, number.GetValueOrDefault(), size, box, measurer, Wrap, shrink, least);
         if (fitted == key)
         {
             return;
         }
 
-        display = TextFitter.Fit(measurer, Text, size, box, Wrap, shrink, least, out displayFontSize);
+        if (number is { } value)
+        {
+            Span<char> digits = stackalloc char[DrawCommand.MaxDigits];
+            displayFontSize = TextFitter.FitNumber(measurer, DrawCommand.WriteNumber(value, digits), size, box, Wrap, shrink, least);
+            display = null;
+        }
+        else
+        {
+            display = TextFitter.Fit(measurer, Text, size, box, Wrap, shrink, least, out displayFontSize);
+        }
+
         fitted = key;
     }
 }

@@ -240,7 +240,7 @@ public class PlayerModel : Component
                 var centre = at with { Y = 0 };
                 foreach (var unit in UnitsWithin(centre, radius))
                 {
-                    if (t != SkillsType.MassShootLava || unit.Model != this)
+                    if (t.HitsOwnSquad() || unit.Model != this)
                     {
                         unit.SetDamag(damag, true);
                     }

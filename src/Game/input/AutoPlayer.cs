@@ -240,9 +240,30 @@ public sealed class AutoPlayer(HeadlessDriver driver, Action<string> print, Func
         }
 
 
-        return Until(() => Clicked(MenuPanelBuilder.StartName) || Scene?.Player is not null, 10)
+        return PressBattle()
             && Until(() => Scene is { Player: not null, Bots.Count: > 0 } && State.CurState is GamePlaingState && ScreenClear, StuckSeconds);
     }
+
+    /// <summary>
+    /// Presses BATTLE until the battle is on its way: a popup that opens under the finger (a tournament period paid
+    /// out as the press goes down) takes the press, so it is closed and BATTLE pressed again, as a player would.
+    /// </summary>
+    private bool PressBattle()
+    {
+        var nextPress = 0.0;
+        return Until(() =>
+        {
+            if (!BattleUnderWay && driver.World.Clock.UnscaledTime >= nextPress && Clicked(MenuPanelBuilder.StartName))
+            {
+                nextPress = driver.World.Clock.UnscaledTime + PressGap;
+            }
+
+            return BattleUnderWay;
+        }, 10);
+    }
+
+    /// <summary>The loading screen is up, or the arena is the scene.</summary>
+    private bool BattleUnderWay => Menu.ScreenLoader.IsShown || Scene?.Player is not null;
 
     /// <summary>Presses what the tutorial book's open page points at, as a new player does; false when it points at no button that takes a press.</summary>
     private bool FollowBook() => BookPoints && driver.Click(TutorialVoice.SpeakingPage(driver.World)!.PointedButton!);

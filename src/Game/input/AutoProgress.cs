@@ -7,6 +7,7 @@ using MergeArena.Game.Content;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
+using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Input;
@@ -70,7 +71,7 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
             return false;
         }
 
-        if (!driver.Click(AutoMergerBuilder.ButtonName))
+        if (!Press(AutoMergerBuilder.ButtonName))
         {
             return false;
         }
@@ -107,7 +108,7 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
     private bool OpenShop(out ShopUI shop)
     {
         shop = null!;
-        if (Menu.MenuPanel is not { ShopButton.ActiveInHierarchy: true } || Menu.ShopUI is not ShopUI form || !driver.Click(MenuPanelBuilder.ShopName))
+        if (Menu.MenuPanel is not { ShopButton.ActiveInHierarchy: true } || Menu.ShopUI is not ShopUI form || !Press(MenuPanelBuilder.ShopName))
         {
             return false;
         }
@@ -127,14 +128,14 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
         watchedThisVisit = true;
         var diamonds = Game.Diamonds.Value;
         until(() => shop.RewardButton.IsInteractable, 10);
-        if (driver.Click(ShopBuilder.VideoName))
+        if (Press(ShopBuilder.VideoName))
         {
             videos++;
             until(() => Game.Diamonds.Value > diamonds || !(Services.AdsHelper.Instance?.RewardedIsActive ?? false), 60);
         }
 
         until(() => Menu.RewardOnePlaceUI?.IsShown != true, 5);
-        driver.Click(ShopBuilder.CloseName);
+        Close(shop, ShopBuilder.CloseName);
     }
 
     private int videos;
@@ -158,30 +159,29 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
         var types = RaiseOrder.Where(i => i < panel.Icons.Length).Cast<int?>().ToArray();
         var ready = types.FirstOrDefault(i => panel.CanUpdute((SkillsType)i!.Value));
         var lacking = ready is null && !partsWatched ? types.FirstOrDefault(i => LacksOnlyParts(panel, i!.Value)) : null;
-        if ((ready ?? lacking) is not { } i || !driver.Click(MenuPanelBuilder.SkillName))
+        if ((ready ?? lacking) is not { } i || !Press(MenuPanelBuilder.SkillName))
         {
             return false;
         }
 
         var grade = Game.SkillGrade[i];
-        driver.Click(SkillPanelBuilder.SelectName(i));
+        Press(SkillPanelBuilder.SelectName(i));
         if (lacking is not null)
         {
             WatchForParts(panel, i);
         }
 
-        driver.Click(SkillPanelBuilder.UpgradeName);
+        Press(SkillPanelBuilder.UpgradeName);
         var raised = Game.SkillGrade[i] > grade;
         skillSteps += raised ? 1 : 0;
 
         // A raised skill becomes the battle skill; the squad fights with the strongest of those that spare it.
         if (Sparing.Where(t => Game.SkillGrade[t] > 0).Cast<int?>().MaxBy(t => Game.SkillGrade[t!.Value]) is { } fight && fight != (int)Game.SetSkillType)
         {
-            driver.Click(SkillPanelBuilder.SelectName(fight));
+            Press(SkillPanelBuilder.SelectName(fight));
         }
 
-        driver.Click(SkillPanelBuilder.CloseName);
-        return raised && !panel.IsShown;
+        return Close(panel, SkillPanelBuilder.CloseName) && raised;
     }
 
     /// <summary>An unlocked skill below the top whose next step the coins pay for and only its parts fall short of; the panel offers no video before the unlock.</summary>
@@ -197,7 +197,7 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
         partsWatched = true;
         var parts = Game.SkillParts[type];
         until(() => panel.RewardButton.IsInteractable, 10);
-        if (driver.Click(SkillPanelBuilder.VideoName))
+        if (Press(SkillPanelBuilder.VideoName))
         {
             partVideos++;
             // The panel's buttons stay locked while the video plays, and the advert's screen takes presses a moment after it.
@@ -206,6 +206,23 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
     }
 
     private int partVideos;
+
+    /// <summary>
+    /// Presses <paramref name="name"/> in the hub, collecting first a tournament payout whose popup opened over the hub:
+    /// a period can end while a panel is open or a video plays, and its popup takes presses meant for what it covers.
+    /// </summary>
+    private bool Press(string name)
+    {
+        if (Menu.TurnirReward is { IsShown: true })
+        {
+            driver.Click(TournamentFormsBuilder.CollectName);
+        }
+
+        return driver.Click(name);
+    }
+
+    /// <summary>Presses the close button of <paramref name="form"/> until it is hidden; a popup that opened under the press took it. False when it stays up.</summary>
+    private bool Close(UIForm form, string closeName) => until(() => !form.IsShown || (Press(closeName) && !form.IsShown), 5);
 
     /// <summary>A press at the button's centre lands on it, not on what covers it.</summary>
     private bool Reachable(UiButton button)
@@ -245,11 +262,11 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
         var steps = (target - shop.Shop.CurIndex + skins.Count) % skins.Count;
         for (var k = 0; k < steps; k++)
         {
-            driver.Click(ShopBuilder.RightName);
+            Press(ShopBuilder.RightName);
             until(() => shop.Shop.RotateID is null, 3);
         }
 
-        driver.Click(ShopBuilder.ApplyName);
+        Press(ShopBuilder.ApplyName);
         var bought = (Game.Skins.Value, Game.SkinGrade[target]) != before;
         if (bought && before.Item1 != Game.Skins.Value)
         {
@@ -260,7 +277,6 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
             skinRaises++;
         }
 
-        driver.Click(ShopBuilder.CloseName);
-        return bought && !shop.IsShown;
+        return Close(shop, ShopBuilder.CloseName) && bought;
     }
 }

@@ -49,6 +49,8 @@ public static class SkillPanelBuilder
         var card = UiKit.Panel(root, "Card", UiPlace.Centre(0, 240, 940, 860)).Body.Node;
         UiKit.Glow(card, "IconGlow", UiPlace.Top(40, 420, 420), new Color(255, 255, 255, 90));
         var image = UiKit.Fill(UiKit.Area(card, "Icon", UiPlace.Top(70, 320, 320)), Color.White, blocksPointer: false);
+        // Across the foot of the icon, where a player choosing the skill looks.
+        var hitsOwnSquad = UiKit.Chip(card, "HitsOwnSquad", "HITS YOUR UNITS TOO", UiPlace.Top(336, 600, 68), UiPalette.Warning).Node.Parent!;
         var name = UiKit.Label(card, "Name", "", UiTextStyle.Heading, UiPlace.Top(410, 860, 90));
         var lvl = UiKit.Label(card, "Lvl", "", UiTextStyle.Body, UiPlace.Top(500, 860, 60), UiPalette.Gold);
         var damag = UiKit.Label(card, "Damag", "", UiTextStyle.Body, UiPlace.Top(580, 420, 60));
@@ -111,6 +113,7 @@ public static class SkillPanelBuilder
             RewardType = rewardType,
             progressBar = bar,
             max = max,
+            HitsOwnSquad = hitsOwnSquad,
             AutoHideOnInit = true,
         });
         for (var i = 0; i < buttons.Length; i++)

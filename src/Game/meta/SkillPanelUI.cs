@@ -46,6 +46,9 @@ public sealed class SkillPanelUI : VideoOfferForm
     public UiImage RewardType = null!;
     public Node progressBar = null!;
     public Node max = null!;
+
+    /// <summary>The warning across the icon of a skill whose area strikes the player's own units too.</summary>
+    public Node HitsOwnSquad = null!;
     public SkillsType selectSkill;
 
     private static GameData Game => SLS.Data.Game;
@@ -139,6 +142,7 @@ public sealed class SkillPanelUI : VideoOfferForm
         image.Sprite = s.Image;
         RewardType.Sprite = s.Image;
         Name.Text = s.Name;
+        HitsOwnSquad.SetActive(type.HitsOwnSquad());
         Damag.Text = "Damage " + s.Damag[g];
         Radius.Text = "Radius " + s.Radius[g];
         CurProgress.Text = Game.SkillParts[t] + "/";

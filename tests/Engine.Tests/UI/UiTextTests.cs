@@ -145,22 +145,70 @@ public class UiTextTests
         Assert.Equal(laidOut + 1, ui.World.Ui.LayoutCount);
     }
 
-    [Fact]
-    public void A_wrapped_label_showing_one_word_too_wide_draws_that_very_word_and_allocates_nothing_for_it()
+    /// <summary>Numbers in boxes they fit, overflow with and without shrinking, wrapping, and a larger text size.</summary>
+    public static TheoryData<int, float, bool, bool, float> NumberBoxes => new()
     {
-        var label = new UiText { FontSize = 60, Wrap = true };
+        { 7, 600, false, false, 1f },
+        { 123_456, 600, true, false, 1f },
+        { 1_000_000_000, 40, true, false, 1f },
+        { 999_999_999, 40, false, true, 1f },
+        { int.MinValue, 90, true, true, 1f },
+        { -42_017, 120, false, false, 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumberBoxes))]
+    public void A_number_is_drawn_and_laid_out_exactly_as_its_text_would_be(int number, float width, bool shrink, bool wrap, float scale)
+    {
+        UiText Label() => new() { FontSize = 60, AutoShrink = shrink, Wrap = wrap, MinFontSize = 8 };
+        var (shown, written) = (Label(), Label());
+        shown.SetNumber(number);
+        written.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (byNumber, byText) = (WithLabel(shown, width, 80), WithLabel(written, width, 80));
+        byNumber.World.Ui.TextScale = byText.World.Ui.TextScale = scale;
+
+        byNumber.Driver.Step();
+        byText.Driver.Step();
+
+        var (a, b) = (Assert.Single(byNumber.Commands(DrawCommandKind.Text)), Assert.Single(byText.Commands(DrawCommandKind.Text)));
+        Assert.Equal((number, (string?)null), (a.Number, a.Text));
+        Assert.Equal(b.Text, a.Shown(new char[DrawCommand.MaxDigits]).ToString());
+        Assert.Equal((b.Position, b.Size, b.FontSize), (a.Position, a.Size, a.FontSize));
+        Assert.Equal((written.DisplayedText, written.FittedFontSize), (shown.DisplayedText, shown.FittedFontSize));
+    }
+
+    [Fact]
+    public void A_wrapped_shrinking_label_drawing_a_new_large_number_every_frame_allocates_nothing()
+    {
+        var label = new UiText { FontSize = 60, Wrap = true, AutoShrink = true };
         var ui = WithLabel(label, 40, 80);
         label.SetNumber(1_000_000_000);
         ui.Driver.Step();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        label.SetNumber(999_999_999);
-        var made = GC.GetAllocatedBytesForCurrentThread() - before;
         ui.Driver.Step();
 
-        Assert.Equal(0, made);
-        Assert.Same(label.Text, Assert.Single(ui.Commands(DrawCommandKind.Text)).Text);
-        Assert.Equal("999999999", label.DisplayedText);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var figure = 999_999_000; figure < 999_999_100; figure++)
+        {
+            label.SetNumber(figure);
+            ui.Driver.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(999_999_099, Assert.Single(ui.Commands(DrawCommandKind.Text)).Number);
+        Assert.Equal("999999099", label.DisplayedText);
+    }
+
+    [Fact]
+    public void A_number_in_a_format_of_its_own_is_drawn_as_that_format_writes_it()
+    {
+        var label = new UiText();
+        var ui = WithLabel(label, 600, 100);
+        label.SetNumber(12_500, n => $"{n / 1000}K");
+
+        ui.Driver.Step();
+
+        var command = Assert.Single(ui.Commands(DrawCommandKind.Text));
+        Assert.Equal(("12K", (int?)null), (command.Text, command.Number));
     }
 
     [Fact]

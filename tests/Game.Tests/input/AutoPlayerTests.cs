@@ -1,8 +1,14 @@
+using MergeArena.Engine.Platform;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
+using MergeArena.Game.Core;
+using MergeArena.Game.Hub;
 using MergeArena.Game.Input;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Tests.Support;
+using MergeArena.Game.Tests.Tournament;
+using MergeArena.Game.Tournament;
+using MergeArena.Game.UI;
 using Xunit.Abstractions;
 
 namespace MergeArena.Game.Tests.Input;
@@ -135,5 +141,62 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
 
         Assert.True(player.Play(3));
         Assert.Equal(["stopped by the run's limits after 0 battles"], printed);
+    }
+
+    /// <summary>The moments a tournament period is made to end at, in the hub: its payout popup then covers what the autoplayer presses.</summary>
+    public enum PayoutMoment
+    {
+        BattlePressed,
+        SkillPanelOpen,
+    }
+
+    [Theory]
+    [InlineData(PayoutMoment.BattlePressed, 0)]
+    [InlineData(PayoutMoment.SkillPanelOpen, 3)]
+    public void A_payout_popup_that_opens_over_what_the_autoplayer_presses_is_collected_and_the_visit_goes_on(PayoutMoment moment, int actions)
+    {
+        var start = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+        var daytime = new ScriptedDaytimeClient(LoopbackDaytimeServer.NistLine(start));
+        using var run = new BattleScenario(seed: 5, platform: new PlatformServices { Daytime = daytime }, prepare: data =>
+        {
+            BattleScenario.Saved(6, (0, FighterType.Mele, 4), (1, FighterType.Range, 4))(data);
+            // Parts for the first skill's unlock, and the coins for it.
+            data.Coins.Value = 5_000;
+            data.SkillParts[0] = 1;
+            data.GameEventData.Started = true;
+            data.GameEventData.StartedTime = GameEvent.Seconds(start);
+        });
+        var menu = MenuUI.Instance!;
+        Func<bool> now = moment == PayoutMoment.BattlePressed
+            ? () => run.World.Ui.FindButton(MenuPanelBuilder.StartName) is { IsPressed: true }
+            : () => menu.Skills is { IsShown: true };
+        var payout = menu.Node.AddComponent(new PayoutAt(now, daytime, start.AddDays(1)));
+        var printed = new List<string>();
+        var player = new AutoPlayer(run.Run, printed.Add) { HubActions = actions };
+
+        Assert.True(player.Play(1), string.Join("\n", printed));
+
+        Assert.True(payout.Paid, "the period was never paid out at that moment");
+        Assert.Single(player.Lines);
+        Assert.False(menu.TurnirReward!.IsShown || menu.Skills!.IsShown, "the payout popup or the skill panel was left open");
+        Assert.Equal(actions > 0 ? 1 : 0, run.Game.SkillGrade[0]);
+    }
+
+    /// <summary>Ends the tournament period, once, on the first frame <paramref name="now"/> holds: the network clock has moved past its end.</summary>
+    private sealed class PayoutAt(Func<bool> now, ScriptedDaytimeClient daytime, DateTime later) : GameElement
+    {
+        public bool Paid { get; private set; }
+
+        protected override void OnFrame()
+        {
+            if (Paid || !now())
+            {
+                return;
+            }
+
+            daytime.Reply = LoopbackDaytimeServer.NistLine(later);
+            ((TurnirUI)MenuUI.Instance!.StageUI!.TurnirUI!).GameEvent.RestoreEventTimer();
+            Paid = MenuUI.Instance.TurnirReward!.IsShown;
+        }
     }
 }

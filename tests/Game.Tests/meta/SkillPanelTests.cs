@@ -187,6 +187,25 @@ public sealed class SkillPanelTests : IDisposable
         Assert.True(Panel.RewardButton.Node.ActiveSelf);
     }
 
+    // The two skills whose area strikes both sides say so; the others, which spare the squad, do not.
+    [Fact]
+    public void The_skills_that_strike_the_players_own_units_carry_their_warning()
+    {
+        using var run = Hub(g => g.SkillParts[0] = 1);
+        Open(run);
+        var warned = new List<SkillsType>();
+        foreach (var type in new[] { SkillsType.OneShot, SkillsType.MassShootLava, SkillsType.MassShootRainbow, SkillsType.MassShootFiolet })
+        {
+            run.Run.Click(SkillPanelBuilder.SelectName((int)type));
+            if (Panel.HitsOwnSquad.ActiveInHierarchy)
+            {
+                warned.Add(type);
+            }
+        }
+
+        Assert.Equal([SkillsType.MassShootRainbow, SkillsType.MassShootFiolet], warned);
+    }
+
     /// <summary>The video button's count sits between its two pictures, and the damage line right of its sword, at every text size.</summary>
     [Theory]
     [InlineData(1f)]

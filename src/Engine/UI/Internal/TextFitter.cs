@@ -15,10 +15,24 @@ internal static class TextFitter
     /// <summary>Canvas units: a size this close to one that does not fit is as large as it gets.</summary>
     private const float GrowPrecision = 0.25f;
 
-    internal static string Fit(ITextMeasurer measurer, string text, float fontSize, Vector2 box, bool wrap, bool shrink, float minFontSize, out float fittedSize)
+    internal static string Fit(ITextMeasurer measurer, string text, float fontSize, Vector2 box, bool wrap, bool shrink, float minFontSize, out float fittedSize) =>
+        Fit(measurer, text, text, fontSize, box, wrap, shrink, minFontSize, out fittedSize)!;
+
+    /// <summary>
+    /// The size a number's <paramref name="digits"/> are drawn at: a text without blanks has nowhere to break, so
+    /// this is the size <see cref="Fit(ITextMeasurer, string, float, Vector2, bool, bool, float, out float)"/> gives its string.
+    /// </summary>
+    internal static float FitNumber(ITextMeasurer measurer, ReadOnlySpan<char> digits, float fontSize, Vector2 box, bool wrap, bool shrink, float minFontSize)
+    {
+        Fit(measurer, null, digits, fontSize, box, wrap, shrink, minFontSize, out var fittedSize);
+        return fittedSize;
+    }
+
+    /// <summary>Fits <paramref name="text"/>, or when it is null the unbreakable <paramref name="unbroken"/>, which is then shown as it is (null returned).</summary>
+    private static string? Fit(ITextMeasurer measurer, string? text, ReadOnlySpan<char> unbroken, float fontSize, Vector2 box, bool wrap, bool shrink, float minFontSize, out float fittedSize)
     {
         fittedSize = fontSize;
-        var display = wrap ? Wrap(measurer, text, fontSize, box.X) : text;
+        var display = Lines(measurer, text, fontSize, box.X, wrap);
         if (!shrink)
         {
             return display;
@@ -29,7 +43,7 @@ internal static class TextFitter
         var fits = false;
         for (var step = 0; step < MaxShrinkSteps; step++)
         {
-            var measured = measurer.Measure(display, fittedSize);
+            var measured = measurer.Measure(display ?? unbroken, fittedSize);
             fits = Fits(measured, box);
             if (fits || fittedSize <= minFontSize)
             {
@@ -39,7 +53,7 @@ internal static class TextFitter
             tooLarge = fittedSize;
             var ratio = MathF.Min(SafeRatio(box.X, measured.X), SafeRatio(box.Y, measured.Y));
             fittedSize = MathF.Max(minFontSize, fittedSize * MathF.Min(ratio, 0.95f));
-            display = wrap ? Wrap(measurer, text, fittedSize, box.X) : text;
+            display = Lines(measurer, text, fittedSize, box.X, wrap);
         }
 
         // A wrapped text that needed fewer lines at the smaller size was shrunk for lines it no longer has:
@@ -47,8 +61,8 @@ internal static class TextFitter
         for (var step = 0; fits && wrap && step < MaxGrowSteps && tooLarge - fittedSize > GrowPrecision; step++)
         {
             var size = (fittedSize + tooLarge) / 2;
-            var lines = Wrap(measurer, text, size, box.X);
-            if (Fits(measurer.Measure(lines, size), box))
+            var lines = Lines(measurer, text, size, box.X, wrap: true);
+            if (Fits(measurer.Measure(lines ?? unbroken, size), box))
             {
                 fittedSize = size;
                 display = lines;
@@ -61,6 +75,9 @@ internal static class TextFitter
 
         return display;
     }
+
+    private static string? Lines(ITextMeasurer measurer, string? text, float fontSize, float width, bool wrap) =>
+        wrap && text is not null ? Wrap(measurer, text, fontSize, width) : text;
 
     private static bool Fits(Vector2 measured, Vector2 box) => measured.X <= box.X + Slack && measured.Y <= box.Y + Slack;
 
