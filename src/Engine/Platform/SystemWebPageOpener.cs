@@ -45,18 +45,9 @@ public sealed class SystemWebPageOpener(Action<string>? log = null, string? laun
             RedirectStandardOutput = true,
         };
         start.ArgumentList.Add(address);
-        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Forward(e.Data);
         process.ErrorDataReceived += (_, e) => Forward(e.Data);
-        process.Exited += (_, _) =>
-        {
-            // The output handlers have all run once the process is waited for.
-            process.WaitForExit();
-            var status = process.ExitCode;
-            request.Finish(status == 0 ? null : $"{launcher} ended with status {status}");
-            log?.Invoke($"{launcher} {address}: {(status == 0 ? "opened" : $"no browser took the page (status {status})")}");
-            process.Dispose();
-        };
         try
         {
             process.Start();
@@ -72,7 +63,22 @@ public sealed class SystemWebPageOpener(Action<string>? log = null, string? laun
         process.StandardInput.Close();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+
+        // Settled apart from the press: a launcher that ends at once must not be let go before its output is read.
+        _ = SettleAsync(process, request, address);
         return request;
+    }
+
+    private async Task SettleAsync(Process process, WebPageRequest request, string address)
+    {
+        using (process)
+        {
+            // Returns once the launcher has ended and the last of its output has been handed on.
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            var status = process.ExitCode;
+            request.Finish(status == 0 ? null : $"{launcher} ended with status {status}");
+            log?.Invoke($"{launcher} {address}: {(status == 0 ? "opened" : $"no browser took the page (status {status})")}");
+        }
     }
 
     private void Forward(string? line)
