@@ -100,7 +100,7 @@ public sealed class Characters : Component, ITriggerHandler
         model.HideMonsters();
     }
 
-    /// <summary>A squad that is still fighting this one, and alive, becomes the opponent again at once.</summary>
+    /// <summary>A squad that is still fighting this one, and alive, becomes the opponent again at once: a bot's, the boss's or the leader's.</summary>
     private void CheckInFight()
     {
         var scene = Scene;
@@ -115,6 +115,12 @@ public sealed class Characters : Component, ITriggerHandler
             {
                 return;
             }
+        }
+
+        // The boss stands and never parts: a squad that left its fight with it would hide while it fights on.
+        if (scene.Boss is { } boss && TryTakeOn(boss.Model))
+        {
+            return;
         }
 
         if (scene.Player is { } leader)

@@ -132,6 +132,67 @@ public sealed class FightRulesTests
         Assert.Same(enemies[0], UnitFight.Nearest(unit, enemies));
     }
 
+    /// <summary>Sets the player's first unit fighting the first enemy squad, with <paramref name="target"/> as its target.</summary>
+    private static Character Fighting(BattleScenario run, Character target)
+    {
+        var squad = run.Scene!.Player!.Model;
+        squad.TargetCharacters = run.Scene.Bots[0].Model.ModelCharacters;
+        var unit = squad.characters[0];
+        unit.State = CharacterState.Fight;
+        unit.target = target;
+        return unit;
+    }
+
+    [Theory]
+    [InlineData(8f, 1f, true, true)]
+    [InlineData(8f, 1f, false, false)]
+    [InlineData(1.5f, 0.9f, true, false)]
+    public void A_unit_takes_on_a_ready_enemy_within_its_reach_before_a_target_beyond_it(float targetAt, float otherAt, bool otherReady, bool switches)
+    {
+        using var run = Arena(3, (0, FighterType.Mele, 3));
+        run.StandSquads(i => new Vector3(-20 + 40 * i, 0, -30));
+        var enemies = run.Scene!.Bots[0].Model.characters;
+        var target = Stand(enemies[0], new Vector3(0, 0, targetAt));
+        var other = Stand(enemies[1], new Vector3(otherAt, 0, 0));
+        other.ReadyToFight = otherReady;
+        var unit = Fighting(run, target);
+        Stand(unit, Vector3.Zero);
+
+        run.Run.Step(3);
+
+        Assert.Same(switches ? other : target, unit.target);
+    }
+
+    /// <summary>How far the hemming enemies stand from the unit: nearer one another than an agent's width.</summary>
+    private const float Ring = 0.8f;
+
+    [Fact]
+    public void A_unit_hemmed_in_by_enemies_short_of_its_target_strikes_the_enemies_about_it()
+    {
+        // Three enemies stand round the unit, too close together for it to slip between; its target waits beyond them.
+        using var run = Arena(8, (0, FighterType.Mele, 3));
+        run.StandSquads(i => new Vector3(-20 + 20 * i, 0, -30));
+        var enemies = run.Scene!.Bots[0].Model.characters;
+        Assert.True(enemies.Count >= 4, "the level's squads are too small for the ring");
+        var centre = new Vector3(0, 0, 5);
+        var ring = enemies.Take(3).Select((e, i) =>
+        {
+            var a = i * MathF.Tau / 3;
+            var u = Stand(e, centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * Ring);
+            u.Hp = u.StartHP = 1_000_000;
+            u.agent!.Enabled = true;
+            u.agent.IsStopped = true;
+            return u;
+        }).ToList();
+        var unit = Fighting(run, Stand(enemies[3], centre + new Vector3(0, 0, 8)));
+        Stand(unit, centre);
+        unit.agent!.Enabled = true;
+
+        run.Run.StepSeconds(6);
+
+        Assert.True(ring.Sum(e => e.Hp) < 3_000_000, $"the unit struck no enemy about it; it stands {Vector3.Distance(unit.Node.Position, centre):F2} from where it was hemmed in");
+    }
+
     [Fact]
     public void A_player_archer_facing_a_squad_with_no_units_left_brings_it_down_for_the_player()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
+using MergeArena.Game.Core.Scenes;
 using MergeArena.Game.Tests.Support;
 
 namespace MergeArena.Game.Tests.Battle;
@@ -141,5 +142,40 @@ public sealed class SquadMeetingTests
         Assert.True(run.Run.WaitUntil(() => ours.InFight, 1), "the squads that still touch never met");
         Assert.Same(survivor.Model.ModelCharacters, ours.TargetCharacters);
         Assert.Same(ours.ModelCharacters, survivor.Model.TargetCharacters);
+    }
+    [Fact]
+    public void A_squad_fighting_the_boss_that_parts_from_a_passing_squad_takes_the_boss_on_again()
+    {
+        // Level 5's boss holds the leader in a fight; an enemy squad busy with another walks through the
+        // leader's volume and out again, which ends the leader's fight while the boss still fights him.
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(5, (0, FighterType.Mele, 3), (1, FighterType.Range, 3)));
+        run.EnterBattle();
+        var scene = run.Scene!;
+        var ours = scene.Player!.Model;
+        var boss = scene.Boss!;
+        foreach (var unit in scene.Bots.Append<BotMove>(boss).SelectMany(b => b.Model.characters).Concat(ours.characters))
+        {
+            unit.Damag = 0;
+        }
+
+        var aside = new Vector3(0, 0, -30);
+        run.StandSquads(_ => aside);
+        Assert.True(run.Run.WaitUntil(() => scene.Bots.All(b => b.Model.InFight), 1), "the enemy squads never met");
+        Assert.True(run.SteerToward(() => boss.Node.Position, () => ours.InFight, 20), "the leader never met the boss");
+        run.Run.StepSeconds(2);
+        var passer = scene.Bots[0];
+        // Beside the leader on the side away from the boss: within reach of the leader's volume only.
+        var away = Vector3.Normalize((scene.Player.Node.Position - boss.Node.Position) with { Y = 0 });
+        passer.Node.Position = (scene.Player.Node.Position + away * (2 * SquadBuilder.MeetRadius - 1)) with { Y = passer.Node.Position.Y };
+        run.Run.StepSeconds(0.2);
+        Assert.Same(scene.Bots[1].Model.ModelCharacters, passer.Model.TargetCharacters);
+        Assert.Same(boss.Model.ModelCharacters, ours.TargetCharacters);
+        passer.Node.Position = aside with { Y = passer.Node.Position.Y };
+
+        run.Run.StepSeconds(Characters.HideDelay + 2);
+
+        Assert.Same(boss.Model.ModelCharacters, ours.TargetCharacters);
+        Assert.Same(ours.ModelCharacters, boss.Model.TargetCharacters);
+        Assert.All(ours.characters, u => Assert.True(u.Node.ActiveSelf && u.ReadyToFight));
     }
 }

@@ -66,6 +66,16 @@ internal static class UnitFight
         }
 
         var distance = Vector3.Distance(unit.Node.Position, target.Node.Position);
+        var inReach = target.ReadyToFight && distance <= unit.ShootDistance;
+
+        // An enemy already within reach is taken on before one that is not: the enemies crowding a unit can
+        // hold it short of a farther target for good while they strike it, and it would never strike back.
+        if (!inReach && Closest(unit, enemy.characters, MathF.BitIncrement(unit.ShootDistance), readyOnly: true) is { } near)
+        {
+            unit.target = near;
+            return;
+        }
+
         if (!target.ReadyToFight)
         {
             Halt(unit);
@@ -98,15 +108,18 @@ internal static class UnitFight
     }
 
     /// <summary>The living enemy closest to <paramref name="unit"/>; ties go to the one earlier in the list.</summary>
-    internal static Character? Nearest(Character unit, List<Character> enemies)
+    internal static Character? Nearest(Character unit, List<Character> enemies) => Closest(unit, enemies, SearchRadius, readyOnly: false);
+
+    /// <summary>The living enemy closest to <paramref name="unit"/> and nearer than <paramref name="limit"/>, only one ready to fight when <paramref name="readyOnly"/>; ties go to the one earlier in the list.</summary>
+    private static Character? Closest(Character unit, List<Character> enemies, float limit, bool readyOnly)
     {
-        var best = SearchRadius;
+        var best = limit;
         Character? chosen = null;
         var from = unit.Node.Position;
         for (var i = 0; i < enemies.Count; i++)
         {
             var other = enemies[i];
-            if (other.IsDead)
+            if (other.IsDead || (readyOnly && !other.ReadyToFight))
             {
                 continue;
             }
