@@ -91,7 +91,9 @@ public sealed class EnemySetUpTests
             if (c.Boss is { } boss)
             {
                 var name = BattleTable.Default.Levels[level].Boss!;
-                Assert.True(bosses[name] > 2 * now && bosses[name] > hardest, $"level {level}: boss {name} of {bosses[name]:F0} against squads of {now:F0}");
+                // At least 1.8 squads of its level: the level-10 boss at 2 squads cost a board of few hub actions two
+                // defeats in a row, which its coins could not make up.
+                Assert.True(bosses[name] > 1.8 * now && bosses[name] > hardest, $"level {level}: boss {name} of {bosses[name]:F0} against squads of {now:F0}");
                 hardest = bosses[name];
             }
 
