@@ -32,6 +32,12 @@ public static class TournamentFormsBuilder
     private const float NameWidth = 300f;
     private const float PointsX = 552f;
     private const float RowGap = 10f;
+
+    // A line of the battle results: its width, and where its points begin and end. They end as far from the
+    // right edge as the place's digit starts from the left, so the top line's "+10" does not touch the edge.
+    private const float LineWidth = 820f;
+    private const float LinePointsX = 640f;
+    private const float LinePointsEnd = LineWidth - 40f;
     private static readonly Vector2 ViewSize = new(880, 1180);
     private static readonly Color RowColour = new(64, 96, 200);
 
@@ -155,16 +161,17 @@ public static class TournamentFormsBuilder
 
     private static LiderBoardPanel Line(Node body, int index, int worth)
     {
-        var rect = UiKit.Area(body, $"Line{index + 1}", UiPlace.Top(150 + index * 122, 820, 108));
+        var rect = UiKit.Area(body, $"Line{index + 1}", UiPlace.Top(150 + index * 122, LineWidth, 108));
         UiKit.Fill(rect, index == 0 ? UiPalette.GoldLip : RowColour, 28f, blocksPointer: false);
         var node = rect.Node;
         UiKit.Label(node, "Place", (index + 1).ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(14, 80), UiPalette.Gold);
         var portrait = UiKit.Fill(UiKit.Area(node, "Portrait", Left(100, 90, 90)), Color.White, 16f, blocksPointer: false);
-        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(210, 400), align: TextAlign.Left);
+        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(210, 360), align: TextAlign.Left);
         name.Wrap = false;
         name.AutoShrink = true;
-        UiKit.Icon(node, "Star", IconKind.Star, Left(640, 56, 56));
-        var points = UiKit.Label(node, "Points", "+" + worth.ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(700, 110), UiPalette.Gold, TextAlign.Left);
+        UiKit.Icon(node, "Star", IconKind.Star, Left(LinePointsX - 62, 56, 56));
+        var points = UiKit.Label(node, "Points", "+" + worth.ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(LinePointsX, LinePointsEnd - LinePointsX), UiPalette.Gold, TextAlign.Left);
+        points.AutoShrink = true;
         return node.AddComponent(new LiderBoardPanel { nameText = name, points = points, image = portrait, Diamond = worth });
     }
 

@@ -1,0 +1,99 @@
+using MergeArena.App.Tests.Support;
+using MergeArena.Engine.Raylib.Tests.Support;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Desktop;
+using MergeArena.Game.Services;
+using MergeArena.Game.Tournament;
+using MergeArena.Game.UI;
+
+namespace MergeArena.App.Tests.Hosting;
+
+/// <summary>Forms over the hub in a real window at each text size, judged by their pixels: the battle results and the banner advert.</summary>
+[Collection(InProcessWindow.Name)]
+public sealed class HubFormsWindowTests
+{
+    public static TheoryData<int> TextSizes => [.. DesktopSettings.TextSizes];
+
+    private static bool Gold((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - UiPalette.Gold.R) < 24 && Math.Abs(p.G - UiPalette.Gold.G) < 24 && Math.Abs(p.B - UiPalette.Gold.B) < 40;
+
+    private static bool White((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 200 && p.B > 200;
+
+    /// <summary>Eight squads, the player first: the top line carries the largest points of a battle.</summary>
+    private sealed record Battle(IReadOnlyList<SquadStanding> Bots, SquadStanding Player, int Place) : IBattleStandings;
+
+    [WindowTheory]
+    [MemberData(nameof(TextSizes))]
+    public void The_results_top_line_keeps_its_points_clear_of_the_lines_right_edge(int textSize)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        using var run = new WindowRun(data, 540, 960);
+        run.EnterHub();
+        var bots = Enumerable.Range(1, TournamentFormsBuilder.ResultLines - 1).Select(i => new SquadStanding($"Squad {i}", null, true, i)).ToArray();
+        var results = (FinishLiderBoard)MenuUI.Instance!.FinishLiderBoard!;
+        results.Standings = () => new Battle(bots, new SquadStanding("Player", null, false, 0, IsPlayer: true), 1);
+        results.Show();
+        run.Frames(90);
+        var path = data.File($"results-{textSize}.png");
+        run.Shot(path);
+        WindowRun.Keep(path);
+        var shot = PngImage.Read(path);
+
+        // Along the top line, from its right edge inwards: the line's own colour, then the gold of the points.
+        var line = RectOf(results.Node.Find("Panel")!.GetComponentsInChildren<UiRect>().First(r => r.Node.Name == "Line1").Node);
+        var scale = line.Width / 820f;
+        var gap = int.MaxValue;
+        for (var y = (int)(line.Y + (line.Height * 0.3f)); y < line.Bottom - (line.Height * 0.3f); y++)
+        {
+            for (var x = (int)line.Right - 1; x > line.X + (line.Width / 2); x--)
+            {
+                if (Gold(shot[x, y]))
+                {
+                    gap = Math.Min(gap, (int)line.Right - x);
+                    break;
+                }
+            }
+        }
+
+        Assert.True(gap < line.Width / 2, $"no gold points on the top line at {textSize} %");
+        // As far as the place's digit stands from the left edge, near enough.
+        Assert.True(gap >= 32 * scale, $"the top line's points end {gap} px from its edge at {textSize} %");
+        Assert.Empty(run.Spilling());
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(TextSizes))]
+    public void The_banner_advert_reads_on_one_line(int textSize)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        using var run = new WindowRun(data, 540, 960, ads: new AdSettings { LoadDelaySeconds = 0 });
+        run.EnterHub();
+        var view = MenuUI.Instance!.Node.GetComponentsInChildren<AdScreenView>().Single();
+        run.Until(() => view.banner.ActiveInHierarchy, "the banner never showed");
+        run.Frames(10);
+        var path = data.File($"banner-{textSize}.png");
+        run.Shot(path);
+        WindowRun.Keep(path);
+        var shot = PngImage.Read(path);
+
+        // Rows of the line's box that hold white letters: one run of them is one line of text.
+        var text = RectOf(view.banner.GetComponentsInChildren<UiText>().First(t => t.Node.Name == "Text").Node);
+        var runs = 0;
+        var inRun = false;
+        var rows = 0;
+        for (var y = (int)text.Y; y < text.Bottom; y++)
+        {
+            var lit = shot.Count((int)text.X, y, (int)text.Right, y + 1, White) > 0;
+            runs += lit && !inRun ? 1 : 0;
+            rows += lit ? 1 : 0;
+            inRun = lit;
+        }
+
+        Assert.True(rows > text.Height / 5, $"no letters in the banner at {textSize} %");
+        Assert.Equal(1, runs);
+    }
+
+    private static ScreenRect RectOf(Node node) => node.GetComponent<UiRect>()!.ScreenRect;
+}
