@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
@@ -33,6 +34,12 @@ public static class TutorialBookBuilder
     /// <summary>In battle and on the result screens the line stands high, under the level's strip.</summary>
     private static readonly UiPlace HighLine = UiPlace.Top(330, 940, 120);
 
+    /// <summary>
+    /// In a fight the line stands under the fight panel, which has the high place then, and left of the skill
+    /// button beside the panel's enemy half.
+    /// </summary>
+    private static readonly UiPlace FightLine = new(new Vector2(0.5f, 1f), new Vector2(-95, -(BattleHudBuilder.PanelTop + 300)), new Vector2(830, 110));
+
     /// <summary>Under the cards panel and over the advert banner: one short line fits there.</summary>
     private static readonly UiPlace CardsLine = UiPlace.Bottom(170, 940, 90);
 
@@ -55,7 +62,7 @@ public static class TutorialBookBuilder
         var steer = Waiting(root, FirstSessionPage.Steer, IdleHint.MoveText, HighLine, FingerMode.Right, null);
         steer.FingerPos = Spot(steer.Node, SteerSpot);
         Add(FirstSessionPage.Steer, steer);
-        Add(FirstSessionPage.Fight, Waiting(root, FirstSessionPage.Fight, FightText, HighLine, FingerMode.Left, null));
+        Add(FirstSessionPage.Fight, Waiting(root, FirstSessionPage.Fight, FightText, FightLine, FingerMode.Left, null));
         Add(FirstSessionPage.WinWheel, Confirm(root, FirstSessionPage.WinWheel, WheelText, HighLine, Named(menu.winUI!, ResultFormsBuilder.WinStopName)));
         Add(FirstSessionPage.LoseWheel, Confirm(root, FirstSessionPage.LoseWheel, WheelText, HighLine, Named(menu.loseUI!, ResultFormsBuilder.LoseStopName)));
         Add(FirstSessionPage.Results, Waiting(root, FirstSessionPage.Results, ResultsText, ResultsLine, FingerMode.Right, Named(menu.FinishLiderBoard!, TournamentFormsBuilder.GoToHubName)));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Storage;
+using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Core;
@@ -171,6 +172,33 @@ public sealed class FirstSessionBookTests : IDisposable
             Assert.True(Scene!.Node.Find("SteerZone")!.Find("SteerMark")!.ActiveSelf);
         }
 
+        game.Quit();
+    }
+
+    [Fact]
+    public void The_fight_pages_line_stands_clear_of_the_fight_panel_it_comes_with()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        var run = game.Run;
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
+        run.ClickOn(MenuPanelBuilder.StartName);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20), "the steering page never spoke in the arena");
+        Assert.True(run.SteerUntil(() => Scene!.Player!.Model.InFight ? Vector2.Zero : new Vector2(0, 1), () => Speaks(FirstSessionPage.Fight), 30), "the fight page never spoke");
+        run.StepSeconds(1);
+
+        static ScreenRect RectOf(Engine.Scenes.Node node) => node.GetComponent<UiRect>()!.ScreenRect;
+        var line = RectOf(Book.GetCurrentPage()!.Caption!.Node.Parent!);
+        var panel = MenuUI.Instance!.BattlePanel!;
+        Assert.True(panel.IsShown, "no fight panel with the fight page");
+        foreach (var part in new[] { "PlayerPanel", "EnemyPanel", "Vs", "Balance" })
+        {
+            var rect = RectOf(panel.Node.Find(part)!);
+            Assert.False(line.X < rect.Right && rect.X < line.Right && line.Y < rect.Bottom && rect.Y < line.Bottom, $"the fight page's line at {line} lies on the panel's {part} at {rect}");
+        }
+
+        var stick = RectOf(GameC.Instance!.Joystick!.Node);
+        Assert.True(line.Bottom <= stick.Y, $"the fight page's line at {line} reaches into the stick's area");
         game.Quit();
     }
 
