@@ -31,8 +31,11 @@ public static class TutorialBookBuilder
     /// <summary>On the tournament results the line stands in the panel's free space, over its button, clear of its rows.</summary>
     private static readonly UiPlace ResultsLine = UiPlace.Top(1190, 860, 120);
 
-    /// <summary>In battle and on the result screens the line stands high, under the level's strip.</summary>
+    /// <summary>In battle the line stands high, under the level's strip.</summary>
     private static readonly UiPlace HighLine = UiPlace.Top(330, 940, 120);
+
+    /// <summary>On a result screen the line takes the top, over the dimmed counters, clear of the title, level and wheel.</summary>
+    private static readonly UiPlace WheelLine = UiPlace.Top(24, 940, 112);
 
     /// <summary>
     /// In a fight the line stands under the fight panel, which has the high place then, and left of the skill
@@ -63,8 +66,8 @@ public static class TutorialBookBuilder
         steer.FingerPos = Spot(steer.Node, SteerSpot);
         Add(FirstSessionPage.Steer, steer);
         Add(FirstSessionPage.Fight, Waiting(root, FirstSessionPage.Fight, FightText, FightLine, FingerMode.Left, null));
-        Add(FirstSessionPage.WinWheel, Confirm(root, FirstSessionPage.WinWheel, WheelText, HighLine, Named(menu.winUI!, ResultFormsBuilder.WinStopName)));
-        Add(FirstSessionPage.LoseWheel, Confirm(root, FirstSessionPage.LoseWheel, WheelText, HighLine, Named(menu.loseUI!, ResultFormsBuilder.LoseStopName)));
+        Add(FirstSessionPage.WinWheel, Confirm(root, FirstSessionPage.WinWheel, WheelText, WheelLine, Named(menu.winUI!, ResultFormsBuilder.WinStopName)));
+        Add(FirstSessionPage.LoseWheel, Confirm(root, FirstSessionPage.LoseWheel, WheelText, WheelLine, Named(menu.loseUI!, ResultFormsBuilder.LoseStopName)));
         Add(FirstSessionPage.Results, Waiting(root, FirstSessionPage.Results, ResultsText, ResultsLine, FingerMode.Right, Named(menu.FinishLiderBoard!, TournamentFormsBuilder.GoToHubName)));
         Add(FirstSessionPage.Leaderboard, Waiting(root, FirstSessionPage.Leaderboard, LeaderboardText, UiPlace.Bottom(200, 940, 120), FingerMode.Right, Named(menu.LeaderBoard!, TournamentFormsBuilder.CloseName)));
         Add(FirstSessionPage.Cards, Confirm(root, FirstSessionPage.Cards, CardsText, HubLine, cards));

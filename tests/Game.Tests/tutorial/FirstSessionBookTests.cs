@@ -176,7 +176,7 @@ public sealed class FirstSessionBookTests : IDisposable
     }
 
     [Fact]
-    public void The_fight_pages_line_stands_clear_of_the_fight_panel_it_comes_with()
+    public void The_fight_and_wheel_pages_lines_stand_clear_of_the_screens_they_speak_over()
     {
         var game = new GameRun(store, folder.Path).EnterHub();
         var run = game.Run;
@@ -186,20 +186,31 @@ public sealed class FirstSessionBookTests : IDisposable
         Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20), "the steering page never spoke in the arena");
         Assert.True(run.SteerUntil(() => Scene!.Player!.Model.InFight ? Vector2.Zero : new Vector2(0, 1), () => Speaks(FirstSessionPage.Fight), 30), "the fight page never spoke");
         run.StepSeconds(1);
-
-        static ScreenRect RectOf(Engine.Scenes.Node node) => node.GetComponent<UiRect>()!.ScreenRect;
-        var line = RectOf(Book.GetCurrentPage()!.Caption!.Node.Parent!);
         var panel = MenuUI.Instance!.BattlePanel!;
         Assert.True(panel.IsShown, "no fight panel with the fight page");
-        foreach (var part in new[] { "PlayerPanel", "EnemyPanel", "Vs", "Balance" })
-        {
-            var rect = RectOf(panel.Node.Find(part)!);
-            Assert.False(line.X < rect.Right && rect.X < line.Right && line.Y < rect.Bottom && rect.Y < line.Bottom, $"the fight page's line at {line} lies on the panel's {part} at {rect}");
-        }
-
+        KeepsOff(new[] { "PlayerPanel", "EnemyPanel", "Vs", "Balance" }.Select(part => panel.Node.Find(part)!));
         var stick = RectOf(GameC.Instance!.Joystick!.Node);
-        Assert.True(line.Bottom <= stick.Y, $"the fight page's line at {line} reaches into the stick's area");
+        Assert.True(Line().Bottom <= stick.Y, $"the fight page's line at {Line()} reaches into the stick's area");
+
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.WinWheel), 90), "the wheel page never spoke");
+        run.StepSeconds(1);
+        var screen = (ResultScreen)MenuUI.Instance.winUI!;
+        KeepsOff(new[] { "Title", "Level" }.Select(name => screen.Node.Find(name)!).Append(screen.Node.Find(ResultFormsBuilder.WinStopName)!));
+        var wheel = RectOf(screen.circleBar.Node);
+        Assert.True(Line().Bottom <= wheel.Y, $"the wheel page's line at {Line()} lies on the wheel at {wheel}");
         game.Quit();
+
+        static ScreenRect RectOf(Engine.Scenes.Node node) => node.GetComponent<UiRect>()!.ScreenRect;
+        static ScreenRect Line() => RectOf(Book.GetCurrentPage()!.Caption!.Node.Parent!);
+        static void KeepsOff(IEnumerable<Engine.Scenes.Node> parts)
+        {
+            var line = Line();
+            foreach (var part in parts)
+            {
+                var rect = RectOf(part);
+                Assert.False(line.X < rect.Right && rect.X < line.Right && line.Y < rect.Bottom && rect.Y < line.Bottom, $"the line of page {Book.currTutorialNumber} at {line} lies on {part.Name} at {rect}");
+            }
+        }
     }
 
     [Fact]
