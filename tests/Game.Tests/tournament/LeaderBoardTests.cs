@@ -1,6 +1,7 @@
 using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tournament;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Tournament;
 
@@ -294,4 +295,31 @@ public sealed class LeaderBoardTests
     [InlineData("123", "")]
     public void A_country_is_named_by_the_letters_of_its_flag(string sprite, string country) =>
         Assert.Equal(country, RandomNameAndCountryPicker.CountryName(sprite));
+
+    /// <summary>The second press of a double click on the close button meets the board on its way out, not the hub's button under it.</summary>
+    [Fact]
+    public void A_double_click_on_the_close_button_never_presses_what_lies_under_the_board()
+    {
+        var rig = new TournamentRig();
+        var under = UiKit.Area(rig.Menu.Canvas.Node, "UnderTheBoard");
+        under.Node.SetAsFirstSibling();
+        UiKit.Fill(under, Engine.Rendering.Color.White);
+        var presses = 0;
+        under.Node.AddComponent(new Engine.UI.UiButton()).Clicked += () => presses++;
+        rig.Timer.ShowLeaderBoard();
+        rig.Driver.StepSeconds(3);
+        var close = rig.Board.closeButton.GetComponent<Engine.UI.UiRect>()!.ScreenCentre;
+
+        rig.Driver.ClickOn(TournamentFormsBuilder.CloseName);
+        rig.Driver.Step(4);
+        Assert.True(rig.Board.IsShown, "the board was gone before the second press");
+        rig.Driver.Tap(close);
+        rig.Driver.StepSeconds(1);
+        Assert.False(rig.Board.IsShown);
+        Assert.Equal(0, presses);
+
+        // Once the board has gone the hub is the player's again.
+        rig.Driver.Tap(close);
+        Assert.Equal(1, presses);
+    }
 }
