@@ -51,12 +51,6 @@ public sealed class LeaderBoardCreator : UIForm
     public GameEvent GameEvent = null!;
     public int[] turnirRewards = [];
     public Node closeButton = null!;
-
-    /// <summary>
-    /// A clear layer over the screen while the board shrinks away: the dim shrinks with it, and the second
-    /// press of a double click on the close button would otherwise land on the hub's button under it.
-    /// </summary>
-    public Node? closingGuard;
     public LeaderboardPanel? PlayerPanel;
     public UiScrollView scrollRect = null!;
 
@@ -115,7 +109,10 @@ public sealed class LeaderBoardCreator : UIForm
         }
 
         StopAllRoutines();
-        closingGuard?.SetActive(true);
+
+        // The dim shrinks with the board: the second press of a double click on the close button would
+        // reach the hub's button under it.
+        MenuUI.Instance?.PressGuard?.Hold();
         hiding = StartRoutine(HideCor());
     }
 
@@ -184,9 +181,6 @@ public sealed class LeaderBoardCreator : UIForm
         base.HideInternal();
         Unsubscribe();
     }
-
-    // However the board goes (hidden, or its node switched off with the interface), the guard goes with it.
-    protected override void OnDisabled() => closingGuard?.SetActive(false);
 
     protected override void OnDestroyed() => Unsubscribe();
 

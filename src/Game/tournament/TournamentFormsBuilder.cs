@@ -115,19 +115,9 @@ public static class TournamentFormsBuilder
             scrollRect = scroll,
             contentPanel = content,
             AutoScrollSpeed = ScrollSpeed,
-            closingGuard = ClosingGuard(canvas),
         });
         close.Clicked += form.HidePanel;
         return form;
-    }
-
-    // Clear and over the board, up only while it shrinks away.
-    private static Node ClosingGuard(Node canvas)
-    {
-        var guard = UiKit.Area(canvas, "LeaderBoardGuard");
-        UiKit.Fill(guard, new Color(0, 0, 0, 0));
-        guard.Node.SetActive(false);
-        return guard.Node;
     }
 
     // One row: place, portrait, name, points, and the diamonds of the place at the right.

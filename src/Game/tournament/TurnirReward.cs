@@ -49,6 +49,9 @@ public sealed class TurnirReward : UIForm
         SoundManager.Instance?.Play(SoundCollection.menu_boton, false);
         MenuUI.Instance?.LeaderBoard?.CreateHidePanel();
         Hide();
+
+        // The button stands over the buy buttons: a double click must not buy a unit.
+        MenuUI.Instance?.PressGuard?.Hold();
     }
 
     /// <summary>A battle is loading (the loading screen is up) or the arena is the level scene.</summary>

@@ -296,30 +296,37 @@ public sealed class LeaderBoardTests
     public void A_country_is_named_by_the_letters_of_its_flag(string sprite, string country) =>
         Assert.Equal(country, RandomNameAndCountryPicker.CountryName(sprite));
 
-    /// <summary>The second press of a double click on the close button meets the board on its way out, not the hub's button under it.</summary>
-    [Fact]
-    public void A_double_click_on_the_close_button_never_presses_what_lies_under_the_board()
+    /// <summary>The second press of a double click on a tournament popup's own button never reaches the hub's control under it.</summary>
+    [Theory]
+    [InlineData(TournamentFormsBuilder.CloseName)]
+    [InlineData(TournamentFormsBuilder.CollectName)]
+    public void A_double_click_on_a_popups_button_never_presses_what_lies_under_it(string button)
     {
-        var rig = new TournamentRig();
-        var under = UiKit.Area(rig.Menu.Canvas.Node, "UnderTheBoard");
+        var rig = new TournamentRig(game => TournamentRig.Opponents(game, 50, 45));
+        var under = UiKit.Area(rig.Menu.Canvas.Node, "UnderThePopups");
         under.Node.SetAsFirstSibling();
         UiKit.Fill(under, Engine.Rendering.Color.White);
         var presses = 0;
         under.Node.AddComponent(new Engine.UI.UiButton()).Clicked += () => presses++;
+        UIForm popup = rig.Board;
         rig.Timer.ShowLeaderBoard();
-        rig.Driver.StepSeconds(3);
-        var close = rig.Board.closeButton.GetComponent<Engine.UI.UiRect>()!.ScreenCentre;
+        if (button == TournamentFormsBuilder.CollectName)
+        {
+            rig.Board.GetReward();
+            popup = rig.Menu.TurnirReward!;
+        }
 
-        rig.Driver.ClickOn(TournamentFormsBuilder.CloseName);
+        rig.Driver.StepSeconds(3);
+        var at = rig.World.Ui.FindButton(button)!.Node.GetComponent<Engine.UI.UiRect>()!.ScreenCentre;
+        rig.Driver.ClickOn(button);
         rig.Driver.Step(4);
-        Assert.True(rig.Board.IsShown, "the board was gone before the second press");
-        rig.Driver.Tap(close);
+        rig.Driver.Tap(at);
         rig.Driver.StepSeconds(1);
-        Assert.False(rig.Board.IsShown);
+        Assert.False(popup.IsShown);
         Assert.Equal(0, presses);
 
-        // Once the board has gone the hub is the player's again.
-        rig.Driver.Tap(close);
+        // Once the popup has gone the hub is the player's again.
+        rig.Driver.Tap(at);
         Assert.Equal(1, presses);
     }
 }
