@@ -189,7 +189,7 @@ public static class TournamentFormsBuilder
         UiKit.Icon(body, "Diamond", IconKind.Diamond, UiPlace.Top(420, 180, 180));
         var reward = UiKit.Label(body, "Reward", "0", UiTextStyle.Title, UiPlace.Top(600, 600, 120), UiPalette.Diamond);
         var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(40, 520, 150), UiButtonStyle.Go);
-        var form = root.AddComponent(new TurnirReward { Reward = reward, place = place });
+        var form = root.AddComponent(new TurnirReward { Reward = reward, place = place, collectButton = collect.Node });
         collect.Clicked += form.GetRewarded;
 
         // The menu does not initialise the popup: it waits hidden for a period's end.

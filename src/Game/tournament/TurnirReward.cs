@@ -16,6 +16,9 @@ public sealed class TurnirReward : UIForm
     public UiText Reward = null!;
     public UiText place = null!;
 
+    /// <summary>Its Collect button, whose place a double click must not press through.</summary>
+    public Engine.Scenes.Node? collectButton;
+
     /// <summary>A reward credited and not shown yet.</summary>
     public bool Waiting { get; private set; }
 
@@ -47,11 +50,15 @@ public sealed class TurnirReward : UIForm
     public void GetRewarded()
     {
         SoundManager.Instance?.Play(SoundCollection.menu_boton, false);
-        MenuUI.Instance?.LeaderBoard?.CreateHidePanel();
-        Hide();
 
         // The button stands over the buy buttons: a double click must not buy a unit.
-        MenuUI.Instance?.PressGuard?.Hold();
+        if (collectButton is not null)
+        {
+            MenuUI.Instance?.PressGuard?.Hold(collectButton);
+        }
+
+        MenuUI.Instance?.LeaderBoard?.CreateHidePanel();
+        Hide();
     }
 
     /// <summary>A battle is loading (the loading screen is up) or the arena is the level scene.</summary>
