@@ -37,11 +37,8 @@ public static class TutorialBookBuilder
     /// <summary>On a result screen the line takes the top, over the dimmed counters, clear of the title, level and wheel.</summary>
     private static readonly UiPlace WheelLine = UiPlace.Top(24, 940, 112);
 
-    /// <summary>
-    /// In a fight the line stands under the fight panel, which has the high place then, and left of the skill
-    /// button beside the panel's enemy half.
-    /// </summary>
-    private static readonly UiPlace FightLine = new(new Vector2(0.5f, 1f), new Vector2(-95, -(BattleHudBuilder.PanelTop + 300)), new Vector2(830, 110));
+    /// <summary>In a fight the line stands under the fight panel, which has the high place then.</summary>
+    private static readonly UiPlace FightLine = UiPlace.Top(BattleHudBuilder.PanelTop + 300, 940, 110);
 
     /// <summary>Under the cards panel and over the advert banner: one short line fits there.</summary>
     private static readonly UiPlace CardsLine = UiPlace.Bottom(170, 940, 90);
