@@ -176,6 +176,21 @@ public sealed class FirstSessionBookTests : IDisposable
     }
 
     [Fact]
+    public void The_first_merges_new_card_stands_clear_of_the_battle_pages_line_under_it()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
+        var card = MenuUI.Instance!.NewCard!;
+        Assert.True(game.Run.WaitUntil(() => Speaks(FirstSessionPage.Battle) && card.Node.LocalScale.X >= 1, 3), "no new card with the battle page");
+
+        var line = Book.GetCurrentPage()!.Caption!.Node.Parent!.GetComponent<UiRect>()!.ScreenRect;
+        var body = card.Node.Find("Card")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(body.Bottom <= line.Y, $"the new card at {body} runs under the battle page's line at {line}");
+        game.Quit();
+    }
+
+    [Fact]
     public void The_fight_and_wheel_pages_lines_stand_clear_of_the_screens_they_speak_over()
     {
         var game = new GameRun(store, folder.Path).EnterHub();
