@@ -3,6 +3,7 @@ using MergeArena.Engine.Raylib.Tests.Support;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.Desktop;
+using MergeArena.Game.Hub;
 using MergeArena.Game.Services;
 using MergeArena.Game.Tournament;
 using MergeArena.Game.UI;
@@ -93,6 +94,59 @@ public sealed class HubFormsWindowTests
 
         Assert.True(rows > text.Height / 5, $"no letters in the banner at {textSize} %");
         Assert.Equal(1, runs);
+    }
+
+    /// <summary>The skill switch's hand points across at it from the BATTLE button's end: at any text size the label ends before the hand.</summary>
+    [WindowTheory]
+    [MemberData(nameof(TextSizes))]
+    public void The_skill_switchs_hand_leaves_the_battle_label_whole(int textSize)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        using var run = new WindowRun(data, 540, 960, g =>
+        {
+            g.Level.Value = 6;
+            g.SkillGrade[0] = 1;
+            g.SkillParts[0] = 30;
+        });
+        run.EnterHub();
+        var start = run.World.Ui.FindButton(MenuPanelBuilder.StartName)!.Node;
+        var skills = RectOf(run.World.Ui.FindButton(MenuPanelBuilder.SkillName)!.Node);
+        Assert.True(MenuUI.Instance!.SkillButton!.Hand.ActiveInHierarchy, "no hand at the skill switch");
+
+        // The label's letters as drawn, centred in its box.
+        var label = start.Find("Body/Label")!.GetComponent<UiText>()!;
+        var box = label.Node.GetComponent<UiRect>()!;
+        var width = run.World.Ui.TextMeasurer.Measure(label.DisplayedText, label.FittedFontSize).X * (box.ScreenRect.Width / box.Size.X);
+        var textRight = box.ScreenRect.Centre.X + (width / 2);
+
+        // The hand bobs: its leftmost pixel over a second of shots.
+        static bool HandPixel((byte R, byte G, byte B, byte A) p) => (p.R > 235 && Math.Abs(p.G - 224) < 20 && Math.Abs(p.B - 189) < 24) || (Math.Abs(p.R - 66) < 20 && Math.Abs(p.G - 135) < 20 && p.B > 220);
+        var handLeft = int.MaxValue;
+        var band = RectOf(start);
+        for (var k = 0; k < 6; k++)
+        {
+            run.Frames(10);
+            var path = data.File($"battle-hand-{textSize}-{k}.png");
+            run.Shot(path);
+            var shot = PngImage.Read(path);
+            for (var y = (int)(band.Y + (band.Height * 0.25f)); y < band.Bottom - (band.Height * 0.25f); y++)
+            {
+                for (var x = (int)band.X; x < skills.X; x++)
+                {
+                    if (HandPixel(shot[x, y]))
+                    {
+                        handLeft = Math.Min(handLeft, x);
+                        break;
+                    }
+                }
+            }
+
+            WindowRun.Keep(path);
+        }
+
+        Assert.True(handLeft < skills.X, $"no hand seen beside the skill switch at {textSize} %");
+        Assert.True(textRight <= handLeft, $"the BATTLE label ends at {textRight:F0} px under the hand from {handLeft} px at {textSize} %");
     }
 
     private static ScreenRect RectOf(Node node) => node.GetComponent<UiRect>()!.ScreenRect;
