@@ -48,7 +48,8 @@ public sealed class HoverInfo : Component
     protected override void OnAfterFrame()
     {
         var input = World.Input;
-        var over = input.PointerHeld || !DesktopLayer.InHub ? null : UnitUnder(input.PointerPosition);
+        // The new card lets the pointer through to the board, but a line over it would lie on its picture.
+        var over = input.PointerHeld || !DesktopLayer.InHub || MenuUI.Instance?.NewCard is { Node.ActiveSelf: true } ? null : UnitUnder(input.PointerPosition);
         if (over != Shown)
         {
             Shown = over;

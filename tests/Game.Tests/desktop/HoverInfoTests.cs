@@ -50,4 +50,25 @@ public sealed class HoverInfoTests
         Assert.True(run.Window.HandCursor, "a held unit keeps the hand");
         run.Game.Run.Release();
     }
+
+    [Fact]
+    public void While_a_new_card_pops_up_over_the_board_the_unit_under_it_is_not_named()
+    {
+        using var run = new DesktopRun(DesktopRun.Squad).EnterHub();
+        var world = run.Game.World;
+        var info = world.Scenes.Loaded.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<HoverInfo>(includeInactive: true)).Single();
+        var archer = run.Game.Scene!.MergePlaceCreator!.Places[1].Character!;
+        var card = Game.UI.MenuUI.Instance!.NewCard!;
+        card.ShowCard(1, 3, archer.Damag, archer.Hp);
+
+        run.Game.Run.MoveTo(BoardAim.UnitPoint(world, archer), 4);
+        Assert.True(card.Node.ActiveSelf);
+        Assert.Null(info.Shown);
+        Assert.False(info.Line.Node.ActiveInHierarchy);
+
+        // Once the card has flown to its button the unit is named again.
+        run.Game.Run.StepSeconds(3);
+        Assert.False(card.Node.ActiveSelf);
+        Assert.Same(archer, info.Shown);
+    }
 }
