@@ -23,6 +23,15 @@ public sealed class HoverInfoTests
         Assert.True(info.Line.Node.ActiveInHierarchy);
         Assert.True(run.Window.HandCursor);
 
+        // The line over a unit of the board's left column keeps off the window's edge.
+        var left = run.Game.Scene!.MergePlaceCreator!.Places[0].Character!;
+        run.Game.Run.MoveTo(BoardAim.UnitPoint(world, left), 4);
+        Assert.Same(left, info.Shown);
+        world.Ui.UpdateLayout();
+        var chip = info.Line.Node.Parent!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(chip.X >= HoverInfo.EdgeMargin * world.Ui.Scale - 0.5f, $"the line at {chip} stands against the window's edge");
+        run.Game.Run.MoveTo(BoardAim.UnitPoint(world, archer), 4);
+
         // Plain ground: no line, the arrow again.
         var ground = BoardAim.ScreenOf(world, run.Game.Scene.MergePlaceCreator.Places[15].SpawnPosition.Position);
         run.Game.Run.MoveTo(ground, 4);
