@@ -29,8 +29,11 @@ public static class TournamentFormsBuilder
     private const float RowHeight = 104f;
 
     // A long name shrinks inside its box, and the box ends well before the points' star.
-    private const float NameWidth = 300f;
-    private const float PointsX = 552f;
+    private const float NameWidth = 262f;
+    private const float PointsX = 500f;
+
+    // What a row's place and reward keep from its ends.
+    private const float RowMargin = 16f;
     private const float RowGap = 10f;
 
     // A line of the battle results: its width, and where its points begin and end. They end as far from the
@@ -126,15 +129,21 @@ public static class TournamentFormsBuilder
         var rect = UiRect.Create(content, "Row").At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ViewSize.X - 2 * RowGap, RowHeight));
         var bg = UiKit.Fill(rect, RowColour, 24f, blocksPointer: false);
         var node = rect.Node;
-        var placeText = UiKit.Label(node, "Place", "", UiTextStyle.Number, Left(10, 100), UiPalette.Gold);
+        var placeText = UiKit.Label(node, "Place", "", UiTextStyle.Number, Left(RowMargin, 94), UiPalette.Gold);
         var portrait = UiKit.Fill(UiKit.Area(node, "Portrait", Left(116, 86, 86)), Color.White, 16f, blocksPointer: false);
-        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(218, NameWidth), align: TextAlign.Left);
+        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(214, NameWidth), align: TextAlign.Left);
         name.Wrap = false;
         name.AutoShrink = true;
-        UiKit.Icon(node, "Star", IconKind.Star, Left(PointsX, 50, 50));
-        var points = UiKit.Label(node, "Points", "", UiTextStyle.Body, Left(606, 90), align: TextAlign.Left);
-        UiKit.Icon(node, "Diamond", IconKind.Diamond, Left(700, 50, 50));
-        var reward = UiKit.Label(node, "Reward", "", UiTextStyle.Body, Left(754, 100), UiPalette.Diamond, TextAlign.Left);
+        UiKit.Icon(node, "Star", IconKind.Star, Left(PointsX, 48, 48));
+
+        // Points and diamonds shrink inside their boxes: a four-digit score stops short of the diamond, and
+        // the largest reward short of the row's end.
+        var points = UiKit.Label(node, "Points", "", UiTextStyle.Body, Left(PointsX + 52, 120), align: TextAlign.Left);
+        points.AutoShrink = true;
+        UiKit.Icon(node, "Diamond", IconKind.Diamond, Left(PointsX + 176, 48, 48));
+        var rowWidth = ViewSize.X - 2 * RowGap;
+        var reward = UiKit.Label(node, "Reward", "", UiTextStyle.Body, Left(PointsX + 228, rowWidth - RowMargin - PointsX - 228), UiPalette.Diamond, TextAlign.Left);
+        reward.AutoShrink = true;
         return node.AddComponent(new LeaderboardPanel { Place = placeText, Name = name, ExpCoins = points, RewardText = reward, bg = bg, image = portrait });
     }
 

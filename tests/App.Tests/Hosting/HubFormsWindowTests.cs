@@ -63,6 +63,65 @@ public sealed class HubFormsWindowTests
         Assert.Empty(run.Spilling());
     }
 
+    /// <summary>
+    /// The player first on the board with four-digit points: the top rows carry the largest rewards and the
+    /// two-digit places, each kept off its row's ends, and no figure runs past its box.
+    /// </summary>
+    [WindowTheory]
+    [MemberData(nameof(TextSizes))]
+    public void The_leaderboards_places_and_rewards_keep_clear_of_their_rows_ends(int textSize)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        using var run = new WindowRun(data, 540, 960, g => g.ExpCoins.Value = 5000);
+        run.EnterHub();
+        var board = MenuUI.Instance!.LeaderBoard!;
+        board.Show();
+        run.Frames(150);
+        var path = data.File($"board-{textSize}.png");
+        run.Shot(path);
+        WindowRun.Keep(path);
+        var shot = PngImage.Read(path);
+        static bool Diamond((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - UiPalette.Diamond.R) < 30 && Math.Abs(p.G - UiPalette.Diamond.G) < 30 && p.B > 220;
+
+        var view = RectOf(board.scrollRect.Node);
+        var rows = board.contentPanel.Node.Children.Select(n => n.GetComponent<LeaderboardPanel>()).OfType<LeaderboardPanel>()
+            .Where(r => r.Node.ActiveInHierarchy && RectOf(r.Node) is var at && at.Y >= view.Y && at.Bottom <= view.Bottom).ToArray();
+        Assert.True(rows.Length >= 10, $"only {rows.Length} whole rows in view");
+        Assert.Empty(run.Spilling());
+        foreach (var row in rows.Take(10).Where(r => r != board.PlayerPanel))
+        {
+            var at = RectOf(row.Node);
+            var margin = 12 * (at.Width / 860f);
+            var portrait = RectOf(row.image.Node);
+            int? first = null, last = null;
+            for (var y = (int)(at.Y + (at.Height * 0.25f)); y < at.Bottom - (at.Height * 0.25f); y++)
+            {
+                for (var x = (int)at.X; x < portrait.X; x++)
+                {
+                    if (Gold(shot[x, y]))
+                    {
+                        first = Math.Min(first ?? x, x);
+                        break;
+                    }
+                }
+
+                for (var x = (int)at.Right - 1; x > at.Centre.X; x--)
+                {
+                    if (Diamond(shot[x, y]))
+                    {
+                        last = Math.Max(last ?? x, x);
+                        break;
+                    }
+                }
+            }
+
+            Assert.True(first is not null && last is not null, $"row {row.Place.Text} shows no place or no reward at {textSize} %");
+            Assert.True(first - at.X >= margin, $"row {row.Place.Text}'s place starts {first - at.X:F0} px from its edge at {textSize} %");
+            Assert.True(at.Right - last >= margin, $"row {row.Place.Text}'s reward ends {at.Right - last:F0} px from its edge at {textSize} %");
+        }
+    }
+
     [WindowTheory]
     [MemberData(nameof(TextSizes))]
     public void The_banner_advert_reads_on_one_line(int textSize)
