@@ -75,8 +75,9 @@ public sealed class BattlePanel : UIForm, IBattlePanel
     protected override void ShowInternal()
     {
         // Only a playing arena's fight has numbers to show: asked for over the hub or while a level
-        // changes, the panel would slide in with the last fight's figures.
-        if (Leader is not { } leader)
+        // changes, the panel would slide in with the last fight's figures. Once the level is decided
+        // (a boss's guards may fight on), the result screens have the screen.
+        if (Leader is not { } leader || GameScene.Playing(World) is { EndGame: true })
         {
             return;
         }
