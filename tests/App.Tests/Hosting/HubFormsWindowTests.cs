@@ -208,5 +208,25 @@ public sealed class HubFormsWindowTests
         Assert.True(textRight <= handLeft, $"the BATTLE label ends at {textRight:F0} px under the hand from {handLeft} px at {textSize} %");
     }
 
+    /// <summary>The battle's title on its dark plate: a three-digit level at any text size stays on the plate, where it reads over any ground.</summary>
+    [WindowTheory]
+    [MemberData(nameof(TextSizes))]
+    public void A_three_digit_level_title_stays_on_its_plate(int textSize)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        using var run = new WindowRun(data, 540, 960, g => g.Level.Value = 100);
+        run.EnterHub();
+        run.EnterBattle();
+        var title = MenuUI.Instance!.levelUI!.levelText;
+        Assert.Equal("Level 100", title.Text);
+        var plate = title.Node.Parent!.Find("TitlePlate")!.GetComponent<UiRect>()!.Size;
+        var width = run.World.Ui.TextMeasurer.Measure(title.DisplayedText, title.FittedFontSize).X;
+        var path = data.File($"title-{textSize}.png");
+        run.Shot(path);
+        WindowRun.Keep(path);
+        Assert.True(width <= plate.X - 40, $"the title is {width:F0} wide on a plate of {plate.X} at {textSize} %");
+    }
+
     private static ScreenRect RectOf(Node node) => node.GetComponent<UiRect>()!.ScreenRect;
 }
