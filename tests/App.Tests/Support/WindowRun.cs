@@ -71,10 +71,15 @@ internal sealed class WindowRun : IDisposable
     }
 
     /// <summary>Walks the leader on the pad's stick into the nearest living squad until the battle ends; false when it never does.</summary>
-    internal bool PlayBattleOut()
+    internal bool PlayBattleOut() => SteerUntil(scene => scene.EndGame);
+
+    /// <summary>Walks the leader on the pad's stick into the nearest living squad until a fight begins; false when none does.</summary>
+    internal bool SteerIntoFight() => SteerUntil(scene => scene.Player!.Model.InFight);
+
+    private bool SteerUntil(Func<GameScene, bool> done)
     {
         var scene = (GameScene)GameC.Instance!.GameScene!;
-        for (var i = 0; i < 60 * 120 && !scene.EndGame; i++)
+        for (var i = 0; i < 60 * 120 && !done(scene); i++)
         {
             var target = scene.Bots.Where(b => !b.IsDead).OrderBy(b => Vector3.Distance(b.Node.Position, scene.Player!.Node.Position)).FirstOrDefault();
             var d = target is null ? Vector3.Zero : target.Node.Position - scene.Player!.Node.Position;
@@ -83,7 +88,7 @@ internal sealed class WindowRun : IDisposable
         }
 
         Input.PadStick = Vector2.Zero;
-        return scene.EndGame;
+        return done(scene);
     }
 
     /// <summary>A copy of a picture for a person to look at, where MERGEARENA_SHOTS names a folder.</summary>

@@ -49,8 +49,10 @@ public static class ActiveSkillPanelBuilder
             charge.Sprite = ChargeRing;
             charge.Fill = FillMethod.Radial;
             charge.FillAmount = 0;
-            var hand = BuyButtonBuilder.Hand(button.Node, new Vector2(-Size * 0.7f, -20));
-            hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+            // From the left, its fingertip at the button's edge and pointing across at it: over the button
+            // the hand would hide the icon it points out.
+            var hand = BuyButtonBuilder.Hand(button.Node, new Vector2(-Size * 0.55f, 0));
+            hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
             var skill = button.Node.AddComponent(new ActiveSkill { cD = charge, hand = hand, Type = type });
             buttons[i] = skill;
         }
