@@ -35,11 +35,8 @@ internal sealed class AgentGrid
 
         laidOutFrame = frame;
 
-        // Every agent in the grid is one of the world's agents, so dropping their cells empties the grid.
-        foreach (var agent in agents)
-        {
-            cells.Remove(agent.Cell);
-        }
+        // Every agent in the grid is one of the world's agents, and each is linked anew below.
+        cells.Clear();
 
         MaxRadius = 0;
         foreach (var agent in agents)
