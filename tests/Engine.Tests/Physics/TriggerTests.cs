@@ -179,7 +179,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_trigger_that_goes_away_is_heard_leaving_once_by_each_collider_still_in_it()
+    public void A_trigger_switched_off_is_heard_leaving_once_by_each_collider_still_in_it()
     {
         // A large trigger over a row of boxes, each box also inside a small trigger of its own that stays.
         var world = HeadlessDriver.EmptyWorld(out var scene);
@@ -204,8 +204,9 @@ public class TriggerTests
         boxes[2].Node.Position = new Vector3(0, 0, -40);
         boxes[5].Node.Destroy();
         world.Step(Step);
+
+        // Off and on again within a frame, the big trigger must end every pair it still has to be met anew.
         big.Enabled = false;
-        world.Steps(2, Step);
         big.Enabled = true;
         world.Step(Step);
 
