@@ -59,6 +59,23 @@ public sealed class DesktopWindowTests
     }
 
     [WindowFact]
+    public void At_150_percent_the_battle_summarys_legend_keeps_the_gap_between_its_two_keys()
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), """{"TextSize": 150}""");
+        using var run = new WindowRun(data, 540, 960);
+        run.EnterHub();
+        run.EnterBattle();
+        Assert.True(run.PlayBattleOut(), "the battle never ended");
+        run.Frames(150);
+        Assert.True(run.World.Ui.FindButton(DesktopFormsBuilder.SummaryOpenName)?.Click(), "no summary button");
+        run.Frames(40);
+        var legend = run.World.Scenes.Loaded.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<UiText>()).Single(t => t.Node.Name == "Legend");
+        Assert.Equal(DesktopFormsBuilder.SummaryLegend, legend.DisplayedText);
+        Assert.Empty(run.Spilling());
+    }
+
+    [WindowFact]
     public void The_safe_palette_rings_our_side_in_its_own_blue_in_the_fight()
     {
         var standard = RingPixels(safe: false);
