@@ -10,7 +10,10 @@ using MergeArena.Game.UI;
 
 namespace MergeArena.App.Tests.Hosting;
 
-/// <summary>Forms over the hub in a real window at each text size, judged by their pixels: the battle results and the banner advert.</summary>
+/// <summary>
+/// The menu's forms in a real window at each text size, judged by their pixels: the battle results, the banner
+/// advert, the leaderboard's rows, the BATTLE label beside the skill switch's hand and the battle's title.
+/// </summary>
 [Collection(InProcessWindow.Name)]
 public sealed class HubFormsWindowTests
 {
