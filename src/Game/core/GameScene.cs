@@ -271,7 +271,7 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     private void StartArena(MenuUI? menu, GameData game)
     {
         var level = game.Level.Value;
-        game.LevelCount.Value++;
+        SavedCount.Add(game.LevelCount, 1);
         SoundManager.Instance?.Play(SoundCollection.start_1, true);
         menu?.StageUI?.Hide();
         HideHubForms(menu);
