@@ -317,6 +317,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     private void StartHub(MenuUI? menu, GameData game)
     {
         MergePlaceCreator!.Init();
+        if (!game.FirstStart.Value && game.Level.Value == 2 && !BuyButton.LessonStepLeft(MergePlaceCreator))
+        {
+            menu?.MenuPanel?.StartButton.Node.SetActive(true);
+        }
+
         if (GameC.Instance is { } controller)
         {
             if (controller.FirstStart && menu?.LeaderBoard is { } board)
