@@ -6,9 +6,10 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
-# Built from nothing: what an earlier build for this platform of another kind (framework-dependent, not
-# precompiled) left in the build folders is never mixed into the release.
-rm -rf dist src/*/obj/Release/net10.0/"${rid:-linux-x64}" src/*/bin/Release/net10.0/"${rid:-linux-x64}"
+# Built from nothing, in build folders of its own: what a build of another kind for this platform (the
+# framework-dependent one that dotnet run makes) left behind is never mixed into the release, nor the
+# release into it.
+rm -rf dist out/publish
 dotnet publish src/App/App.csproj -c Release -r "${rid:-linux-x64}" --self-contained true \
-  -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o dist
+  -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true --artifacts-path out/publish -o dist
 echo "publish.sh: built dist/MergeArena"

@@ -30,9 +30,11 @@ internal static class GameStartup
         services.OnQuit(game.Dispose);
 
         // The units' meshes are built meanwhile on a worker, so the hub's first frame only places them; so are
-        // the dressed leaders and pennants of the skins' showcase, which the first frame sets up.
+        // the dressed leaders and pennants of the skins' showcase, which the first frame sets up, and the battle
+        // table is read, which the first battle would otherwise wait for.
         _ = UnitModels.Prepare(UnitModels.AllLooks);
         _ = Task.Run(PrepareSkinModels);
+        _ = Task.Run(() => BattleTable.Default);
         return game;
     }
 

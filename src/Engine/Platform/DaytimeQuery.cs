@@ -23,7 +23,7 @@ public sealed class DaytimeQuery
     public static DaytimeQuery Ask(IDaytimeClient client, double now)
     {
         var deadline = client.Deadline;
-        var exchange = deadline > TimeSpan.Zero ? Task.Run(client.Read) : Task.FromResult(client.Read());
+        var exchange = deadline > TimeSpan.Zero ? Task.Factory.StartNew(client.Read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default) : Task.FromResult(client.Read());
         return new DaytimeQuery(exchange, now + deadline.TotalSeconds);
     }
 

@@ -10,8 +10,13 @@ namespace MergeArena.Engine.Platform;
 /// the connect (name look-up included) gives up at its deadline, the read at its own however the peer
 /// drips its bytes, and a peer that sends more than a daytime line is cut off.
 /// </summary>
-public sealed class TcpDaytimeClient(DaytimeSettings settings) : IDaytimeClient
+public sealed class TcpDaytimeClient(DaytimeSettings settings, NameLookup names) : IDaytimeClient
 {
+    public TcpDaytimeClient(DaytimeSettings settings)
+        : this(settings, NameLookup.System)
+    {
+    }
+
     public DaytimeSettings Settings { get; } = settings;
 
     public TimeSpan Deadline => Settings.Deadline;
@@ -25,10 +30,10 @@ public sealed class TcpDaytimeClient(DaytimeSettings settings) : IDaytimeClient
     private bool Connect(Socket socket)
     {
         using var cancel = new CancellationTokenSource(Settings.ConnectTimeout);
-        var connect = socket.ConnectAsync(Settings.Host, Settings.Port, cancel.Token).AsTask();
+        var connect = ConnectAsync(socket, cancel.Token);
         try
         {
-            // The wait bounds the look-up too, should the resolver not heed the cancellation.
+            // The wait bounds the connect, should a step of it not heed the cancellation.
             return connect.Wait(Settings.ConnectTimeout) && socket.Connected;
         }
         catch (AggregateException)
@@ -40,6 +45,12 @@ public sealed class TcpDaytimeClient(DaytimeSettings settings) : IDaytimeClient
             // A connect left running is abandoned: disposing the socket ends it.
             connect.ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
         }
+    }
+
+    private async Task ConnectAsync(Socket socket, CancellationToken cancel)
+    {
+        var addresses = await names.ResolveAsync(Settings.Host, cancel).ConfigureAwait(false);
+        await socket.ConnectAsync(addresses, Settings.Port, cancel).ConfigureAwait(false);
     }
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "A socket's deadline is real time by nature; it never reaches a world's clock.")]

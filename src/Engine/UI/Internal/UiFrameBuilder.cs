@@ -147,8 +147,14 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         else
         {
             rect?.Resolve(parent.Size, parent.Pivot, parent.Rect, parts.Canvas is not null);
-            layout = UiMath.LocalMatrix(node, 1f) * parent.Layout;
-            visual = UiMath.LocalMatrix(node, rect?.VisualScale ?? 1f) * parent.Visual;
+            var local = UiMath.LocalMatrix(node, 1f);
+            layout = local * parent.Layout;
+            var visualScale = rect?.VisualScale ?? 1f;
+
+            // Most elements are drawn where they are laid out: one product serves both.
+            visual = visualScale == 1f && parent.Visual == parent.Layout
+                ? layout
+                : UiMath.LocalMatrix(node, visualScale) * parent.Visual;
         }
 
         var size = Vector2.Zero;
@@ -173,7 +179,7 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         var max = min + size;
         if (rect is not null && parts.HasGraphic)
         {
-            DrawAndRecord(node, rect, layout, visual, min, max, alpha, blocks);
+            DrawAndRecord(parts.Graphics, rect, layout, visual, min, max, alpha, blocks);
         }
 
         var clipped = rect is not null && parts.Clip is { Enabled: true };
@@ -218,13 +224,12 @@ internal sealed class UiFrameBuilder(UiSystem ui)
         return size;
     }
 
-    private void DrawAndRecord(Node node, UiRect rect, in Matrix3x2 layout, in Matrix3x2 visual, Vector2 min, Vector2 max, float alpha, bool blocks)
+    private void DrawAndRecord(UiGraphic[] graphics, UiRect rect, in Matrix3x2 layout, in Matrix3x2 visual, Vector2 min, Vector2 max, float alpha, bool blocks)
     {
         var target = false;
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var graphic in graphics)
         {
-            if (components[i] is not UiGraphic { IsActiveAndEnabled: true } graphic)
+            if (!graphic.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -16,7 +16,10 @@ internal sealed class UiParts
     public UiClip? Clip { get; private set; }
     public UiSizeFitter? Fitter { get; private set; }
     public UiLayoutGroup? LayoutGroup { get; private set; }
-    public bool HasGraphic { get; private set; }
+    /// <summary>The node's graphics in the order they draw.</summary>
+    public UiGraphic[] Graphics { get; private set; } = [];
+
+    public bool HasGraphic => Graphics.Length > 0;
 
     /// <summary>The parts of <paramref name="node"/>, current with its components.</summary>
     public static UiParts Of(Node node)
@@ -39,6 +42,6 @@ internal sealed class UiParts
         Clip = node.GetComponent<UiClip>();
         Fitter = node.GetComponent<UiSizeFitter>();
         LayoutGroup = node.GetComponent<UiLayoutGroup>();
-        HasGraphic = node.GetComponent<UiGraphic>() is not null;
+        Graphics = [.. node.Components.OfType<UiGraphic>()];
     }
 }

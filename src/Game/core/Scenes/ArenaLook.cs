@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
@@ -12,6 +13,9 @@ namespace MergeArena.Game.Core.Scenes;
 public sealed class ArenaLook : Component
 {
     public const float GroundRadius = 75f;
+
+    // Every battle shows one of the same few environments: their meshes are made once and shared, as units' are.
+    private static readonly ConcurrentDictionary<(EnvironmentEntry Entry, int Index, float ArenaRadius), (Mesh Ground, Mesh Props)> Meshes = new();
 
     public Camera? Camera;
     public EnvironmentEntry Entry = null!;
@@ -29,13 +33,10 @@ public sealed class ArenaLook : Component
     internal static Node Build(Node parent, int index, EnvironmentEntry entry, Camera camera, float arenaRadius)
     {
         var node = parent.Scene.CreateNode($"Environment {index} {entry.Name}", parent);
-        var ground = new MeshBuilder()
-            .AddDisc(GroundRadius, entry.Ground, 64)
-            .AddRing(arenaRadius + 1, GroundRadius, entry.Rim, 64, Matrix4x4.CreateTranslation(0, 0.01f, 0))
-            .Build($"ground {entry.Name}");
-        node.AddComponent(new MeshRenderer { Mesh = ground, Material = new Material($"ground {entry.Name}", Color.White) });
+        var meshes = Meshes.GetOrAdd((entry, index, arenaRadius), static key => (Ground(key.Entry, key.ArenaRadius), Props(key.Entry, key.ArenaRadius + 4, key.Index)));
+        node.AddComponent(new MeshRenderer { Mesh = meshes.Ground, Material = new Material($"ground {entry.Name}", Color.White) });
         var props = parent.Scene.CreateNode("Props", node);
-        props.AddComponent(new MeshRenderer { Mesh = Props(entry, arenaRadius + 4, index), Material = new Material($"props {entry.Name}", Color.White) { Emission = Glow(entry) } });
+        props.AddComponent(new MeshRenderer { Mesh = meshes.Props, Material = new Material($"props {entry.Name}", Color.White) { Emission = Glow(entry) } });
         var sun = parent.Scene.CreateNode("Sun", node);
         sun.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f + index * 0.5f, 0.95f, 0);
         sun.AddComponent(new Light { Color = entry.Sun, Intensity = entry.Props == PropKind.Crystals ? 0.55f : 0.9f });
@@ -43,6 +44,11 @@ public sealed class ArenaLook : Component
         node.SetActive(false);
         return node;
     }
+
+    private static Mesh Ground(EnvironmentEntry entry, float arenaRadius) => new MeshBuilder()
+        .AddDisc(GroundRadius, entry.Ground, 64)
+        .AddRing(arenaRadius + 1, GroundRadius, entry.Rim, 64, Matrix4x4.CreateTranslation(0, 0.01f, 0))
+        .Build($"ground {entry.Name}");
 
     /// <summary>Lava and crystals shine by themselves.</summary>
     private static Color Glow(EnvironmentEntry entry) =>

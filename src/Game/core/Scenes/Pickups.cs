@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MergeArena.Engine.Physics;
 using MergeArena.Engine.Rendering;
@@ -21,6 +22,9 @@ internal static class Pickups
         .AddCone(0.42f, 0.55f, new Color(235, 50, 70), 16, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, -0.05f, 0))
         .Build("heart");
 
+    // A side's balls share one mesh of its colour, made the first time the colour is thrown.
+    private static readonly ConcurrentDictionary<Color, Mesh> BallMeshes = new();
+
     internal static readonly NodeTemplate Coin = new("Coin", node =>
     {
         node.LocalScale = new Vector3(Battle.Coin.StartScale);
@@ -41,16 +45,17 @@ internal static class Pickups
     internal static Boll Ball(Node parent, int index, Color colour)
     {
         var node = parent.Scene.CreateNode($"Boll {index}", parent);
-        var mesh = new MeshBuilder()
-            .AddSphere(0.5f, colour, 14, 10, Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateTranslation(0, 0.25f, 0))
-            .AddSphere(0.5f, Color.White, 14, 10, Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateTranslation(0, -0.25f, 0))
-            .AddTorus(0.5f, 0.05f, UnitPaletteInk, 20, 6)
-            .Build($"ball {colour}");
-        node.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material("ball", Color.White) });
+        node.AddComponent(new MeshRenderer { Mesh = BallMeshes.GetOrAdd(colour, BallMesh), Material = new Material("ball", Color.White) });
         var ball = node.AddComponent(new Boll());
         node.SetActive(false);
         return ball;
     }
+
+    private static Mesh BallMesh(Color colour) => new MeshBuilder()
+        .AddSphere(0.5f, colour, 14, 10, Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateTranslation(0, 0.25f, 0))
+        .AddSphere(0.5f, Color.White, 14, 10, Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateTranslation(0, -0.25f, 0))
+        .AddTorus(0.5f, 0.05f, UnitPaletteInk, 20, 6)
+        .Build($"ball {colour}");
 
     private static Color UnitPaletteInk => Content.UnitPalette.Ink;
 }

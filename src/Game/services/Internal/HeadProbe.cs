@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using MergeArena.Engine.Platform;
 
 namespace MergeArena.Game.Services.Internal;
@@ -12,7 +13,7 @@ internal static class HeadProbe
 {
     internal const int MaxRedirects = 3;
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectCallback = ConnectAsync })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -43,6 +44,23 @@ internal static class HeadProbe
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return false;
+        }
+    }
+
+    // The host is looked up off the thread pool: a stalling resolver would hold a pool thread per probe.
+    private static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken cancel)
+    {
+        var addresses = await NameLookup.System.ResolveAsync(context.DnsEndPoint.Host, cancel).ConfigureAwait(false);
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(addresses, context.DnsEndPoint.Port, cancel).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
         }
     }
 
