@@ -140,8 +140,9 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
 
     private int videos;
 
+    // Units at the top grade merge no further: counted, a board of them pressed AUTO for a minute that merged nothing, visit after visit.
     private static int Pairs(MergePlaceCreator board) =>
-        board.Characters.Where(c => c.CanMarge).GroupBy(c => (c.Type, c.Grade)).Sum(g => g.Count() / 2);
+        board.Characters.Where(c => c.CanMarge && c.Grade < MergePlaceCreator.TopGrade).GroupBy(c => (c.Type, c.Grade)).Sum(g => g.Count() / 2);
 
     /// <summary>The skills whose hits spare the caster's squad, the area one first.</summary>
     private static readonly int[] Sparing = [(int)SkillsType.MassShootLava, (int)SkillsType.OneShot];

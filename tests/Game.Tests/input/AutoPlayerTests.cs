@@ -67,6 +67,25 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         Assert.Contains(run.Game.Places, p => p.Id >= 0 && p.Grade > 11);
     }
 
+    [Fact]
+    public void Pairs_at_the_top_grade_bring_no_press_of_AUTO_and_the_visit_buys_onto_the_free_places()
+    {
+        var tops = Enumerable.Range(0, 6).Select(i => (i, FighterType.Mele, MergePlaceCreator.TopGrade)).ToArray();
+        using var run = new BattleScenario(seed: 5, prepare: data =>
+        {
+            BattleScenario.Saved(12, tops)(data);
+            data.Coins.Value = 2_000_000;
+        });
+        var printed = new List<string>();
+        var player = new AutoPlayer(run.Run, printed.Add);
+
+        Assert.True(player.Play(1), string.Join("\n", printed));
+
+        // Ten places were free: every one is bought onto, at least.
+        Assert.True(player.Lines[0].Units >= 10, printed[0]);
+        Assert.Contains("AUTO presses 0", printed[^1]);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(6)]
