@@ -41,6 +41,11 @@ public sealed class NavAgent : Component
     /// <summary>The agent's cell in the world's agent grid.</summary>
     internal (int X, int Z) Cell { get; set; }
 
+    /// <summary>Whether the agent is in its cell's chain of the grid, linked to its neighbours there.</summary>
+    internal bool InGrid { get; set; }
+    internal NavAgent? PreviousInCell { get; set; }
+    internal NavAgent? NextInCell { get; set; }
+
     /// <summary>Where the agent walks to: the walkable point nearest to the one given.</summary>
     public Vector3 Destination
     {

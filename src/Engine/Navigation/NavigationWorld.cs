@@ -30,6 +30,8 @@ public sealed class NavigationWorld
     {
         agent.Sequence = ++lastSequence;
         Agents.Add(agent);
+        Grid.MakeRoom(Agents.Count);
+        NearScratch.EnsureCapacity(Agents.Count);
     }
 
     internal void Leave(NavAgent agent)

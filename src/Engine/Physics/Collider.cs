@@ -43,8 +43,9 @@ public abstract class Collider : Component
 
     internal int Id { get; set; }
 
-    /// <summary>The colliders this one is in a trigger pair with now.</summary>
-    internal List<Collider> TriggerPartners { get; } = [];
+    /// <summary>The key of this collider's newest trigger pair now, the end its chain is walked from.</summary>
+    internal long LastTriggerPair { get; set; } = TriggerPair.None;
+
     internal bool IsRegistered { get; set; }
     internal Aabb Bounds { get; private protected set; }
 
@@ -54,9 +55,13 @@ public abstract class Collider : Component
     /// <summary>Solid obstacles stop bodies and movers: not triggers, and not carried by a simulated body.</summary>
     internal bool IsObstacle => !IsTrigger && AttachedBody is not { IsKinematic: false };
 
+    protected internal override void OnCreate() => World.Physics.ColliderMade();
+
     protected internal override void OnEnabled() => World.Physics.Add(this);
 
     protected internal override void OnDisabled() => World.Physics.Remove(this);
+
+    protected internal override void OnDestroyed() => World.Physics.ColliderDestroyed();
 
     private protected void ShapeChanged() => shapeDirty = true;
 

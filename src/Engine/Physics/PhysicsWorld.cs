@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly BroadPhase grid = new();
     private readonly List<Collider> near = [];
     private int lastId;
+    private int madeColliders;
 
     internal PhysicsWorld(World world)
     {
@@ -194,6 +195,15 @@ public sealed class PhysicsWorld
 
         grid.Build(colliders);
     }
+
+    /// <summary>A collider was made, enabled or not: the trigger pairs keep room for it from now on.</summary>
+    internal void ColliderMade()
+    {
+        madeColliders++;
+        triggers.MakeRoom(madeColliders);
+    }
+
+    internal void ColliderDestroyed() => madeColliders--;
 
     internal void Add(Collider collider)
     {

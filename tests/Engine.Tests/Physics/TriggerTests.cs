@@ -179,6 +179,93 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_switched_off_is_heard_leaving_once_by_each_collider_still_in_it()
+    {
+        // A large trigger over a row of boxes, each box also inside a small trigger of its own that stays.
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        var big = Shapes.Sphere(scene, Vector3.Zero, 10, "big");
+        big.IsTrigger = true;
+        var boxes = new List<BoxCollider>();
+        var logs = new List<TriggerLog>();
+        for (var i = 0; i < 6; i++)
+        {
+            var box = Shapes.Box(scene, new Vector3(i * 2 - 5, 0, 0), Vector3.One, $"box{i}");
+            logs.Add(box.Node.AddComponent<TriggerLog>());
+            var small = Shapes.Sphere(scene, box.Node.Position, 0.3f, $"small{i}");
+            small.IsTrigger = true;
+            boxes.Add(box);
+        }
+
+        world.Step(Step);
+
+        // Boxes leave from the middle of the big trigger's pairs, then from beside the gap and from the end.
+        boxes[3].Node.Position = new Vector3(0, 0, 40);
+        world.Step(Step);
+        boxes[2].Node.Position = new Vector3(0, 0, -40);
+        boxes[5].Node.Destroy();
+        world.Step(Step);
+
+        // Off and on again within a frame, the big trigger must end every pair it still has to be met anew.
+        big.Enabled = false;
+        big.Enabled = true;
+        world.Step(Step);
+
+        static IEnumerable<string> Comings(TriggerLog log) => log.Lines.Where(l => l is "enter big" or "exit big");
+        foreach (var i in new[] { 0, 1, 4 })
+        {
+            Assert.Equal(["enter big", "exit big", "enter big"], Comings(logs[i]));
+            Assert.Equal($"stay small{i}", logs[i].Lines.Last(l => l.Contains("small", StringComparison.Ordinal)));
+        }
+
+        foreach (var i in new[] { 2, 3 })
+        {
+            Assert.Equal(["enter big", "exit big"], Comings(logs[i]));
+        }
+    }
+
+    [Fact]
+    public void Overlaps_that_peak_far_past_their_usual_count_make_no_garbage()
+    {
+        var world = HeadlessDriver.EmptyWorld(out var scene);
+        for (var i = 0; i < 40; i++)
+        {
+            Shapes.Box(scene, new Vector3(i, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), $"box{i}");
+        }
+
+        var ball = Shapes.Sphere(scene, Vector3.Zero, 0.5f, "ball");
+
+        // Swollen over the row once as a solid, the ball has the grid of the step make room for it; as a
+        // trigger it then walks the row meeting a box or two, so every path of the pairs has run.
+        Swell(world, ball);
+        ball.IsTrigger = true;
+        for (var x = 0; x < 6; x++)
+        {
+            ball.Node.Position = new Vector3(x, 0, 0);
+            world.Step(Step);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Swell(world, ball);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Grows the ball over the whole row of boxes, then shrinks it at once, so every pair ends in one step.</summary>
+    private static void Swell(World world, SphereCollider ball)
+    {
+        ball.Node.Position = new Vector3(20, 0, 0);
+        for (var radius = 1; radius <= 22; radius++)
+        {
+            ball.Radius = radius;
+            world.Step(Step);
+        }
+
+        ball.Radius = 0.5f;
+        world.Steps(2, Step);
+    }
+
+    [Fact]
     public void Disabled_handlers_are_not_called()
     {
         var (world, mover, moverLog, _) = Meeting();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace MergeArena.Engine.Navigation.Internal;
 
@@ -6,6 +7,9 @@ namespace MergeArena.Engine.Navigation.Internal;
 /// The agents by square cell of the ground, so an agent keeping apart looks only at its neighbours.
 /// Laid out anew on the first search of each frame; an agent that moves itself updates its own cell at
 /// once. Searches return agents in the order they joined, the order the separation takes them in.
+/// Only cells with agents in them are kept, each as the first agent of a chain linked through the
+/// agents themselves: the grid holds at most a cell per agent however far they walk, and a crowd that
+/// gathers in one cell never makes the cell room for more.
 /// </summary>
 internal sealed class AgentGrid
 {
@@ -14,11 +18,7 @@ internal sealed class AgentGrid
 
     private const float CellSize = 2f;
 
-    private readonly Dictionary<(int X, int Z), List<NavAgent>> cells = [];
-
-    // The cells given an agent since the last lay-out: the only ones it needs to empty, however many cells the
-    // agents of earlier battles walked through.
-    private readonly List<List<NavAgent>> filled = [];
+    private readonly Dictionary<(int X, int Z), NavAgent> cells = [];
     private readonly Comparison<NavAgent> bySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
     private long laidOutFrame = -1;
 
@@ -34,19 +34,16 @@ internal sealed class AgentGrid
         }
 
         laidOutFrame = frame;
-        foreach (var list in filled)
-        {
-            list.Clear();
-        }
 
-        filled.Clear();
+        // Every agent in the grid is one of the world's agents, and each is linked anew below.
+        cells.Clear();
 
         MaxRadius = 0;
         foreach (var agent in agents)
         {
             MaxRadius = MathF.Max(MaxRadius, agent.Radius);
             agent.Cell = CellOf(Flat.Of(agent.Node.Position));
-            ListOf(agent.Cell).Add(agent);
+            Link(agent);
         }
     }
 
@@ -64,12 +61,17 @@ internal sealed class AgentGrid
             return;
         }
 
-        if (cells.TryGetValue(agent.Cell, out var old) && old.Remove(agent))
+        var inGrid = agent.InGrid;
+        if (inGrid)
         {
-            ListOf(cell).Add(agent);
+            Unlink(agent);
         }
 
         agent.Cell = cell;
+        if (inGrid)
+        {
+            Link(agent);
+        }
     }
 
     /// <summary>An agent that joins after the frame's lay-out is met from its first frame on.</summary>
@@ -82,14 +84,24 @@ internal sealed class AgentGrid
 
         MaxRadius = MathF.Max(MaxRadius, agent.Radius);
         agent.Cell = CellOf(Flat.Of(agent.Node.Position));
-        ListOf(agent.Cell).Add(agent);
+        Link(agent);
+    }
+
+    /// <summary>Keeps room for a cell per agent, so no step of a walk grows the grid; it doubles as agents come.</summary>
+    internal void MakeRoom(int agents)
+    {
+        var capacity = cells.EnsureCapacity(0);
+        if (agents > capacity)
+        {
+            cells.EnsureCapacity(Math.Max(agents, capacity * 2));
+        }
     }
 
     internal void Remove(NavAgent agent)
     {
-        if (cells.TryGetValue(agent.Cell, out var list))
+        if (agent.InGrid)
         {
-            list.Remove(agent);
+            Unlink(agent);
         }
     }
 
@@ -103,12 +115,8 @@ internal sealed class AgentGrid
         {
             for (var x = low.X; x <= high.X; x++)
             {
-                if (!cells.TryGetValue((x, z), out var list))
-                {
-                    continue;
-                }
-
-                foreach (var agent in list)
+                cells.TryGetValue((x, z), out var first);
+                for (var agent = first; agent is not null; agent = agent.NextInCell)
                 {
                     if (agent.Sequence > after)
                     {
@@ -121,21 +129,45 @@ internal sealed class AgentGrid
         found.Sort(bySequence);
     }
 
-    /// <summary>The cell's list, to add an agent to.</summary>
-    private List<NavAgent> ListOf((int X, int Z) cell)
+    /// <summary>Puts the agent at the head of its cell's chain.</summary>
+    private void Link(NavAgent agent)
     {
-        if (!cells.TryGetValue(cell, out var list))
+        // A cell new to the grid starts with no agent.
+        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, agent.Cell, out _);
+        agent.PreviousInCell = null;
+        agent.NextInCell = first;
+        if (first is not null)
         {
-            list = [];
-            cells[cell] = list;
+            first.PreviousInCell = agent;
         }
 
-        if (list.Count == 0)
+        first = agent;
+        agent.InGrid = true;
+    }
+
+    private void Unlink(NavAgent agent)
+    {
+        if (agent.PreviousInCell is { } previous)
         {
-            filled.Add(list);
+            previous.NextInCell = agent.NextInCell;
+        }
+        else if (agent.NextInCell is { } second)
+        {
+            cells[agent.Cell] = second;
+        }
+        else
+        {
+            cells.Remove(agent.Cell);
         }
 
-        return list;
+        if (agent.NextInCell is { } next)
+        {
+            next.PreviousInCell = agent.PreviousInCell;
+        }
+
+        agent.PreviousInCell = null;
+        agent.NextInCell = null;
+        agent.InGrid = false;
     }
 
     private static (int X, int Z) CellOf(Vector2 point) => ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Y / CellSize));

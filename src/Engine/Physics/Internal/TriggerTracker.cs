@@ -15,6 +15,28 @@ internal sealed class TriggerTracker
     private readonly List<TriggerEvent> events = [];
     private readonly List<(long Key, Collider Low, Collider High)> found = [];
     private int stamp;
+    private int room;
+
+    /// <summary>
+    /// Keeps room in the step's lists for a pair per collider in the world. The overlaps of a crowd come in
+    /// rare peaks several times their usual count; lists that grew only at such a peak would allocate in the
+    /// middle of a battle. Room doubles, so colliders made one by one cost few copies.
+    /// </summary>
+    internal void MakeRoom(int colliders)
+    {
+        if (colliders <= room)
+        {
+            return;
+        }
+
+        room = Math.Max(colliders, room * 2);
+        pairs.EnsureCapacity(room);
+        found.EnsureCapacity(room);
+        ended.EnsureCapacity(room);
+
+        // A step's events are its overlaps and the exits of pairs that ended, both before it and in it.
+        events.EnsureCapacity(room * 2);
+    }
 
     /// <summary>Finds this step's pairs among the grid's candidates and reports them in the order of their colliders' ids.</summary>
     internal void Detect(BroadPhase grid)
@@ -40,19 +62,14 @@ internal sealed class TriggerTracker
         RemoveEnded();
     }
 
-    /// <summary>Ends every pair of a collider that was disabled or destroyed: its partners are listed on it, so no other pair is looked at.</summary>
+    /// <summary>Ends every pair of a collider that was disabled or destroyed, newest first: its pairs are chained from it, so no other pair is looked at.</summary>
     internal void Forget(Collider collider)
     {
-        var partners = collider.TriggerPartners;
-        for (var i = partners.Count - 1; i >= 0; i--)
+        for (var key = collider.LastTriggerPair; key != TriggerPair.None;)
         {
-            var other = partners[i];
-            var (low, high) = collider.Id < other.Id ? (collider, other) : (other, collider);
-            var key = KeyOf(low, high);
-            if (pairs.TryGetValue(key, out var pair))
-            {
-                End(key, pair);
-            }
+            var pair = Pair(key);
+            End(key, pair);
+            key = pair.PreviousOf(collider);
         }
 
         RemoveEnded();
@@ -88,11 +105,15 @@ internal sealed class TriggerTracker
     {
         var key = KeyOf(low, high);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
-        pair = new TriggerPair(low, high, stamp);
-        if (!existed)
+        if (existed)
         {
-            low.TriggerPartners.Add(high);
-            high.TriggerPartners.Add(low);
+            pair.Stamp = stamp;
+        }
+        else
+        {
+            pair = new TriggerPair(low, high, stamp);
+            Append(low, key, ref pair);
+            Append(high, key, ref pair);
         }
 
         events.Add(new TriggerEvent(existed ? TriggerEventKind.Stay : TriggerEventKind.Enter, low, high));
@@ -110,12 +131,47 @@ internal sealed class TriggerTracker
         {
             if (pairs.Remove(key, out var pair))
             {
-                pair.A.TriggerPartners.Remove(pair.B);
-                pair.B.TriggerPartners.Remove(pair.A);
+                Unlink(pair.A, pair);
+                Unlink(pair.B, pair);
             }
         }
 
         ended.Clear();
+    }
+
+    private ref TriggerPair Pair(long key) => ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+
+    /// <summary>Puts a new pair at the end of the collider's chain.</summary>
+    private void Append(Collider collider, long key, ref TriggerPair pair)
+    {
+        var last = collider.LastTriggerPair;
+        pair.SetPrevious(collider, last);
+        if (last != TriggerPair.None)
+        {
+            Pair(last).SetNext(collider, key);
+        }
+
+        collider.LastTriggerPair = key;
+    }
+
+    /// <summary>Takes a removed pair out of the collider's chain, joining its neighbours.</summary>
+    private void Unlink(Collider collider, in TriggerPair pair)
+    {
+        var previous = pair.PreviousOf(collider);
+        var next = pair.NextOf(collider);
+        if (previous != TriggerPair.None)
+        {
+            Pair(previous).SetNext(collider, next);
+        }
+
+        if (next == TriggerPair.None)
+        {
+            collider.LastTriggerPair = previous;
+        }
+        else
+        {
+            Pair(next).SetPrevious(collider, previous);
+        }
     }
 
     private static void Notify(Collider self, Collider other, TriggerEventKind kind)
