@@ -20,8 +20,8 @@ internal static class AttackDocuments
         ("null", () => null), ("an object", () => new JsonObject()), ("an array", () => new JsonArray()),
     ];
 
-    // The ends of int and of the game's ranges (grades 0 to 14, 11 skins, 49 opponents, 5 portraits), and numbers no int holds.
-    private static readonly string[] OutOfRange = ["-1", "-2147483648", "2147483647", "1000000001", "999999999", "5", "15", "50", "2147483648", "-2147483649", "1e300"];
+    // The ends of int and of the game's ranges (grades 0 to 14, 11 skins, 49 opponents, 5 portraits, 4 skills and the one that is none), and numbers no int holds.
+    private static readonly string[] OutOfRange = ["-1", "-2147483648", "2147483647", "1000000001", "999999999", "4", "5", "15", "50", "2147483648", "-2147483649", "1e300"];
 
     private static readonly string[] OddText =
     [

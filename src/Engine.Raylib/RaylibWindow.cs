@@ -44,11 +44,11 @@ public sealed class RaylibWindow : IDesktopWindow
             return;
         }
 
-        framed = placement;
+        framed = placement.FitInto(Monitors());
         if (Mode == WindowMode.Windowed)
         {
-            Rl.SetWindowSize(placement.Width, placement.Height);
-            Rl.SetWindowPosition(placement.X, placement.Y);
+            Rl.SetWindowSize(framed.Width, framed.Height);
+            Rl.SetWindowPosition(framed.X, framed.Y);
         }
     }
 
@@ -91,6 +91,24 @@ public sealed class RaylibWindow : IDesktopWindow
             Rl.UnloadImage(image);
             shots.Clear();
         }
+    }
+
+    /// <summary>The desktop's monitors, the one the window is on first.</summary>
+    private static List<WindowPlacement> Monitors()
+    {
+        var current = Rl.GetCurrentMonitor();
+        var monitors = new List<WindowPlacement>();
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            var monitor = new WindowPlacement((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i));
+            if (monitor is { Width: > 0, Height: > 0 })
+            {
+                monitors.Insert(i == current ? 0 : monitors.Count, monitor);
+            }
+        }
+
+        return monitors;
     }
 
     private static WindowPlacement Current()

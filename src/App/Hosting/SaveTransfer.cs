@@ -28,6 +28,13 @@ internal static class SaveTransfer
         }
 
         var full = Path.GetFullPath(file);
+
+        // The copy is renamed over the name: a device, a pipe or a folder there would be replaced by it, or lost.
+        if (BoundedTextFile.Exists(full) && !BoundedTextFile.IsRegular(full))
+        {
+            throw new SaveTransferException($"{full} is not a regular file, and only a file is written over");
+        }
+
         try
         {
             var temporary = full + ".tmp";

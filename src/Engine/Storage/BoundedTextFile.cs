@@ -15,6 +15,9 @@ public static class BoundedTextFile
     /// <summary>Whether anything (a file, a folder, a link) has the name <paramref name="path"/>.</summary>
     public static bool Exists(string path) => FileKinds.Of(path) != FileKind.Missing;
 
+    /// <summary>Whether <paramref name="path"/> names a regular file, or a link to one.</summary>
+    public static bool IsRegular(string path) => FileKinds.Of(path) == FileKind.Regular;
+
     public static string Read(string path, int maxBytes) => StrictUtf8.GetString(ReadBytes(path, maxBytes));
 
     /// <summary>The bytes of <paramref name="path"/>, checked as <see cref="Read"/> checks them.</summary>

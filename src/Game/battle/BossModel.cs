@@ -139,7 +139,7 @@ public sealed class BossModel : PlayerModel
     public void Lohotron()
     {
         var game = SLS.Data.Game;
-        game.SkillParts[(int)dropType] += dropCount;
+        game.SkillParts[(int)dropType] = SavedCount.Add(game.SkillParts[(int)dropType], dropCount);
         CoinPurse.Add(dropCoins);
     }
 

@@ -172,7 +172,7 @@ public sealed class GameC : Component, IGameInputLock
         {
             case LevelResult.Win:
                 AnalyticsHelper.CompleteLevel(seconds, savedLevel, type);
-                SLS.Data.Game.Level.Value = savedLevel + 1;
+                SLS.Data.Game.Level.Value = SavedCount.Add(savedLevel, 1);
                 break;
             case LevelResult.Lose:
                 AnalyticsHelper.FailLevel(seconds, progress, savedLevel, type);

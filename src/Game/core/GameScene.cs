@@ -271,7 +271,7 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     private void StartArena(MenuUI? menu, GameData game)
     {
         var level = game.Level.Value;
-        game.LevelCount.Value++;
+        SavedCount.Add(game.LevelCount, 1);
         SoundManager.Instance?.Play(SoundCollection.start_1, true);
         menu?.StageUI?.Hide();
         HideHubForms(menu);
@@ -317,6 +317,11 @@ public sealed class GameScene : GameSceneBase, IBattleStandings
     private void StartHub(MenuUI? menu, GameData game)
     {
         MergePlaceCreator!.Init();
+        if (!game.FirstStart.Value && game.Level.Value == 2 && !BuyButton.LessonStepLeft(MergePlaceCreator))
+        {
+            menu?.MenuPanel?.StartButton.Node.SetActive(true);
+        }
+
         if (GameC.Instance is { } controller)
         {
             if (controller.FirstStart && menu?.LeaderBoard is { } board)

@@ -123,7 +123,7 @@ public sealed class BuyButton : Component
             }
         }
 
-        if (Game.Coins.Value < LessonCoins && Game.Level.Value == 2)
+        if (Game.Level.Value == 2 && (Game.Coins.Value < LessonCoins || Board is { } board && !LessonStepLeft(board)))
         {
             MenuUI.Instance?.MenuPanel?.StartButton.Node.SetActive(true);
         }
@@ -214,6 +214,13 @@ public sealed class BuyButton : Component
     /// </summary>
     private bool BattleWaitsForMerge() =>
         Game.Level.Value == 2 && MenuUI.Instance?.MenuPanel?.StartButton.Node.ActiveSelf == false && Board is { } board && MergePairs.Find(board.Characters, out _, out _);
+
+    /// <summary>
+    /// Whether level 2's lesson can still be done on <paramref name="board"/>: a free place to buy onto, or two units that merge.
+    /// A full board without a pair allows neither, and the bin comes only at level 3: the start button then waits for nothing.
+    /// </summary>
+    public static bool LessonStepLeft(MergePlaceCreator board) =>
+        board.hasEmptyCell() || board.Characters.Where(c => c.Grade < MergePlaceCreator.TopGrade).GroupBy(c => (c.Type, c.Grade)).Any(g => g.Count() > 1);
 
     private void ShowVideoFace()
     {

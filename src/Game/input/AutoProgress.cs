@@ -140,8 +140,9 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
 
     private int videos;
 
+    // Units at the top grade merge no further: counted, a board of them pressed AUTO for a minute that merged nothing, visit after visit.
     private static int Pairs(MergePlaceCreator board) =>
-        board.Characters.Where(c => c.CanMarge).GroupBy(c => (c.Type, c.Grade)).Sum(g => g.Count() / 2);
+        board.Characters.Where(c => c.CanMarge && c.Grade < MergePlaceCreator.TopGrade).GroupBy(c => (c.Type, c.Grade)).Sum(g => g.Count() / 2);
 
     /// <summary>The skills whose hits spare the caster's squad, the area one first.</summary>
     private static readonly int[] Sparing = [(int)SkillsType.MassShootLava, (int)SkillsType.OneShot];
@@ -165,20 +166,20 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
         }
 
         var grade = Game.SkillGrade[i];
-        Press(SkillPanelBuilder.SelectName(i));
+        PressFor(SkillPanelBuilder.SelectName(i), () => panel.selectSkill == (SkillsType)i);
         if (lacking is not null)
         {
             WatchForParts(panel, i);
         }
 
-        Press(SkillPanelBuilder.UpgradeName);
+        PressFor(SkillPanelBuilder.UpgradeName, () => Game.SkillGrade[i] > grade || !panel.CanUpdute((SkillsType)i));
         var raised = Game.SkillGrade[i] > grade;
         skillSteps += raised ? 1 : 0;
 
         // A raised skill becomes the battle skill; the squad fights with the strongest of those that spare it.
         if (Sparing.Where(t => Game.SkillGrade[t] > 0).Cast<int?>().MaxBy(t => Game.SkillGrade[t!.Value]) is { } fight && fight != (int)Game.SetSkillType)
         {
-            Press(SkillPanelBuilder.SelectName(fight));
+            PressFor(SkillPanelBuilder.SelectName(fight), () => Game.SetSkillType == (SkillsType)fight);
         }
 
         return Close(panel, SkillPanelBuilder.CloseName) && raised;
@@ -225,6 +226,16 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
         }
 
         return driver.Click(name);
+    }
+
+    /// <summary>
+    /// Presses <paramref name="name"/>, then again until <paramref name="done"/> holds: a payout popup that opened as the press
+    /// went down took it, and is collected before the next. False when it never holds.
+    /// </summary>
+    private bool PressFor(string name, Func<bool> done)
+    {
+        Press(name);
+        return until(() => done() || (Press(name) && done()), 5);
     }
 
     /// <summary>Presses the close button of <paramref name="form"/> until it is hidden; a popup that opened under the press took it. False when it stays up.</summary>

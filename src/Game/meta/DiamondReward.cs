@@ -84,7 +84,7 @@ public sealed class DiamondReward : UIForm
     {
         if (watched)
         {
-            SLS.Data.Game.Diamonds.Value += Diamonds;
+            SavedCount.Add(SLS.Data.Game.Diamonds, Diamonds);
             MenuUI.Instance?.RewardOnePlaceUI?.ShowReward(RewardType.Diamonds, Diamonds);
         }
         else

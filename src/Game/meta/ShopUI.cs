@@ -95,7 +95,7 @@ public sealed class ShopUI : VideoOfferForm
 
     public void GetReward() => OfferVideo(Placement, () =>
     {
-        Game.Diamonds.Value += VideoDiamonds;
+        SavedCount.Add(Game.Diamonds, VideoDiamonds);
         MenuUI.Instance?.RewardOnePlaceUI?.ShowReward(RewardType.Diamonds, VideoDiamonds);
     });
 

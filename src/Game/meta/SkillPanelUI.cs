@@ -121,7 +121,7 @@ public sealed class SkillPanelUI : VideoOfferForm
         var type = selectSkill;
         OfferVideo(Placement, () =>
         {
-            Game.SkillParts[(int)type] += VideoParts;
+            Game.SkillParts[(int)type] = SavedCount.Add(Game.SkillParts[(int)type], VideoParts);
             ShowSkill(type);
         });
     }

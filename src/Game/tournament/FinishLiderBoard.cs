@@ -66,7 +66,7 @@ public sealed class FinishLiderBoard : UIForm
             panels[i].SetParams(squad.Name, squad.Portret, 100);
             if (squad.IsPlayer)
             {
-                SLS.Data.Game.ExpCoins.Value += panels[i].Diamond;
+                SavedCount.Add(SLS.Data.Game.ExpCoins, panels[i].Diamond);
             }
 
             SoundManager.Instance?.Play(SoundCollection.buy_1, false);

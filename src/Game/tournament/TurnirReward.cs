@@ -25,7 +25,7 @@ public sealed class TurnirReward : UIForm
     public void SetRewarded(int r, int p)
     {
         Reward.Text = r.ToString(CultureInfo.InvariantCulture);
-        SLS.Data.Game.Diamonds.Value += r;
+        SavedCount.Add(SLS.Data.Game.Diamonds, r);
         place.Text = p.ToString(CultureInfo.InvariantCulture);
         Waiting = true;
         if (!InBattle())

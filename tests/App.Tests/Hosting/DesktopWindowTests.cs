@@ -84,6 +84,22 @@ public sealed class DesktopWindowTests
         Assert.True(safe.Safe > 30 && safe.Standard < 5, $"safe palette: {safe}");
     }
 
+    [WindowTheory]
+    [InlineData(0, 0, 2_000_000_000, 2_000_000_000)]
+    [InlineData(100_000, -100_000, 540, 960)]
+    public void A_kept_window_place_larger_than_the_desktop_or_off_it_opens_the_window_on_the_monitor(int x, int y, int width, int height)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), System.Text.Json.JsonSerializer.Serialize(new { Window = new { X = x, Y = y, Width = width, Height = height } }));
+        using var run = new WindowRun(data, 540, 960);
+        run.EnterHub();
+
+        // The virtual display is 1280 x 1024.
+        var placed = ((RaylibWindow)run.World.Platform.Window).Placement!.Value;
+        Assert.True(placed.X >= 0 && placed.Y >= 0 && placed.X + placed.Width <= 1280 && placed.Y + placed.Height <= 1024, $"the window stands at {placed}");
+        Assert.True(placed.Width >= 540 || width < 540, $"the window stands at {placed}");
+    }
+
     [WindowFact]
     public void Full_screen_covers_the_monitor_and_windowed_comes_back_to_its_place()
     {

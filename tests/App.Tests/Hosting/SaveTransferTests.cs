@@ -96,6 +96,33 @@ public sealed class SaveTransferTests
         Assert.Equal(LevelNine, File.ReadAllText(Path.Combine(store, "Data.value")));
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public void An_export_onto_what_is_no_regular_file_exits_2_saying_so_and_leaves_it_in_place(string kind)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(Path.Combine(Store(data.Path), "Data.value"), LevelSix);
+        var path = Path.Combine(data.Path, "outgoing");
+        if (kind == "fifo")
+        {
+            System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, "/dev/null");
+        }
+
+        var (code, _, errors) = AppProcess.Run("--export-save", path, "--data-dir", data.Path);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{path} is not a regular file", errors);
+        // Replaced, the name would hold the save: the pipe's length is none, and the link still leads to the device.
+        var left = new FileInfo(path);
+        Assert.True(kind == "fifo" ? left.Length == 0 : left.LinkTarget == "/dev/null", $"{path} was replaced");
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
     [Fact]
     public void Export_without_a_save_and_import_of_a_missing_file_exit_2()
     {

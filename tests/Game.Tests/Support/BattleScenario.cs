@@ -106,6 +106,16 @@ internal sealed class BattleScenario : IDisposable
         return living.Any() ? living.MinBy(p => Vector3.Distance(p, leader.Node.Position)) : null;
     }
 
+    /// <summary>Saves and closes this run, then starts the game again on its store up to the hub, as a player closes and opens the window: the game it loaded, and what its log said.</summary>
+    internal (GameData Game, RecordingLogSink Log) Reopen()
+    {
+        SLS.Save();
+        Dispose();
+        using var elsewhere = new TempDirectory();
+        using var again = new GameRun(Store, elsewhere.Path).EnterHub();
+        return (again.Game, again.Log);
+    }
+
     public void Dispose()
     {
         game.Dispose();

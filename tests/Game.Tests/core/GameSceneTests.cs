@@ -41,6 +41,52 @@ public sealed class GameSceneTests
         Assert.True(hub.Menu.MenuPanel.Buttons[1].Node.ActiveSelf);
     }
 
+    /// <summary>Sixteen units of distinct grades: a full board without a pair.</summary>
+    private static readonly (int, FighterType, int)[] Staircase =
+        [.. Enumerable.Range(0, 8).Select(i => (i, FighterType.Mele, i)), .. Enumerable.Range(0, 8).Select(i => (8 + i, FighterType.Range, i))];
+
+    public static TheoryData<string, (int, FighterType, int)[], bool> LevelTwoBoards() => new()
+    {
+        { "full, no pair", Staircase, true },
+        { "full, one pair", [.. Staircase[..15], (15, FighterType.Mele, 0)], false },
+        { "full, a pair at the top grade only", [.. Staircase[..14], (14, FighterType.Range, 14), (15, FighterType.Range, 14)], true },
+        { "one place free", Staircase[..15], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelTwoBoards))]
+    public void On_level_2_the_start_button_shows_with_coins_to_spare_when_the_board_allows_no_purchase_and_no_merge(string board, (int, FighterType, int)[] units, bool shown)
+    {
+        using var hub = new HubScenario(
+            prepare: HubScenario.Saved(units) + (g =>
+            {
+                g.Level.Value = 2;
+                g.Coins.Value = 5000;
+            }),
+            menu: m => MergeArena.Game.Hub.HubFormsBuilder.Build(m, m.Canvas.Node));
+
+        Assert.True(shown == hub.Menu.MenuPanel!.StartButton.Node.ActiveSelf, board);
+    }
+
+    [Fact]
+    public void On_level_2_a_purchase_onto_the_last_free_place_that_makes_no_pair_shows_the_start_button()
+    {
+        using var hub = new HubScenario(
+            prepare: HubScenario.Saved(Staircase[1..]) + (g =>
+            {
+                g.Level.Value = 2;
+                g.Coins.Value = 5000;
+            }),
+            menu: m => MergeArena.Game.Hub.HubFormsBuilder.Build(m, m.Canvas.Node));
+        Assert.False(hub.Menu.MenuPanel!.StartButton.Node.ActiveSelf);
+
+        // The warrior sells grade 0, the grade of the place left free: the board is full again, without a pair.
+        hub.Run.ClickOn(MergeArena.Game.Hub.BuyButtonBuilder.MeleeName);
+
+        Assert.True(hub.Game.Coins.Value >= MergeArena.Game.Hub.BuyButton.LessonCoins);
+        Assert.True(hub.Menu.MenuPanel.StartButton.Node.ActiveSelf);
+    }
+
     [Fact]
     public void The_idle_hint_waits_for_a_held_touch_then_shows_after_the_idle_time_and_the_next_hold_hides_it()
     {

@@ -67,6 +67,25 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         Assert.Contains(run.Game.Places, p => p.Id >= 0 && p.Grade > 11);
     }
 
+    [Fact]
+    public void Pairs_at_the_top_grade_bring_no_press_of_AUTO_and_the_visit_buys_onto_the_free_places()
+    {
+        var tops = Enumerable.Range(0, 6).Select(i => (i, FighterType.Mele, MergePlaceCreator.TopGrade)).ToArray();
+        using var run = new BattleScenario(seed: 5, prepare: data =>
+        {
+            BattleScenario.Saved(12, tops)(data);
+            data.Coins.Value = 2_000_000;
+        });
+        var printed = new List<string>();
+        var player = new AutoPlayer(run.Run, printed.Add);
+
+        Assert.True(player.Play(1), string.Join("\n", printed));
+
+        // Ten places were free: every one is bought onto, at least.
+        Assert.True(player.Lines[0].Units >= 10, printed[0]);
+        Assert.Contains("AUTO presses 0", printed[^1]);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(6)]
@@ -148,28 +167,40 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
     {
         BattlePressed,
         SkillPanelOpen,
+        SelectPressed,
+        UpgradePressed,
     }
 
     [Theory]
-    [InlineData(PayoutMoment.BattlePressed, 0)]
-    [InlineData(PayoutMoment.SkillPanelOpen, 3)]
-    public void A_payout_popup_that_opens_over_what_the_autoplayer_presses_is_collected_and_the_visit_goes_on(PayoutMoment moment, int actions)
+    [InlineData(PayoutMoment.BattlePressed, 0, SkillsType.OneShot)]
+    [InlineData(PayoutMoment.SkillPanelOpen, 3, SkillsType.OneShot)]
+    [InlineData(PayoutMoment.SelectPressed, 1, SkillsType.MassShootLava)]
+    [InlineData(PayoutMoment.UpgradePressed, 3, SkillsType.OneShot)]
+    public void A_payout_popup_that_opens_over_what_the_autoplayer_presses_is_collected_and_the_visit_goes_on(PayoutMoment moment, int actions, SkillsType skill)
     {
         var start = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
         var daytime = new ScriptedDaytimeClient(LoopbackDaytimeServer.NistLine(start));
         using var run = new BattleScenario(seed: 5, platform: new PlatformServices { Daytime = daytime }, prepare: data =>
         {
             BattleScenario.Saved(6, (0, FighterType.Mele, 4), (1, FighterType.Range, 4))(data);
-            // Parts for the first skill's unlock, and the coins for it.
+            // Parts for the skill's unlock, and the coins for it; the first skill's parts bring the panel's switch.
             data.Coins.Value = 5_000;
-            data.SkillParts[0] = 1;
+            data.SkillParts[(int)SkillsType.OneShot] = 1;
+            data.SkillParts[(int)skill] = 1;
             data.GameEventData.Started = true;
             data.GameEventData.StartedTime = GameEvent.Seconds(start);
         });
         var menu = MenuUI.Instance!;
-        Func<bool> now = moment == PayoutMoment.BattlePressed
-            ? () => run.World.Ui.FindButton(MenuPanelBuilder.StartName) is { IsPressed: true }
-            : () => menu.Skills is { IsShown: true };
+        var pressed = moment switch
+        {
+            PayoutMoment.BattlePressed => MenuPanelBuilder.StartName,
+            PayoutMoment.SelectPressed => SkillPanelBuilder.SelectName((int)skill),
+            PayoutMoment.UpgradePressed => SkillPanelBuilder.UpgradeName,
+            _ => null,
+        };
+        Func<bool> now = pressed is null
+            ? () => menu.Skills is { IsShown: true }
+            : () => run.World.Ui.FindButton(pressed) is { IsPressed: true };
         var payout = menu.Node.AddComponent(new PayoutAt(now, daytime, start.AddDays(1)));
         var printed = new List<string>();
         var player = new AutoPlayer(run.Run, printed.Add) { HubActions = actions };
@@ -179,7 +210,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output)
         Assert.True(payout.Paid, "the period was never paid out at that moment");
         Assert.Single(player.Lines);
         Assert.False(menu.TurnirReward!.IsShown || menu.Skills!.IsShown, "the payout popup or the skill panel was left open");
-        Assert.Equal(actions > 0 ? 1 : 0, run.Game.SkillGrade[0]);
+        Assert.Equal(actions > 0 ? 1 : 0, run.Game.SkillGrade[(int)skill]);
     }
 
     /// <summary>Ends the tournament period, once, on the first frame <paramref name="now"/> holds: the network clock has moved past its end.</summary>

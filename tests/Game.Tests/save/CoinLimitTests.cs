@@ -25,14 +25,10 @@ public sealed class CoinLimitTests
         Assert.True(run.Run.WaitUntil(() => run.Run.Click(ResultFormsBuilder.WinStopName), 10), "no wheel to stop");
         run.Run.StepSeconds(2);
         Assert.Equal(CoinLimit.Max, run.Game.Coins.Value);
-        SLS.Save();
-        var store = run.Store;
-        run.Dispose();
 
-        using var folder = new TempDirectory();
-        using var again = new GameRun(store, folder.Path).EnterHub();
-        Assert.Equal(CoinLimit.Max, again.Game.Coins.Value);
-        Assert.DoesNotContain(again.Log.Messages, m => m.Contains("damaged", StringComparison.Ordinal));
+        var (again, log) = run.Reopen();
+        Assert.Equal(CoinLimit.Max, again.Coins.Value);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("damaged", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -114,7 +114,7 @@ public sealed class DamagedDocumentTests : IDisposable
         ("Game.TutorialStep.value", -2), ("Game.SkinGrade.0", 16), ("Game.SkinGrade.2", -1), ("Game.SkillParts.1", -4),
         ("Game.SkillGrade.0", -1), ("Game.SkillGrade.0", 5), ("Game.Places.2.Grade", 15), ("Game.Places.3.Grade", -7),
         ("Game.Places.5.Id", 99), ("Game.Places.6.Id", -2), ("Game.Turnir.0.Place", 0), ("Game.Turnir.1.Place", 50),
-        ("Game.Turnir.2.ExpCoins", -9), ("Game.Turnir.3.image", 5), ("TutorialData.PassedPages.value", -1),
+        ("Game.Turnir.2.ExpCoins", -9), ("Game.Turnir.3.image", 5), ("TutorialData.PassedPages.value", -1), ("Game.SetSkillType", 4),
     ];
 
     [Theory]

@@ -126,6 +126,22 @@ public sealed class DamagedSaveStartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_selected_skill_of_none_starts_the_game_on_the_first_skill()
+    {
+        var store = new MemoryKeyValueStore();
+        var document = LevelFive(g => g["SetSkillType"] = (int)Game.Content.SkillsType.Null);
+        store.Corrupt(SaveLoadSystem.DataKey, document);
+
+        using var run = new GameRun(store, folder.Path).EnterHub();
+        run.Run.StepSeconds(3);
+
+        Assert.Equal(Game.Content.SkillsType.OneShot, run.Game.SetSkillType);
+        Assert.Equal(5, run.Game.Level.Value);
+        Assert.Contains(run.Log.Messages, m => m.Contains("Game.SetSkillType was 4: now 0", StringComparison.Ordinal));
+        Assert.Equal([document], store.Aside.Values);
+    }
+
+    [Fact]
     public void A_backup_that_is_a_folder_is_moved_aside_so_the_game_saves_all_session()
     {
         var store = new FileKeyValueStore(folder.Path + "/store");

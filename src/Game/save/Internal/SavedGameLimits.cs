@@ -9,8 +9,7 @@ namespace MergeArena.Game.Save.Internal;
 /// </summary>
 internal static class SavedGameLimits
 {
-    /// <summary>Far beyond any real level or purse, and far enough below the largest int that adding to it cannot wrap.</summary>
-    internal const int MaxAmount = 1_000_000_000;
+    internal const int MaxAmount = SavedCount.Max;
 
     internal const int MaxSkinGrade = 15;
 
@@ -42,6 +41,13 @@ internal static class SavedGameLimits
         {
             Note(problems, "Game.Skins", game.Skins.value, skins);
             game.Skins.value = skins;
+        }
+
+        // Null names no skill: the game never selects it, and the skill panel has nothing to show for it.
+        if (game.SetSkillType == SkillsType.Null)
+        {
+            Note(problems, "Game.SetSkillType", (int)game.SetSkillType, (int)SkillsType.OneShot);
+            game.SetSkillType = SkillsType.OneShot;
         }
 
         ClampAll(game.SkinGrade, 0, MaxSkinGrade, "Game.SkinGrade", problems);

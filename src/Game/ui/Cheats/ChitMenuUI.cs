@@ -15,9 +15,9 @@ public sealed class ChitMenuUI : Component
 
     public void Hide() => Node.SetActive(false);
 
-    public void GetGameStone() => SLS.Data.Game.Diamonds.Value = Add(SLS.Data.Game.Diamonds.Value, GameStones, int.MaxValue);
+    public void GetGameStone() => SavedCount.Add(SLS.Data.Game.Diamonds, GameStones);
 
-    public void GetMoney() => SLS.Data.Game.Coins.Value = Add(SLS.Data.Game.Coins.Value, Money, CoinLimit.Max);
+    public void GetMoney() => CoinPurse.Add(Money);
 
     public void DisableAds() => AdsHelper.Instance?.DisableAds();
 
@@ -46,7 +46,5 @@ public sealed class ChitMenuUI : Component
         menu.coinsUI?.HideInterface();
         (menu.settingsUI as Settings.SettingsUI)?.HideSettingsButton();
     }
-
-    // A purse never wraps: the sum stops at its ceiling.
-    private static int Add(int value, int more, int ceiling) => (int)Math.Min(ceiling, (long)value + more);
 }
+
