@@ -101,11 +101,16 @@ public static class DesktopFormsBuilder
         };
     });
 
+    public const string SummaryLegend = "gold: damage dealt   red: damage taken";
+
     public static SummaryScreen BuildSummary(Node canvas) => Screen(canvas, SummaryName, "Battle summary", TallCard, body =>
     {
         var headline = UiKit.Label(body, "Headline", string.Empty, UiTextStyle.Caption, UiPlace.Top(140, 940, 110));
         headline.AutoShrink = true;
-        UiKit.Label(body, "Legend", "gold: damage dealt   red: damage taken", UiTextStyle.Caption, UiPlace.Top(255, 940, 50), UiPalette.TextSoft).AutoShrink = true;
+        // One line that shrinks: broken to fit, its gap between the two keys would close up.
+        var legend = UiKit.Label(body, "Legend", SummaryLegend, UiTextStyle.Caption, UiPlace.Top(255, 940, 50), UiPalette.TextSoft);
+        legend.AutoShrink = true;
+        legend.Wrap = false;
         return new SummaryScreen
         {
             Headline = headline,

@@ -20,6 +20,9 @@ public sealed class HoverInfo : Component
 {
     public const string Name = "HoverInfo";
 
+    /// <summary>Canvas units the line keeps from the canvas's sides.</summary>
+    public const float EdgeMargin = 16f;
+
     private UiRect rect = null!;
     private bool hand;
 
@@ -48,7 +51,8 @@ public sealed class HoverInfo : Component
     protected override void OnAfterFrame()
     {
         var input = World.Input;
-        var over = input.PointerHeld || !DesktopLayer.InHub ? null : UnitUnder(input.PointerPosition);
+        // The new card lets the pointer through to the board, but a line over it would lie on its picture.
+        var over = input.PointerHeld || !DesktopLayer.InHub || MenuUI.Instance?.NewCard is { Node.ActiveSelf: true } ? null : UnitUnder(input.PointerPosition);
         if (over != Shown)
         {
             Shown = over;
@@ -62,9 +66,9 @@ public sealed class HoverInfo : Component
 
         if (Shown is not null)
         {
-            // Above the pointer, kept inside the canvas.
+            // Above the pointer, kept inside the canvas with a margin, so a unit at the board's edge never puts it against the window's.
             var at = World.Ui.ScreenToCanvas(input.PointerPosition) + new Vector2(0, 150);
-            var half = rect.SizeDelta.X / 2;
+            var half = (rect.SizeDelta.X / 2) + EdgeMargin;
             rect.AnchoredPosition = new Vector2(Math.Clamp(at.X, half, UiSystem.ReferenceSize.X - half), Math.Min(at.Y, UiSystem.ReferenceSize.Y - rect.SizeDelta.Y));
         }
 

@@ -21,12 +21,18 @@ public static class MenuPanelBuilder
     /// <summary>The two buy buttons' strip; what stands over the board keeps above it.</summary>
     public static readonly UiPlace BuyButtonsPlace = UiPlace.Bottom(390, 1000, 230);
 
+    private const float StartLabelInset = 150f;
+
     public static MenuPanel Build(Node canvasRoot)
     {
         // The menu's own area takes no pointer: the board shows through it.
         var root = UiKit.Area(canvasRoot, "MenuPanel").Node;
         var start = UiKit.Button(root, StartName, "BATTLE", UiPlace.Bottom(180, 640, 190), UiButtonStyle.Go);
         start.Node.SetActive(false);
+
+        // The skill switch's hand points across at it over the button's right end: a larger text shrinks
+        // before it reaches there.
+        start.Node.Find("Body/Label")!.GetComponent<UiRect>()!.Stretch(left: StartLabelInset, right: StartLabelInset);
 
         var group = UiKit.Area(root, "BuyButtons", BuyButtonsPlace).Node;
         var melee = BuyButtonBuilder.Build(group, FighterType.Mele, new UiPlace(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(485, 230)));

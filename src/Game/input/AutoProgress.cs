@@ -219,6 +219,12 @@ public sealed class AutoProgress(HeadlessDriver driver, Func<Func<bool>, double,
             driver.Click(TournamentFormsBuilder.CollectName);
         }
 
+        // A press where a popup's button just was waits for the guard there to go, as a player's next click would.
+        if (driver.World.Ui.FindButton(name) is { } button && Menu.PressGuard is { IsUp: true })
+        {
+            until(() => Reachable(button) || Menu.PressGuard is not { IsUp: true }, PressGuard.Seconds + 0.1);
+        }
+
         return driver.Click(name);
     }
 

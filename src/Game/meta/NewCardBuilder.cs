@@ -10,7 +10,8 @@ public static class NewCardBuilder
 {
     public static NewCard Build(Node canvasRoot)
     {
-        var root = UiKit.Area(canvasRoot, "NewCard", UiPlace.Centre(0, 120, 560, 760)).Node;
+        // Between the board totals and the hint line over the buy buttons, touching neither.
+        var root = UiKit.Area(canvasRoot, "NewCard", UiPlace.Centre(0, 155, 560, 760)).Node;
         var rays = UiKit.Area(root, "Rays", UiPlace.Centre(0, 0, 1100, 1100));
         UiKit.Fill(rays, Color.White, blocksPointer: false).Sprite = RewardPictures.Rays;
         rays.Node.AddComponent(new Spin());

@@ -33,7 +33,16 @@ public sealed class ShopUI : VideoOfferForm
     /// <summary>Says so where the front skin has no bonus at all, so the bonus box is never empty.</summary>
     public Node? NoBonus;
 
+    /// <summary>
+    /// Seconds a press that changes what the apply button does keeps it from taking the next: the second
+    /// press of a double click on "Select" or on an unlock must not spend diamonds on a raise.
+    /// </summary>
+    public const double NewMeaningSeconds = 0.4;
+
     private bool applyClickable;
+    private double newMeaningUntil = double.NegativeInfinity;
+
+    private bool NewMeaningHeld => World.Clock.UnscaledTime < newMeaningUntil;
 
     private static GameData Game => SLS.Data.Game;
 
@@ -41,6 +50,12 @@ public sealed class ShopUI : VideoOfferForm
 
     public void UnlockButtonClick()
     {
+        if (NewMeaningHeld)
+        {
+            return;
+        }
+
+        var meaning = ButtonState;
         var front = Shop.CurIndex;
         var info = Shop.Info[front];
         switch (ButtonState)
@@ -71,6 +86,11 @@ public sealed class ShopUI : VideoOfferForm
 
         SLS.Save();
         UnlockButtonUpdate();
+        if (ButtonState != meaning)
+        {
+            newMeaningUntil = World.Clock.UnscaledTime + NewMeaningSeconds;
+            ApplyButton.Interactable = false;
+        }
     }
 
     public void GetReward() => OfferVideo(Placement, () =>
@@ -110,7 +130,7 @@ public sealed class ShopUI : VideoOfferForm
             applyClickable = !info.Locked || Game.Diamonds.Value >= price;
         }
 
-        ApplyButton.Interactable = applyClickable;
+        ApplyButton.Interactable = applyClickable && !NewMeaningHeld;
         UnlockButtonPrice.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetLocked(ButtonState);
     }
@@ -137,7 +157,7 @@ public sealed class ShopUI : VideoOfferForm
         Shop.Visible = false;
         RegisterVideoButton(RewardButton);
         RegisterButtons(CloseButton, _ => true);
-        RegisterButtons(ApplyButton, _ => applyClickable);
+        RegisterButtons(ApplyButton, _ => applyClickable && !NewMeaningHeld);
     }
 
     /// <summary>The shop put the gear away when it opened, and brings it back when it closes.</summary>
@@ -186,6 +206,18 @@ public sealed class ShopUI : VideoOfferForm
         Shop.LevelCamera?.Node.SetActive(true);
         Game.Diamonds.OnValueChanged -= OnDiamonds;
         Shop.OnSelectionChange -= OnSelection;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+
+        // The moment over, the button takes presses again, once.
+        if (newMeaningUntil > double.NegativeInfinity && !NewMeaningHeld)
+        {
+            newMeaningUntil = double.NegativeInfinity;
+            ApplyButton.Interactable = applyClickable;
+        }
     }
 
     private void OnDiamonds(int _) => UnlockButtonUpdate();

@@ -109,6 +109,10 @@ public sealed class LeaderBoardCreator : UIForm
         }
 
         StopAllRoutines();
+
+        // The dim shrinks with the board: the second press of a double click on the close button would
+        // reach the hub's button under it.
+        MenuUI.Instance?.PressGuard?.Hold(closeButton);
         hiding = StartRoutine(HideCor());
     }
 

@@ -29,9 +29,18 @@ public static class TournamentFormsBuilder
     private const float RowHeight = 104f;
 
     // A long name shrinks inside its box, and the box ends well before the points' star.
-    private const float NameWidth = 300f;
-    private const float PointsX = 552f;
+    private const float NameWidth = 262f;
+    private const float PointsX = 500f;
+
+    // What a row's place and reward keep from its ends.
+    private const float RowMargin = 16f;
     private const float RowGap = 10f;
+
+    // A line of the battle results: its width, and where its points begin and end. They end as far from the
+    // right edge as the place's digit starts from the left, so the top line's "+10" does not touch the edge.
+    private const float LineWidth = 820f;
+    private const float LinePointsX = 640f;
+    private const float LinePointsEnd = LineWidth - 40f;
     private static readonly Vector2 ViewSize = new(880, 1180);
     private static readonly Color RowColour = new(64, 96, 200);
 
@@ -120,15 +129,21 @@ public static class TournamentFormsBuilder
         var rect = UiRect.Create(content, "Row").At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ViewSize.X - 2 * RowGap, RowHeight));
         var bg = UiKit.Fill(rect, RowColour, 24f, blocksPointer: false);
         var node = rect.Node;
-        var placeText = UiKit.Label(node, "Place", "", UiTextStyle.Number, Left(10, 100), UiPalette.Gold);
+        var placeText = UiKit.Label(node, "Place", "", UiTextStyle.Number, Left(RowMargin, 94), UiPalette.Gold);
         var portrait = UiKit.Fill(UiKit.Area(node, "Portrait", Left(116, 86, 86)), Color.White, 16f, blocksPointer: false);
-        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(218, NameWidth), align: TextAlign.Left);
+        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(214, NameWidth), align: TextAlign.Left);
         name.Wrap = false;
         name.AutoShrink = true;
-        UiKit.Icon(node, "Star", IconKind.Star, Left(PointsX, 50, 50));
-        var points = UiKit.Label(node, "Points", "", UiTextStyle.Body, Left(606, 90), align: TextAlign.Left);
-        UiKit.Icon(node, "Diamond", IconKind.Diamond, Left(700, 50, 50));
-        var reward = UiKit.Label(node, "Reward", "", UiTextStyle.Body, Left(754, 100), UiPalette.Diamond, TextAlign.Left);
+        UiKit.Icon(node, "Star", IconKind.Star, Left(PointsX, 48, 48));
+
+        // Points and diamonds shrink inside their boxes: a four-digit score stops short of the diamond, and
+        // the largest reward short of the row's end.
+        var points = UiKit.Label(node, "Points", "", UiTextStyle.Body, Left(PointsX + 52, 120), align: TextAlign.Left);
+        points.AutoShrink = true;
+        UiKit.Icon(node, "Diamond", IconKind.Diamond, Left(PointsX + 176, 48, 48));
+        var rowWidth = ViewSize.X - 2 * RowGap;
+        var reward = UiKit.Label(node, "Reward", "", UiTextStyle.Body, Left(PointsX + 228, rowWidth - RowMargin - PointsX - 228), UiPalette.Diamond, TextAlign.Left);
+        reward.AutoShrink = true;
         return node.AddComponent(new LeaderboardPanel { Place = placeText, Name = name, ExpCoins = points, RewardText = reward, bg = bg, image = portrait });
     }
 
@@ -155,16 +170,17 @@ public static class TournamentFormsBuilder
 
     private static LiderBoardPanel Line(Node body, int index, int worth)
     {
-        var rect = UiKit.Area(body, $"Line{index + 1}", UiPlace.Top(150 + index * 122, 820, 108));
+        var rect = UiKit.Area(body, $"Line{index + 1}", UiPlace.Top(150 + index * 122, LineWidth, 108));
         UiKit.Fill(rect, index == 0 ? UiPalette.GoldLip : RowColour, 28f, blocksPointer: false);
         var node = rect.Node;
         UiKit.Label(node, "Place", (index + 1).ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(14, 80), UiPalette.Gold);
         var portrait = UiKit.Fill(UiKit.Area(node, "Portrait", Left(100, 90, 90)), Color.White, 16f, blocksPointer: false);
-        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(210, 400), align: TextAlign.Left);
+        var name = UiKit.Label(node, "Name", "", UiTextStyle.Body, Left(210, 360), align: TextAlign.Left);
         name.Wrap = false;
         name.AutoShrink = true;
-        UiKit.Icon(node, "Star", IconKind.Star, Left(640, 56, 56));
-        var points = UiKit.Label(node, "Points", "+" + worth.ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(700, 110), UiPalette.Gold, TextAlign.Left);
+        UiKit.Icon(node, "Star", IconKind.Star, Left(LinePointsX - 62, 56, 56));
+        var points = UiKit.Label(node, "Points", "+" + worth.ToString(CultureInfo.InvariantCulture), UiTextStyle.Number, Left(LinePointsX, LinePointsEnd - LinePointsX), UiPalette.Gold, TextAlign.Left);
+        points.AutoShrink = true;
         return node.AddComponent(new LiderBoardPanel { nameText = name, points = points, image = portrait, Diamond = worth });
     }
 
@@ -182,7 +198,7 @@ public static class TournamentFormsBuilder
         UiKit.Icon(body, "Diamond", IconKind.Diamond, UiPlace.Top(420, 180, 180));
         var reward = UiKit.Label(body, "Reward", "0", UiTextStyle.Title, UiPlace.Top(600, 600, 120), UiPalette.Diamond);
         var collect = UiKit.Button(body, CollectName, "Collect", UiPlace.Bottom(40, 520, 150), UiButtonStyle.Go);
-        var form = root.AddComponent(new TurnirReward { Reward = reward, place = place });
+        var form = root.AddComponent(new TurnirReward { Reward = reward, place = place, collectButton = collect.Node });
         collect.Clicked += form.GetRewarded;
 
         // The menu does not initialise the popup: it waits hidden for a period's end.

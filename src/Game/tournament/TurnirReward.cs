@@ -16,6 +16,9 @@ public sealed class TurnirReward : UIForm
     public UiText Reward = null!;
     public UiText place = null!;
 
+    /// <summary>Its Collect button, whose place a double click must not press through.</summary>
+    public Engine.Scenes.Node? collectButton;
+
     /// <summary>A reward credited and not shown yet.</summary>
     public bool Waiting { get; private set; }
 
@@ -47,6 +50,13 @@ public sealed class TurnirReward : UIForm
     public void GetRewarded()
     {
         SoundManager.Instance?.Play(SoundCollection.menu_boton, false);
+
+        // The button stands over the buy buttons: a double click must not buy a unit.
+        if (collectButton is not null)
+        {
+            MenuUI.Instance?.PressGuard?.Hold(collectButton);
+        }
+
         MenuUI.Instance?.LeaderBoard?.CreateHidePanel();
         Hide();
     }

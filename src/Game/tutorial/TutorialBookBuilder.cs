@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Rendering;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
+using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Hub;
 using MergeArena.Game.Meta;
 using MergeArena.Game.Save;
@@ -30,8 +31,14 @@ public static class TutorialBookBuilder
     /// <summary>On the tournament results the line stands in the panel's free space, over its button, clear of its rows.</summary>
     private static readonly UiPlace ResultsLine = UiPlace.Top(1190, 860, 120);
 
-    /// <summary>In battle and on the result screens the line stands high, under the level's strip.</summary>
+    /// <summary>In battle the line stands high, under the level's strip.</summary>
     private static readonly UiPlace HighLine = UiPlace.Top(330, 940, 120);
+
+    /// <summary>On a result screen the line takes the top, over the dimmed counters, clear of the title, level and wheel.</summary>
+    private static readonly UiPlace WheelLine = UiPlace.Top(24, 940, 112);
+
+    /// <summary>In a fight the line stands under the fight panel, which has the high place then.</summary>
+    private static readonly UiPlace FightLine = UiPlace.Top(BattleHudBuilder.PanelTop + 300, 940, 110);
 
     /// <summary>Under the cards panel and over the advert banner: one short line fits there.</summary>
     private static readonly UiPlace CardsLine = UiPlace.Bottom(170, 940, 90);
@@ -55,9 +62,9 @@ public static class TutorialBookBuilder
         var steer = Waiting(root, FirstSessionPage.Steer, IdleHint.MoveText, HighLine, FingerMode.Right, null);
         steer.FingerPos = Spot(steer.Node, SteerSpot);
         Add(FirstSessionPage.Steer, steer);
-        Add(FirstSessionPage.Fight, Waiting(root, FirstSessionPage.Fight, FightText, HighLine, FingerMode.Left, null));
-        Add(FirstSessionPage.WinWheel, Confirm(root, FirstSessionPage.WinWheel, WheelText, HighLine, Named(menu.winUI!, ResultFormsBuilder.WinStopName)));
-        Add(FirstSessionPage.LoseWheel, Confirm(root, FirstSessionPage.LoseWheel, WheelText, HighLine, Named(menu.loseUI!, ResultFormsBuilder.LoseStopName)));
+        Add(FirstSessionPage.Fight, Waiting(root, FirstSessionPage.Fight, FightText, FightLine, FingerMode.Left, null));
+        Add(FirstSessionPage.WinWheel, Confirm(root, FirstSessionPage.WinWheel, WheelText, WheelLine, Named(menu.winUI!, ResultFormsBuilder.WinStopName)));
+        Add(FirstSessionPage.LoseWheel, Confirm(root, FirstSessionPage.LoseWheel, WheelText, WheelLine, Named(menu.loseUI!, ResultFormsBuilder.LoseStopName)));
         Add(FirstSessionPage.Results, Waiting(root, FirstSessionPage.Results, ResultsText, ResultsLine, FingerMode.Right, Named(menu.FinishLiderBoard!, TournamentFormsBuilder.GoToHubName)));
         Add(FirstSessionPage.Leaderboard, Waiting(root, FirstSessionPage.Leaderboard, LeaderboardText, UiPlace.Bottom(200, 940, 120), FingerMode.Right, Named(menu.LeaderBoard!, TournamentFormsBuilder.CloseName)));
         Add(FirstSessionPage.Cards, Confirm(root, FirstSessionPage.Cards, CardsText, HubLine, cards));

@@ -67,7 +67,10 @@ public static class AdScreenBuilder
         var strip = UiKit.Fill(rect, UiPalette.Muted);
         var ad = UiKit.Panel(rect.Node, "HouseAd", UiPlace.Centre(0, 4, 960, 128), UiPalette.Deep, UiPalette.Night).Body.Node;
         UiKit.Icon(ad, "Coin", IconKind.Coin, new UiPlace(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(96)));
-        UiKit.Label(ad, "Text", "Merge more, win more: play MergeArena!", UiTextStyle.Caption, new UiPlace(new Vector2(0.5f), new Vector2(10, 0), new Vector2(700, 100)));
+        // One line, like a real banner's: a larger text size shrinks it back rather than breaking it in two.
+        var line = UiKit.Label(ad, "Text", "Merge more, win more: play MergeArena!", UiTextStyle.Caption, new UiPlace(new Vector2(0.5f), new Vector2(10, 0), new Vector2(700, 100)));
+        line.Wrap = false;
+        line.AutoShrink = true;
         var badge = UiKit.Area(ad, "Badge", new UiPlace(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(80, 56)));
         UiKit.Fill(badge, UiPalette.Gold, 12f, blocksPointer: false);
         UiKit.Label(badge.Node, "Ad", "AD", UiTextStyle.Caption, colour: UiPalette.TextDark);

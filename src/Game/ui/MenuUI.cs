@@ -61,6 +61,9 @@ public sealed class MenuUI : Component
     /// <summary>The testers' menu; tools add their entries to it.</summary>
     public ChitMenuUI? ChitMenu;
 
+    /// <summary>Holds presses off for a moment after a popup closes on its own button.</summary>
+    public PressGuard? PressGuard;
+
     private static readonly WorldSlot<MenuUI> TheInstance = new();
 
     public static MenuUI? Instance => TheInstance.Current;

@@ -29,6 +29,7 @@ public static class MenuUIBuilder
         var cheats = ChitMenuUIBuilder.Build(overlay.Node, canvas.Node);
         ChitMenuUIBuilder.OpenFrom(about, cheats);
         AdScreenBuilder.Build(adverts.Node);
+        var guard = PressGuard.Build(overlay.Node);
         var mask = UiKit.Area(canvas.Node, "iPhoneMask").Node;
 
         // Last, so that its creation finds every form in place.
@@ -41,6 +42,7 @@ public static class MenuUIBuilder
             gdprCustomUI = consent,
             aboutUI = about,
             ChitMenu = cheats,
+            PressGuard = guard,
         });
     }
 }

@@ -35,12 +35,12 @@ public sealed class DesktopWindowTests
         Assert.Equal(1.5f, run.World.Ui.TextScale);
         Assert.Empty(run.Spilling());
         run.Shot(data.File($"hub-{width}.png"));
-        Keep(data.File($"hub-{width}.png"));
+        WindowRun.Keep(data.File($"hub-{width}.png"));
 
         run.EnterBattle();
         Assert.Empty(run.Spilling());
         run.Shot(data.File($"battle-{width}.png"));
-        Keep(data.File($"battle-{width}.png"));
+        WindowRun.Keep(data.File($"battle-{width}.png"));
 
         // The desktop's own screens: the pause, the settings with their longest values, the key bindings.
         var layer = DesktopLayer.Instance!;
@@ -55,7 +55,24 @@ public sealed class DesktopWindowTests
         run.Frames(40);
         Assert.Empty(run.Spilling());
         run.Shot(data.File($"keys-{width}.png"));
-        Keep(data.File($"keys-{width}.png"));
+        WindowRun.Keep(data.File($"keys-{width}.png"));
+    }
+
+    [WindowFact]
+    public void At_150_percent_the_battle_summarys_legend_keeps_the_gap_between_its_two_keys()
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), """{"TextSize": 150}""");
+        using var run = new WindowRun(data, 540, 960);
+        run.EnterHub();
+        run.EnterBattle();
+        Assert.True(run.PlayBattleOut(), "the battle never ended");
+        run.Frames(150);
+        Assert.True(run.World.Ui.FindButton(DesktopFormsBuilder.SummaryOpenName)?.Click(), "no summary button");
+        run.Frames(40);
+        var legend = run.World.Scenes.Loaded.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<UiText>()).Single(t => t.Node.Name == "Legend");
+        Assert.Equal(DesktopFormsBuilder.SummaryLegend, legend.DisplayedText);
+        Assert.Empty(run.Spilling());
     }
 
     [WindowFact]
@@ -124,42 +141,23 @@ public sealed class DesktopWindowTests
         run.Frames(10);
         var hover = data.File("hover.png");
         run.Shot(hover);
-        Keep(hover);
+        WindowRun.Keep(hover);
         var hoverShot = PngImage.Read(hover);
         Assert.True(hoverShot.Count((int)at.X - 150, (int)at.Y - 130, (int)at.X + 150, (int)at.Y - 40, p => p.R > 200 && p.G > 200 && p.B > 200) > 150, "no light text of the hover line above the pointer");
 
         run.EnterBattle();
-        var scene = ((GameScene)GameC.Instance!.GameScene!);
-        for (var i = 0; i < 60 * 120 && !scene.EndGame; i++)
-        {
-            var target = scene.Bots.Where(b => !b.IsDead).OrderBy(b => Vector3.Distance(b.Node.Position, scene.Player!.Node.Position)).FirstOrDefault();
-            var d = target is null ? Vector3.Zero : target.Node.Position - scene.Player!.Node.Position;
-            run.Input.PadStick = d.Length() > 1 ? Vector2.Normalize(new Vector2(d.X, d.Z)) : Vector2.Zero;
-            run.Frames(1);
-        }
-
-        run.Input.PadStick = Vector2.Zero;
-        Assert.True(scene.EndGame, "the battle never ended");
+        Assert.True(run.PlayBattleOut(), "the battle never ended");
         run.Frames(150);
         Assert.True(run.World.Ui.FindButton(DesktopFormsBuilder.SummaryOpenName)?.Click(), "no summary button");
         run.Frames(40);
         var path = data.File("summary.png");
         run.Shot(path);
-        Keep(path);
+        WindowRun.Keep(path);
         var shot = PngImage.Read(path);
         static bool Near((byte R, byte G, byte B, byte A) p, Engine.Rendering.Color c) => Math.Abs(p.R - c.R) < 20 && Math.Abs(p.G - c.G) < 20 && Math.Abs(p.B - c.B) < 20;
         // From just under the legend: the first unit's row stands at about y 180.
         Assert.True(shot.Count(130, 165, 520, 800, p => Near(p, Game.UI.UiPalette.Gold)) > 400, "no gold bars of damage dealt");
         Assert.True(shot.Count(130, 165, 520, 800, p => Near(p, Game.UI.UiPalette.Warning)) > 100, "no red bars of damage taken");
-    }
-
-    /// <summary>A copy of a picture for a person to look at, where MERGEARENA_SHOTS names a folder.</summary>
-    private static void Keep(string path)
-    {
-        if (Environment.GetEnvironmentVariable("MERGEARENA_SHOTS") is { Length: > 0 } folder)
-        {
-            File.Copy(path, Path.Combine(folder, Path.GetFileName(path)), overwrite: true);
-        }
     }
 
     /// <summary>Pixels of our side's ring colour in each palette, mid-battle, in the lower half of the window where the leader stands.</summary>
@@ -175,146 +173,5 @@ public sealed class DesktopWindowTests
         var shot = PngImage.Read(path);
         static bool Near((byte R, byte G, byte B, byte A) p, (int R, int G, int B) c) => Math.Abs(p.R - c.R) < 18 && Math.Abs(p.G - c.G) < 18 && Math.Abs(p.B - c.B) < 18;
         return (shot.Count(0, 300, 540, 960, p => Near(p, (70, 160, 255))), shot.Count(0, 300, 540, 960, p => Near(p, (SidePalette.SafeOurs.R, SidePalette.SafeOurs.G, SidePalette.SafeOurs.B))));
-    }
-
-    /// <summary>The game in a real window on a fresh data directory, a saved squad at level 3, stepped frame by frame.</summary>
-    private sealed class WindowRun : IDisposable
-    {
-        private readonly RaylibBackend backend;
-        private readonly GameBootstrap game;
-        private readonly GameHost host;
-        private readonly ScriptedWindow window;
-
-        internal WindowRun(TempDirectory data, int width, int height)
-        {
-            backend = new RaylibBackend(new RaylibWindowOptions(width, height, Antialiasing: false));
-            World = new World(seed: 5);
-            World.Platform.Window = backend.Window;
-            World.Ui.TextMeasurer = backend.Fonts;
-            var store = new MemoryKeyValueStore();
-            store.Set(SaveLoadSystem.DataKey, SaveDocument.Write(Squad()));
-            game = GameBootstrap.Install(World, new GameServices(store, new SystemDeviceClock(), data.Path, new AdSettings { Enabled = false }, "https://example.org/privacy")
-            {
-                SettingsPath = data.File(DesktopSettingsFile.FileName),
-            });
-            window = new ScriptedWindow(backend);
-            host = new GameHost(World, window);
-        }
-
-        internal World World { get; }
-
-        /// <summary>The pointer and the pad, as a script sets them; the window's own input is not read.</summary>
-        internal ScriptedInput Input => window.Input;
-
-        internal void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                host.RunFrame();
-            }
-        }
-
-        internal void EnterHub()
-        {
-            Until(() => DesktopLayer.InHub, "the hub never came up");
-            Frames(60);
-        }
-
-        internal void EnterBattle()
-        {
-            Assert.True(World.Ui.FindButton(MenuPanelBuilder.StartName)?.Click(), "no BATTLE button");
-            Until(() => DesktopLayer.InBattle, "the battle never started");
-            Frames(90);
-        }
-
-        internal void Shot(string path) => Assert.True(backend.SaveScreenshot(path), "no screenshot");
-
-
-        /// <summary>The labels on the screen whose text, as drawn, reaches past their box.</summary>
-        internal List<string> Spilling()
-        {
-            var measurer = World.Ui.TextMeasurer;
-            var spilling = new List<string>();
-            foreach (var scene in World.Scenes.Loaded)
-            {
-                foreach (var root in scene.Roots)
-                {
-                    foreach (var text in root.GetComponentsInChildren<UiText>())
-                    {
-                        if (text.DisplayedText.Length == 0 || text.Node.GetComponent<UiRect>() is not { IsLaidOut: true } rect || rect.Canvas is { Mode: UiCanvasMode.World })
-                        {
-                            continue;
-                        }
-
-                        var size = measurer.Measure(text.DisplayedText, text.FittedFontSize);
-                        var box = rect.Size;
-                        if (size.X > box.X * 1.02f + 2 || size.Y > box.Y * 1.02f + 2)
-                        {
-                            spilling.Add($"{Path(text.Node)} '{text.DisplayedText}' {size} in {box}");
-                        }
-                    }
-                }
-            }
-
-            return spilling;
-        }
-
-        public void Dispose()
-        {
-            game.Quit();
-            game.Dispose();
-            backend.Dispose();
-        }
-
-        private void Until(Func<bool> condition, string failure)
-        {
-            for (var i = 0; i < 1200 && !condition(); i++)
-            {
-                host.RunFrame();
-            }
-
-            Assert.True(condition(), failure);
-        }
-
-        private static string Path(Engine.Scenes.Node node) => node.Parent is { } parent ? Path(parent) + "/" + node.Name : node.Name;
-
-        /// <summary>The real window's drawing and pacing with scripted input, so a test can point and steer in it.</summary>
-        private sealed class ScriptedWindow(RaylibBackend inner) : IBackend
-        {
-            public ScriptedInput Input { get; } = new();
-            public Vector2 ScreenSize => inner.ScreenSize;
-            public bool CloseRequested => false;
-            public double FrameSeconds => 1.0 / 60;
-
-            public InputFrame PollInput()
-            {
-                inner.PollInput();
-                return Input.Read();
-            }
-
-            public void Render(World world) => inner.Render(world);
-
-            public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
-
-            public void Dispose()
-            {
-            }
-        }
-
-        private static SaveLoadData Squad()
-        {
-            var data = new SaveLoadData();
-            data.Game.HasUserConsent = true;
-            data.Game.FirstStart.Value = false;
-            data.Game.Tutor.Value = false;
-            data.Game.Level.Value = 3;
-            data.Game.Coins.Value = 500;
-            for (var i = 0; i < data.Game.Places.Length; i++)
-            {
-                data.Game.Places[i] = i < 4 ? new SavePlase { Id = i, Type = i % 2, Grade = 6 } : SavePlase.Empty(i);
-            }
-
-            return data;
-        }
     }
 }

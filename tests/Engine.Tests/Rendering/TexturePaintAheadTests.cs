@@ -23,7 +23,9 @@ public class TexturePaintAheadTests
         {
             var ahead = new[] { Counted("a"), Counted("b"), Counted("c") };
             Assert.True(painted.Wait(Patience));
-            Assert.All(ahead, t => Assert.True(t.IsPainted));
+
+            // The painter signals from inside its callback: a worker marks the picture painted just after.
+            Assert.True(SpinWait.SpinUntil(() => ahead.All(t => t.IsPainted), Patience), "a picture painted ahead was never marked painted");
         }
 
         late = Texture.Deferred("late", 8, 8, t => Array.Fill(t.Pixels, Color.Blue));

@@ -1,5 +1,8 @@
 using System.Numerics;
+using MergeArena.Engine.Scenes;
+using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
+using MergeArena.Game.Core;
 using MergeArena.Game.Battle.Hud;
 using MergeArena.Game.Content;
 using MergeArena.Game.Save;
@@ -182,5 +185,44 @@ public sealed class ActiveSkillTests
 
         Assert.Equal(0, panel.curKill);
         Assert.Equal(health, enemies.Select(c => c.Hp));
+    }
+
+    /// <summary>The button stands beside the fight panel: off the panel, above the lower screen where a press steers, and over no fighter.</summary>
+    [Fact]
+    public void The_skill_button_stands_under_the_fight_panel_clear_of_the_stick_area_and_the_fighters()
+    {
+        var (run, squad, target, panel) = Fight(SkillsType.OneShot);
+        using var _run = run;
+
+        // Blows of nothing: the fight goes on while the camera frames it.
+        foreach (var unit in squad.characters.Concat(target.characters))
+        {
+            unit.Damag = 0;
+        }
+
+        run.World.Clock.TimeScale = 1;
+        run.Run.StepSeconds(2);
+        Assert.True(panel.IsShown && squad.InFight, "the fight ended");
+        static ScreenRect RectOf(Node node) => node.GetComponent<UiRect>()!.ScreenRect;
+        static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        var button = RectOf(panel.curSkill!.Node);
+        var screen = new ScreenRect(0, 0, run.World.ScreenSize.X, run.World.ScreenSize.Y);
+        Assert.Equal(button, screen.Intersect(button));
+
+        var fightPanel = MenuUI.Instance!.BattlePanel!.Node;
+        foreach (var part in new[] { "PlayerPanel", "EnemyPanel", "Vs", "Balance" })
+        {
+            Assert.False(Overlap(button, RectOf(fightPanel.Find(part)!)), $"the button at {button} lies on the fight panel's {part}");
+        }
+
+        var stick = RectOf(GameC.Instance!.Joystick!.Node);
+        Assert.True(button.Bottom <= stick.Y, $"the button at {button} reaches into the stick's area from {stick.Y}");
+
+        var camera = run.Scene!.Camera!.Camera!;
+        foreach (var unit in squad.characters.Concat(target.characters).Where(u => !u.IsDead))
+        {
+            var at = camera.WorldToScreenPoint(unit.Node.Position, run.World.ScreenSize);
+            Assert.False(button.Contains(new Vector2(at.X, at.Y)), $"the button at {button} covers a fighter at {at}");
+        }
     }
 }

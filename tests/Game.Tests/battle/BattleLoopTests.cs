@@ -78,6 +78,24 @@ public sealed class BattleLoopTests
         Assert.Equal(Strong.Length, run.Scene.Player!.Model.characters.Count);
     }
 
+    /// <summary>The squad may still be fighting when the level is decided (a boss's guards outlive it): the fight panel leaves with the win and stays away.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Once_a_level_is_won_the_fight_panel_slides_out_and_stays_out_under_the_result_screens(int level)
+    {
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(level, Strong));
+        run.EnterBattle();
+        Assert.True(PlayOut(run, 90), "the level was never decided");
+        var panel = MenuUI.Instance!.BattlePanel!;
+        run.Run.StepSeconds(1);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Assert.False(panel.IsShown, $"the fight panel is up {frame} frames after the end of level {level}");
+            run.Run.Step();
+        }
+    }
+
     [Fact]
     public void On_a_boss_level_the_squads_falling_win_nothing_and_the_boss_falling_wins_after_its_delay_with_its_reward()
     {

@@ -114,6 +114,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(ButtonState.Update, Form.ButtonState);
         Assert.Equal("Update", Form.StatusText.Text);
 
+        run.Run.StepSeconds(ShopUI.NewMeaningSeconds);
         Assert.True(run.Run.Click(ShopBuilder.ApplyName));
         Assert.Equal(2, run.Game.SkinGrade[1]);
         Assert.Equal(5, run.Game.Diamonds.Value);
@@ -141,6 +142,43 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(1, Showcase.CurIndex);
         Assert.False(Showcase.Info[1].Locked);
         Assert.True(Showcase.Info[2].Locked);
+    }
+
+    /// <summary>A double click on a press that changes the button's meaning does only what the first press meant.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_double_click_that_unlocks_or_selects_a_skin_spends_nothing_on_a_raise(bool owned)
+    {
+        var diamonds = Skin(1).UnlockPrice + (2 * Skin(1).UpdatePrice);
+        var run = Hub(g =>
+        {
+            g.Diamonds.Value = diamonds;
+            if (owned)
+            {
+                g.Skins.Value = 0b11;
+                g.SkinGrade[1] = 1;
+            }
+        });
+        Open(run);
+        run.Run.Click(ShopBuilder.RightName);
+        run.Run.StepSeconds(1.2);
+        var spent = owned ? 0 : Skin(1).UnlockPrice;
+
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        Assert.Equal(1, run.Game.CurrentSkin.Value);
+        Assert.Equal(1, run.Game.SkinGrade[1]);
+        Assert.Equal(diamonds - spent, run.Game.Diamonds.Value);
+        Assert.False(MenuUI.Instance!.skinUpdatePopupUI!.IsShown);
+
+        // A moment later the button raises the skin, as it says.
+        run.Run.StepSeconds(ShopUI.NewMeaningSeconds);
+        Assert.True(Form.ApplyButton.IsInteractable);
+        Assert.True(run.Run.Click(ShopBuilder.ApplyName));
+        Assert.Equal(2, run.Game.SkinGrade[1]);
+        Assert.Equal(diamonds - spent - Skin(1).UpdatePrice, run.Game.Diamonds.Value);
+        run.Quit();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using MergeArena.Game.Content;
 using MergeArena.Game.Save;
 using MergeArena.Game.Tournament;
+using MergeArena.Game.UI;
 
 namespace MergeArena.Game.Tests.Tournament;
 
@@ -294,4 +295,38 @@ public sealed class LeaderBoardTests
     [InlineData("123", "")]
     public void A_country_is_named_by_the_letters_of_its_flag(string sprite, string country) =>
         Assert.Equal(country, RandomNameAndCountryPicker.CountryName(sprite));
+
+    /// <summary>The second press of a double click on a tournament popup's own button never reaches the hub's control under it.</summary>
+    [Theory]
+    [InlineData(TournamentFormsBuilder.CloseName)]
+    [InlineData(TournamentFormsBuilder.CollectName)]
+    public void A_double_click_on_a_popups_button_never_presses_what_lies_under_it(string button)
+    {
+        var rig = new TournamentRig(game => TournamentRig.Opponents(game, 50, 45));
+        var under = UiKit.Area(rig.Menu.Canvas.Node, "UnderThePopups");
+        under.Node.SetAsFirstSibling();
+        UiKit.Fill(under, Engine.Rendering.Color.White);
+        var presses = 0;
+        under.Node.AddComponent(new Engine.UI.UiButton()).Clicked += () => presses++;
+        UIForm popup = rig.Board;
+        rig.Timer.ShowLeaderBoard();
+        if (button == TournamentFormsBuilder.CollectName)
+        {
+            rig.Board.GetReward();
+            popup = rig.Menu.TurnirReward!;
+        }
+
+        rig.Driver.StepSeconds(3);
+        var at = rig.World.Ui.FindButton(button)!.Node.GetComponent<Engine.UI.UiRect>()!.ScreenCentre;
+        rig.Driver.ClickOn(button);
+        rig.Driver.Step(4);
+        rig.Driver.Tap(at);
+        rig.Driver.StepSeconds(1);
+        Assert.False(popup.IsShown);
+        Assert.Equal(0, presses);
+
+        // Once the popup has gone the hub is the player's again.
+        rig.Driver.Tap(at);
+        Assert.Equal(1, presses);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeArena.Engine.Storage;
+using MergeArena.Engine.UI;
 using MergeArena.Game.Battle;
 using MergeArena.Game.Content;
 using MergeArena.Game.Core;
@@ -172,6 +173,59 @@ public sealed class FirstSessionBookTests : IDisposable
         }
 
         game.Quit();
+    }
+
+    [Fact]
+    public void The_first_merges_new_card_stands_clear_of_the_battle_pages_line_under_it()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
+        var card = MenuUI.Instance!.NewCard!;
+        Assert.True(game.Run.WaitUntil(() => Speaks(FirstSessionPage.Battle) && card.Node.LocalScale.X >= 1, 3), "no new card with the battle page");
+
+        var line = Book.GetCurrentPage()!.Caption!.Node.Parent!.GetComponent<UiRect>()!.ScreenRect;
+        var body = card.Node.Find("Card")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(body.Bottom <= line.Y, $"the new card at {body} runs under the battle page's line at {line}");
+        game.Quit();
+    }
+
+    [Fact]
+    public void The_fight_and_wheel_pages_lines_stand_clear_of_the_screens_they_speak_over()
+    {
+        var game = new GameRun(store, folder.Path).EnterHub();
+        var run = game.Run;
+        FirstSteps.BuyWarrior(game);
+        FirstSteps.MergeWarriors(game);
+        run.ClickOn(MenuPanelBuilder.StartName);
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.Steer), 20), "the steering page never spoke in the arena");
+        Assert.True(run.SteerUntil(() => Scene!.Player!.Model.InFight ? Vector2.Zero : new Vector2(0, 1), () => Speaks(FirstSessionPage.Fight), 30), "the fight page never spoke");
+        run.StepSeconds(1);
+        var panel = MenuUI.Instance!.BattlePanel!;
+        Assert.True(panel.IsShown, "no fight panel with the fight page");
+        KeepsOff(new[] { "PlayerPanel", "EnemyPanel", "Vs", "Balance" }.Select(part => panel.Node.Find(part)!));
+        var stick = RectOf(GameC.Instance!.Joystick!.Node);
+        Assert.True(Line().Bottom <= stick.Y, $"the fight page's line at {Line()} reaches into the stick's area");
+
+        Assert.True(run.WaitUntil(() => Speaks(FirstSessionPage.WinWheel), 90), "the wheel page never spoke");
+        run.StepSeconds(1);
+        var screen = (ResultScreen)MenuUI.Instance.winUI!;
+        KeepsOff(new[] { "Title", "Level" }.Select(name => screen.Node.Find(name)!).Append(screen.Node.Find(ResultFormsBuilder.WinStopName)!));
+        var wheel = RectOf(screen.circleBar.Node);
+        Assert.True(Line().Bottom <= wheel.Y, $"the wheel page's line at {Line()} lies on the wheel at {wheel}");
+        game.Quit();
+
+        static ScreenRect RectOf(Engine.Scenes.Node node) => node.GetComponent<UiRect>()!.ScreenRect;
+        static ScreenRect Line() => RectOf(Book.GetCurrentPage()!.Caption!.Node.Parent!);
+        static void KeepsOff(IEnumerable<Engine.Scenes.Node> parts)
+        {
+            var line = Line();
+            foreach (var part in parts)
+            {
+                var rect = RectOf(part);
+                Assert.False(line.X < rect.Right && rect.X < line.Right && line.Y < rect.Bottom && rect.Y < line.Bottom, $"the line of page {Book.currTutorialNumber} at {line} lies on {part.Name} at {rect}");
+            }
+        }
     }
 
     [Fact]

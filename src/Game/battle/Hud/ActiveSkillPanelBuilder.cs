@@ -12,7 +12,7 @@ using MergeArena.Game.UI;
 namespace MergeArena.Game.Battle.Hud;
 
 /// <summary>
-/// Builds the battle's skill button at the right edge under the fight panel: the skill's icon under a dark cover
+/// Builds the battle's skill button at the right edge just under the fight panel: the skill's icon under a dark cover
 /// that the charge wipes away clockwise, a hand once it is full, and the screen flash of a fired skill.
 /// </summary>
 public static class ActiveSkillPanelBuilder
@@ -22,7 +22,12 @@ public static class ActiveSkillPanelBuilder
     /// <summary>The button of skill <paramref name="type"/>.</summary>
     public static string ButtonName(SkillsType type) => $"ActiveSkill{(int)type}";
 
-    public const float Size = 230f;
+    public const float Size = 170f;
+
+    // Under the enemy's half of the fight panel, its right edge in line with the panel's: clear of the middle,
+    // where the camera frames the fight, and of the lower screen, where a press steers.
+    private const float Margin = 20f;
+    private const float Top = BattleHudBuilder.PanelTop + 310f;
 
     public static ActiveSkillPanel Build(Node canvasRoot)
     {
@@ -34,7 +39,7 @@ public static class ActiveSkillPanelBuilder
         for (var i = 0; i < icons.Length; i++)
         {
             var type = (SkillsType)i;
-            var place = new UiPlace(new Vector2(1, 0.5f), new Vector2(-40, 120), new Vector2(Size));
+            var place = new UiPlace(Vector2.One, new Vector2(-Margin, -Top), new Vector2(Size));
             var button = UiKit.RoundButton(root, ButtonName(type), "", place, UiButtonStyle.Calm);
             var body = button.Node.Find("Body")!;
             UiKit.Fill(UiKit.Area(body, "Icon", UiPlace.Centre(0, 0, Size * 0.85f, Size * 0.85f)), Color.White, blocksPointer: false).Sprite = icons[i].Image;
@@ -44,8 +49,10 @@ public static class ActiveSkillPanelBuilder
             charge.Sprite = ChargeRing;
             charge.Fill = FillMethod.Radial;
             charge.FillAmount = 0;
-            var hand = BuyButtonBuilder.Hand(button.Node, new Vector2(-Size * 0.7f, -20));
-            hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+            // From the left, its fingertip at the button's edge and pointing across at it: over the button
+            // the hand would hide the icon it points out.
+            var hand = BuyButtonBuilder.Hand(button.Node, new Vector2(-Size * 0.55f, 0));
+            hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
             var skill = button.Node.AddComponent(new ActiveSkill { cD = charge, hand = hand, Type = type });
             buttons[i] = skill;
         }

@@ -6,6 +6,7 @@ using MergeArena.Engine.UI;
 using MergeArena.Game.Core;
 using MergeArena.Game.Save;
 using MergeArena.Game.UI;
+using MergeArena.Game.UI.Settings;
 using MergeArena.Game.UI.Hud;
 
 namespace MergeArena.Game.Battle.Hud;
@@ -45,6 +46,12 @@ public sealed class BattlePanel : UIForm, IBattlePanel
 
     private static bool SkillShown => SLS.Data.Game.SkillGrade[0] > 0;
 
+    // The settings gear stands where the player's half comes in, and would peek out from under it: it steps
+    // aside while the panel is up. A gear already away (a bare interface) stays away.
+    private bool gearAside;
+
+    private static SettingsUI? Gear => MenuUI.Instance?.settingsUI as SettingsUI;
+
     public void HidePanels()
     {
         if (!Node.ActiveSelf)
@@ -68,14 +75,21 @@ public sealed class BattlePanel : UIForm, IBattlePanel
     protected override void ShowInternal()
     {
         // Only a playing arena's fight has numbers to show: asked for over the hub or while a level
-        // changes, the panel would slide in with the last fight's figures.
-        if (Leader is not { } leader)
+        // changes, the panel would slide in with the last fight's figures. Once the level is decided
+        // (a boss's guards may fight on), the result screens have the screen.
+        if (Leader is not { } leader || GameScene.Playing(World) is { EndGame: true })
         {
             return;
         }
 
         base.ShowInternal();
         StopAllRoutines();
+        if (Gear is { settingsButton.Node.ActiveSelf: true } gear)
+        {
+            gear.HideSettingsButton();
+            gearAside = true;
+        }
+
         enemyImage.Sprite = leader.GetBattleStats().EnemyPortret ?? unknownPortret;
         playerImage.Sprite = leader.Model?.Portret ?? unknownPortret;
 
@@ -84,6 +98,16 @@ public sealed class BattlePanel : UIForm, IBattlePanel
         playerImage.Node.LocalScale = new Vector3(mirrored ? -1 : 1, 1, 1);
         StartRoutine(Numbers());
         StartRoutine(SlideIn());
+    }
+
+    // However the panel goes (hidden, or switched off with a level's end), the gear comes back.
+    protected override void OnDisabled()
+    {
+        if (gearAside)
+        {
+            Gear?.ShowSettingsButton();
+            gearAside = false;
+        }
     }
 
     private IEnumerator Numbers()

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeArena.Engine.Scenes;
 using MergeArena.Engine.UI;
 using MergeArena.Game.UI;
+using MergeArena.Game.UI.Settings;
 using CameraComponent = MergeArena.Engine.Rendering.Camera;
 using Letterbox = MergeArena.Engine.Rendering.Letterbox;
 
@@ -102,23 +103,29 @@ public sealed class PointersUI : UIForm, IBattlePointers
             }
         }
 
-        Spread(placed, rect.Size, StickArea());
+        Spread(placed, rect.Size, InForm(SquadLabels.Stick(World)), GearArea());
     }
 
-    /// <summary>The stick's ring where it stands, in this form's units (y up): a pointer there would hide under the finger.</summary>
-    private (Vector2 Min, Vector2 Max) StickArea()
+    /// <summary>The settings gear while it shows, in this form's units: a pointer at the left edge would cover it.</summary>
+    private (Vector2 Min, Vector2 Max)? GearArea() =>
+        (MenuUI.Instance?.settingsUI as SettingsUI)?.settingsButton is { Node.ActiveInHierarchy: true } gear
+            ? InForm(SquadLabels.CanvasBox(World, gear.Node.GetComponent<UiRect>()))
+            : null;
+
+    /// <summary>A box on the canvas (y down) in this form's units (y up).</summary>
+    private (Vector2 Min, Vector2 Max) InForm((Vector2 Min, Vector2 Max) canvasBox)
     {
-        var (min, max) = SquadLabels.Stick(World);
+        var (min, max) = canvasBox;
         var height = Letterbox.ReferenceSize.Y;
         return (new Vector2(min.X, height - max.Y) - rect.OffsetMin, new Vector2(max.X, height - min.Y) - rect.OffsetMin);
     }
 
     /// <summary>
-    /// Moves pointers off the stick and apart: a pointer over the stick rises above it, and one closer than
-    /// <see cref="Spacing"/> to a pointer placed before it slides along its edge (up or down on a side, across
-    /// on the top or bottom), the other way when the form's end stops it.
+    /// Moves pointers off the stick, the gear and each other: a pointer over the stick rises above it, one over
+    /// the gear drops below it, and one closer than <see cref="Spacing"/> to a pointer placed before it slides
+    /// along its edge (up or down on a side, across on the top or bottom), the other way when the form's end stops it.
     /// </summary>
-    internal static void Spread(List<UiRect> pointers, Vector2 size, (Vector2 Min, Vector2 Max) stick)
+    internal static void Spread(List<UiRect> pointers, Vector2 size, (Vector2 Min, Vector2 Max) stick, (Vector2 Min, Vector2 Max)? gear = null)
     {
         var reach = BattleHudBuilder.PointerDisc / 2;
         for (var i = 0; i < pointers.Count; i++)
@@ -127,6 +134,11 @@ public sealed class PointersUI : UIForm, IBattlePointers
             if (at.X > stick.Min.X - reach && at.X < stick.Max.X + reach && at.Y < stick.Max.Y + reach)
             {
                 at.Y = stick.Max.Y + reach;
+            }
+
+            if (gear is { } g && at.X > g.Min.X - reach && at.X < g.Max.X + reach && at.Y > g.Min.Y - reach && at.Y < g.Max.Y + reach)
+            {
+                at.Y = g.Min.Y - reach;
             }
 
             // On a side the pointer slides up and down; on the top or bottom, across.

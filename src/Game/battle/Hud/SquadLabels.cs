@@ -51,15 +51,18 @@ public sealed class SquadLabels : Component
     }
 
     /// <summary>The stick's ring where it stands now, on the canvas (y down); none off the screen when there is no stick.</summary>
-    internal static (Vector2 Min, Vector2 Max) Stick(Engine.World world)
+    internal static (Vector2 Min, Vector2 Max) Stick(Engine.World world) => CanvasBox(world, GameC.Instance?.Joystick?.Background);
+
+    /// <summary>Where <paramref name="element"/> stands now, on the canvas (y down); none off the screen when there is none.</summary>
+    internal static (Vector2 Min, Vector2 Max) CanvasBox(Engine.World world, UiRect? element)
     {
-        if (GameC.Instance?.Joystick?.Background is not { } ring)
+        if (element is null)
         {
             return (new Vector2(-1), new Vector2(-1));
         }
 
         var box = Letterbox.Fit(world.ScreenSize);
-        var screen = ring.ScreenRect;
+        var screen = element.ScreenRect;
         return box.Scale > 0
             ? ((screen.Position - box.Position) / box.Scale, (screen.Position + screen.Size - box.Position) / box.Scale)
             : (new Vector2(-1), new Vector2(-1));

@@ -15,13 +15,16 @@ public static class HudFormsBuilder
     private const float StripHeight = 150f;
     private const float MarkSize = 64f;
     private const float MarkStep = 100f;
+    private const float TitlePlateWidth = 420f;
 
     public static LevelUI Level(Node canvasRoot)
     {
         var root = UiKit.Area(canvasRoot, "LevelUI").Node;
-        // A dark plate under the white title: it reads on the snow and the sand as on the night.
-        UiKit.Fill(UiKit.Area(root, "TitlePlate", UiPlace.Top(StripTop + 4, 380, 92)), UiPalette.Night.WithAlpha(0.6f), 46f, blocksPointer: false);
-        var text = UiKit.Label(root, "LevelText", "Level", UiTextStyle.Heading, UiPlace.Top(StripTop, 640, 100));
+        // A dark plate under the white title: it reads on the snow and the sand as on the night. The title
+        // shrinks to stay on it, a three-digit level at the largest text size too.
+        UiKit.Fill(UiKit.Area(root, "TitlePlate", UiPlace.Top(StripTop + 4, TitlePlateWidth, 92)), UiPalette.Night.WithAlpha(0.6f), 46f, blocksPointer: false);
+        var text = UiKit.Label(root, "LevelText", "Level", UiTextStyle.Heading, UiPlace.Top(StripTop, TitlePlateWidth - 40, 100));
+        text.AutoShrink = true;
         var restart = UiKit.Button(root, RestartName, string.Empty, new UiPlace(new Vector2(0, 1), new Vector2(36, -StripTop), new Vector2(120)), UiButtonStyle.Calm);
         UiKit.Fill(UiKit.Area(restart.Node.Find("Body")!, "Arrow", UiPlace.Centre(0, 0, 80, 80)), Color.White, blocksPointer: false).Sprite = HudPictures.Restart;
         var form = root.AddComponent(new LevelUI { levelText = text });

@@ -122,6 +122,21 @@ public sealed class PointersUITests : IDisposable
     }
 
     [Fact]
+    public void A_pointer_on_the_gear_drops_below_it_and_one_clear_of_it_stays()
+    {
+        var on = UiRect.Create(rig.Hub.Menu.Canvas.Node, "on");
+        var clear = UiRect.Create(rig.Hub.Menu.Canvas.Node, "clear");
+        on.AnchoredPosition = new Vector2(0, 500);
+        clear.AnchoredPosition = new Vector2(0, 800);
+        var stick = (new Vector2(270, 0), new Vector2(590, 200));
+
+        PointersUI.Spread([on, clear], new Vector2(850, 1200), stick, (new Vector2(0, 450), new Vector2(120, 570)));
+
+        Assert.Equal(new Vector2(0, 450 - 75), on.AnchoredPosition);
+        Assert.Equal(new Vector2(0, 800), clear.AnchoredPosition);
+    }
+
+    [Fact]
     public void The_same_squad_added_twice_keeps_one_pointer()
     {
         var bot = Bot(new Vector3(0, 0, 300));

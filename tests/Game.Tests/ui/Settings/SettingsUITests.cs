@@ -1,6 +1,8 @@
 using System.Numerics;
 using MergeArena.Engine.Platform;
 using MergeArena.Engine.Storage;
+using MergeArena.Engine.UI;
+using MergeArena.Game.Content;
 using MergeArena.Game.Desktop;
 using MergeArena.Game.Fx;
 using MergeArena.Game.Save;
@@ -24,6 +26,28 @@ public sealed class SettingsUITests : IDisposable
     {
         game.Run.ClickOn(SettingsUIBuilder.GearName);
         game.Run.StepSeconds(SettingsUI.FadeSeconds + 0.05);
+    }
+
+    /// <summary>The gear stands where the fight panel's player half comes in: it steps aside for the fight, and is back after it.</summary>
+    [Fact]
+    public void In_a_fight_the_gear_steps_aside_from_the_fight_panel_and_comes_back_after_it()
+    {
+        using var run = new BattleScenario(prepare: BattleScenario.Saved(13, (0, FighterType.Mele, 6), (1, FighterType.Mele, 6), (2, FighterType.Range, 6), (3, FighterType.Range, 6)));
+        run.EnterBattle();
+        var gear = Settings.settingsButton.Node;
+        Assert.True(gear.ActiveInHierarchy, "no gear in the arena");
+        var panel = MenuUI.Instance!.BattlePanel!;
+        var enemy = run.Scene!.Bots[0];
+        Assert.True(run.SteerToward(() => enemy.Node.Position, () => panel.IsShown, 90), "no fight began");
+        run.Run.StepSeconds(1);
+
+        static ScreenRect RectOf(Engine.Scenes.Node node) => node.GetComponent<UiRect>()!.ScreenRect;
+        var half = RectOf(panel.Node.Find("PlayerPanel")!);
+        var under = gear.ActiveInHierarchy ? RectOf(gear) : default;
+        Assert.False(gear.ActiveInHierarchy && under.X < half.Right && half.X < under.Right && under.Y < half.Bottom && half.Y < under.Bottom, $"the gear at {under} lies under the fight panel at {half}");
+
+        Assert.True(run.Run.WaitUntil(() => !panel.IsShown, 60), "the fight never ended");
+        Assert.True(gear.ActiveInHierarchy, "the gear did not come back after the fight");
     }
 
     [Fact]
