@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeArena.Engine.Storage;
 
 namespace MergeArena.App.Logging;
 
@@ -21,12 +22,19 @@ internal sealed class AppLog : IDisposable
         this.console = console;
     }
 
-    /// <summary>Opens (appending) the log file; when it cannot be written, logs to <paramref name="console"/> alone and says why.</summary>
+    /// <summary>A log that has grown to this is moved aside at the next start, the one before it dropped.</summary>
+    public const long SizeLimit = 4 << 20;
+
+    /// <summary>
+    /// Opens (appending) the log file, first moving it aside when it has grown to <see cref="SizeLimit"/>; when
+    /// it cannot be written, logs to <paramref name="console"/> alone and says why.
+    /// </summary>
     public static AppLog Open(string path, TextWriter console)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            FileRotation.MoveAsideWhenFull(path, SizeLimit);
             var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             return new AppLog(path, writer, console);
         }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using MergeArena.Engine.Storage;
 using MergeArena.Game.Util;
 
 namespace MergeArena.Game.Services;
@@ -21,6 +22,9 @@ public sealed class JsonLinesSink : IDisposable
     public const string RevenueService = "revenue";
 
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>A file of lines that has grown to this is moved aside before the next lines, the one before it dropped.</summary>
+    public const long SizeLimit = 8 << 20;
 
     /// <summary>Lines kept for a retry while the file cannot be written; a few minutes of play.</summary>
     public const int MaxPending = 1000;
@@ -72,6 +76,7 @@ public sealed class JsonLinesSink : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
+            FileRotation.MoveAsideWhenFull(FilePath, SizeLimit);
             using (var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
             {
                 stream.Write(Encoding.UTF8.GetBytes(text.ToString()));

@@ -29,6 +29,19 @@ public sealed class JsonLinesSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_lines_grown_to_its_limit_is_moved_aside_before_the_next_lines()
+    {
+        var path = Path.Combine(folder.Path, "analytics.jsonl");
+        File.WriteAllText(path, new string('x', (int)JsonLinesSink.SizeLimit));
+        var sink = new JsonLinesSink(folder.Path, JsonLinesSink.AnalyticsService, new SteppedDeviceClock());
+        sink.Report("next");
+        sink.Flush();
+
+        Assert.Equal(JsonLinesSink.SizeLimit, new FileInfo(path + ".1").Length);
+        Assert.Contains("\"event\":\"next\"", Assert.Single(File.ReadAllLines(path)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_flush_appends_to_what_an_earlier_run_left()
     {
         var clock = new SteppedDeviceClock();
