@@ -30,7 +30,8 @@ public static class SaveDocument
         var notes = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(text, ParseOptions);
+            // An editor may save the document with a byte-order mark before it: a mark of the encoding, not of the document.
+            using var document = JsonDocument.Parse(text.AsMemory(text.StartsWith('\uFEFF') ? 1 : 0), ParseOptions);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

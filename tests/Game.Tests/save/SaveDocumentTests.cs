@@ -46,6 +46,18 @@ public sealed class SaveDocumentTests
     }
 
     [Fact]
+    public void A_document_an_editor_saved_with_a_byte_order_mark_reads_as_without_it_and_a_mark_inside_is_damage()
+    {
+        var data = new SaveLoadData();
+        data.Game.Level.value = 42;
+        var text = SaveDocument.Write(data);
+
+        Assert.True(SaveDocument.TryRead("\uFEFF" + text, out var read));
+        Assert.Equal(42, read.Game.Level.Value);
+        Assert.False(SaveDocument.TryRead(" \uFEFF" + text, out _));
+    }
+
+    [Fact]
     public void An_old_document_keeps_its_values_and_takes_defaults_for_what_it_lacks()
     {
         Assert.True(SaveDocument.TryRead(Fixtures.Old, out var data));
