@@ -42,6 +42,9 @@ public sealed class AdsHelper : Component
     private readonly IDeviceClock clock;
     private readonly JsonLinesSink revenue;
 
+    // The answers of the connection probes not yet heard, so a quit can settle them.
+    private readonly List<Action<bool>> probesOut = [];
+
     public AdsHelper(AdSettings settings, LocalAdService sdk, LocalAdNetwork network, IDeviceClock clock, JsonLinesSink revenue)
     {
         this.settings = settings;
@@ -352,7 +355,31 @@ public sealed class AdsHelper : Component
         revenue.Flush();
     }
 
-    private void Probe(Action<bool> done) => StartRoutine(CheckInternetConnection(done, settings.ProbeTimeoutSeconds, settings.ProbeAddress));
+    private void Probe(Action<bool> done)
+    {
+        Action<bool>? answer = null;
+        answer = connection =>
+        {
+            if (probesOut.Remove(answer!))
+            {
+                done(connection);
+            }
+        };
+        probesOut.Add(answer);
+        StartRoutine(CheckInternetConnection(answer, settings.ProbeTimeoutSeconds, settings.ProbeAddress));
+    }
+
+    /// <summary>
+    /// Answers the connection probes still out as not connected, each once: the game is ending, and the events
+    /// that wait on them would end with it unsent.
+    /// </summary>
+    public void SettleProbes()
+    {
+        foreach (var answer in probesOut.ToArray())
+        {
+            answer(false);
+        }
+    }
 
     /// <summary>The interstitial's placement as the events report it, read when they are sent.</summary>
     private string Placement => place ?? string.Empty;

@@ -79,15 +79,16 @@ public sealed class AppRunTests
         var runs = Enumerable.Range(0, 2).Select(_ =>
         {
             using var data = new TempDirectory();
-            var (code, output, errors) = AppProcess.Run("--fast", "--autoplay", "--levels", "4", "--seed", "3", "--data-dir", data.Path);
+            // The connection probe goes to a closed local port: refused at once, the same every run, wherever the test runs.
+            var (code, output, errors) = AppProcess.Run("--fast", "--autoplay", "--levels", "4", "--seed", "3", "--data-dir", data.Path, "--set", "network.probeAddress=http://127.0.0.1:9/");
             Assert.True(code == 0, errors);
             var events = File.ReadLines(data.File("analytics/analytics.jsonl")).Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).ToList();
             return (Battles: output.Split('\n').Where(l => l.StartsWith("level", StringComparison.Ordinal)).ToList(), Events: events);
         }).ToList();
 
         // The stamps start at each run's own start; what happened, and when in the run, is the same. An advert's
-        // events wait for the connection probe, a real request, so they are compared as a set: the level events
-        // are compared in order and timed to the frame.
+        // events wait for the connection probe, a real request (those still out at the end are sent as the game
+        // quits), so they are compared as a set: the level events are compared in order and timed to the frame.
         Assert.Equal(runs[0].Battles, runs[1].Battles);
         static bool Level(System.Text.Json.Nodes.JsonNode e) => ((string)e["event"]!).StartsWith("level_", StringComparison.Ordinal);
         static string Said(System.Text.Json.Nodes.JsonNode e) => e["event"] + " " + e["parameters"]!.ToJsonString();

@@ -46,6 +46,9 @@ public sealed class GameBootstrap : IDisposable
     public void Quit()
     {
         GameC.Instance?.Quit();
+
+        // The advert events that wait on a connection probe are sent now, before the event files' last flush.
+        AdsHelper.Instance?.SettleProbes();
         if (SaveLoadSystem.Instance is not null)
         {
             SLS.Save();
