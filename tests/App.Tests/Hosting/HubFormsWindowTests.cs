@@ -31,7 +31,7 @@ public sealed class HubFormsWindowTests
     public void The_results_top_line_keeps_its_points_clear_of_the_lines_right_edge(int textSize)
     {
         using var data = new TempDirectory();
-        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        KeepTextSize(data, textSize);
         using var run = new WindowRun(data, 540, 960);
         run.EnterHub();
         var bots = Enumerable.Range(1, TournamentFormsBuilder.ResultLines - 1).Select(i => new SquadStanding($"Squad {i}", null, true, i)).ToArray();
@@ -75,7 +75,7 @@ public sealed class HubFormsWindowTests
     public void The_leaderboards_places_and_rewards_keep_clear_of_their_rows_ends(int textSize)
     {
         using var data = new TempDirectory();
-        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        KeepTextSize(data, textSize);
         using var run = new WindowRun(data, 540, 960, g => g.ExpCoins.Value = 5000);
         run.EnterHub();
         var board = MenuUI.Instance!.LeaderBoard!;
@@ -130,7 +130,7 @@ public sealed class HubFormsWindowTests
     public void The_banner_advert_reads_on_one_line(int textSize)
     {
         using var data = new TempDirectory();
-        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        KeepTextSize(data, textSize);
         using var run = new WindowRun(data, 540, 960, ads: new AdSettings { LoadDelaySeconds = 0 });
         run.EnterHub();
         var view = MenuUI.Instance!.Node.GetComponentsInChildren<AdScreenView>().Single();
@@ -164,7 +164,7 @@ public sealed class HubFormsWindowTests
     public void The_skill_switchs_hand_leaves_the_battle_label_whole(int textSize)
     {
         using var data = new TempDirectory();
-        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        KeepTextSize(data, textSize);
         using var run = new WindowRun(data, 540, 960, g =>
         {
             g.Level.Value = 6;
@@ -217,7 +217,7 @@ public sealed class HubFormsWindowTests
     public void A_three_digit_level_title_stays_on_its_plate(int textSize)
     {
         using var data = new TempDirectory();
-        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
+        KeepTextSize(data, textSize);
         using var run = new WindowRun(data, 540, 960, g => g.Level.Value = 100);
         run.EnterHub();
         run.EnterBattle();
@@ -232,4 +232,8 @@ public sealed class HubFormsWindowTests
     }
 
     private static ScreenRect RectOf(Node node) => node.GetComponent<UiRect>()!.ScreenRect;
+
+    /// <summary>The desktop settings a run starts with: the player's text size, in percent.</summary>
+    private static void KeepTextSize(TempDirectory data, int textSize) =>
+        File.WriteAllText(data.File(DesktopSettingsFile.FileName), $$"""{"TextSize": {{textSize}}}""");
 }
